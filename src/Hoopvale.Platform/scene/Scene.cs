@@ -35,6 +35,7 @@ public sealed class Scene
         Time = new GameTime(wallClock ?? new SystemWallClock());
         Sequences = new SequenceScheduler(Time, Log);
         Physics = new PhysicsWorld(this);
+        Input = new InputState(new ScriptedInput());
         current = this;
     }
 
@@ -47,6 +48,13 @@ public sealed class Scene
     public GameLog Log { get; }
     public SharedRandom Random { get; } = new();
     public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+
+    /// <summary>The view chosen at start-up: its size in pixels is what touches and the camera's screen mapping use.</summary>
+    public ScreenView View { get; } = new(540, 960);
+
+    /// <summary>Renderers and cameras register here while enabled; the window host draws from it.</summary>
+    public RenderRegistry Rendering { get; } = new();
     internal SequenceScheduler Sequences { get; }
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>
@@ -204,6 +212,7 @@ public sealed class Scene
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         RunPendingStarts();
         RunPhysics();
         RunPendingStarts();
