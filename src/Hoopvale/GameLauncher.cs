@@ -6,13 +6,24 @@ namespace Hoopvale;
 /// <summary>Picks the host the options ask for and runs the game in it.</summary>
 public static class GameLauncher
 {
+    /// <summary>The gallery scenes <c>--gallery NAME</c> can show.</summary>
+    public static readonly string[] GalleryNames = ["ui"];
+
+    /// <summary>The builder of a gallery scene by name, or null for an unknown name.</summary>
+    public static Action<Scene>? GalleryBuilder(string name) => name switch
+    {
+        "ui" => UiGallery.Build,
+        _ => null,
+    };
+
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new GameLog();
+        var build = options.Gallery is { } gallery ? GalleryBuilder(gallery) ?? FirstCourt.Build : FirstCourt.Build;
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log);
-            host.Build(FirstCourt.Build);
+            host.Build(build);
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
             return CommandLine.ExitOk;
@@ -37,7 +48,7 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        using (scene.BeginBuild()) FirstCourt.Build(scene);
+        using (scene.BeginBuild()) build(scene);
         return window.Run();
     }
 }

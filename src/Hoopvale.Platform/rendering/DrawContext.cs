@@ -122,6 +122,13 @@ public sealed class DrawContext
         QuadBatch.Quad(id, tl, bl, br, tr, u0, v0, u1, v1, color);
     }
 
+    /// <summary>Four corners in pixels, each with its own uv (cut or clipped pictures: fills, scroll masks); drawn as two triangles 0-1-2 and 0-2-3.</summary>
+    public void DrawQuadPixels(Sprite? sprite, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Vector2 p3, Vector2 uv3, Color color)
+    {
+        var id = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
+        QuadBatch.Quad(id, p0, uv0, p1, uv1, p2, uv2, p3, uv3, color);
+    }
+
     public void FillRectPixels(float x, float y, float w, float h, Color color) =>
         QuadBatch.Quad(Rlgl.GetTextureIdDefault(), new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), 0, 0, 1, 1, color);
 

@@ -5,7 +5,7 @@ namespace Hoopvale.Platform;
 /// </summary>
 /// <remarks>
 /// One frame (<see cref="RunFrame"/> then <see cref="EndFrame"/>), in this order:
-/// 1. clocks advance (input was read by the host just before);
+/// 1. clocks advance, input is read and <see cref="InputRead"/> is raised (the UI takes its touches);
 /// 2. physics: scaled frame time fills an accumulator; per whole step every component's FixedUpdate runs,
 ///    the world advances one step, and that step's contacts and trigger changes are delivered;
 /// 3. Update of every enabled component of every active object (Start just before a component's first call);
@@ -213,6 +213,7 @@ public sealed class Scene
         current = this;
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
+        InputRead?.Invoke();
         RunPendingStarts();
         RunPhysics();
         RunPendingStarts();
@@ -222,6 +223,12 @@ public sealed class Scene
         RunPass(lateUpdates, ComponentCallbacks.LateUpdate);
         FrameEnded?.Invoke();
     }
+
+    /// <summary>
+    /// Raised right after the frame's input is read, before any start, physics or update call: the UI's event
+    /// system claims the touches that begin on it here, so the game's updates never see them.
+    /// </summary>
+    public event Action? InputRead;
 
     /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
     public event Action? FrameEnded;

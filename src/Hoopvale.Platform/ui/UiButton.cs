@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// A button: <see cref="OnClick"/> when a touch that began on it is lifted on it. Pressed, its picture darkens
+/// and sinks by its bottom edge's height (the edge disappears), taking its label along; disabled, it greys out
+/// and fades. A button that is not interactable (itself or through a <see cref="UiGroup"/>) ignores touches,
+/// though it still keeps them from the world.
+/// </summary>
+public sealed class UiButton : Component, IUiPointerHandler
+{
+    private bool pointerDown;
+    private bool pointerInside;
+
+    /// <summary>Whether the button reacts to touches.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The picture that shows the button's state; null takes the image on the same object.</summary>
+    public UiImage? TargetImage { get; set; }
+
+    /// <summary>Tint of the pressed picture (darker).</summary>
+    public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
+
+    /// <summary>Opacity of a disabled button and its label.</summary>
+    public float DisabledAlpha { get; set; } = 0.6f;
+
+    /// <summary>Shows the pressed look without a finger (a demonstration of the look, or a held state).</summary>
+    public bool ForcePressedLook { get; set; }
+
+    /// <summary>Raised when the button is clicked.</summary>
+    public event Action? OnClick;
+
+    public event Action? PointerDown;
+    public event Action? PointerUp;
+    public event Action? PointerExit;
+
+    /// <summary>True while a finger that pressed the button is down on it.</summary>
+    public bool IsPressed => pointerDown && pointerInside && IsInteractable();
+
+    /// <summary>Interactable itself and not locked by a group above it.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable) return false;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<UiGroup>() is { Enabled: true, Interactable: false }) return false;
+        return true;
+    }
+
+    /// <summary>Clicks the button from code, as a finger would (nothing happens when it is not interactable).</summary>
+    public void Click()
+    {
+        if (IsInteractable()) OnClick?.Invoke();
+    }
+
+    void IUiPointerHandler.OnPointerDown(in UiPointer pointer)
+    {
+        if (!IsInteractable()) return;
+        pointerDown = true;
+        pointerInside = true;
+        ApplyLook();
+        PointerDown?.Invoke();
+    }
+
+    void IUiPointerHandler.OnPointerUp(in UiPointer pointer)
+    {
+        if (!pointerDown) return;
+        pointerDown = false;
+        ApplyLook();
+        PointerUp?.Invoke();
+    }
+
+    void IUiPointerHandler.OnPointerEnter(in UiPointer pointer)
+    {
+        pointerInside = true;
+        ApplyLook();
+    }
+
+    void IUiPointerHandler.OnPointerExit(in UiPointer pointer)
+    {
+        var wasPressed = pointerDown && pointerInside;
+        pointerInside = false;
+        ApplyLook();
+        if (wasPressed) PointerExit?.Invoke();
+    }
+
+    void IUiPointerHandler.OnPointerClick(in UiPointer pointer)
+    {
+        if (IsInteractable()) OnClick?.Invoke();
+    }
+
+    protected internal override void LateUpdate() => ApplyLook();
+
+    protected internal override void OnEnable() => ApplyLook();
+
+    protected internal override void OnDisable()
+    {
+        pointerDown = false;
+        pointerInside = false;
+        if (Owner.GetComponent<UiRect>() is { } rect) rect.DrawOffset = Vector2.Zero;
+    }
+
+    /// <summary>Puts the picture and the element in the look of the current state.</summary>
+    private void ApplyLook()
+    {
+        var image = TargetImage ?? Owner.GetComponent<UiImage>();
+        var rect = Owner.GetComponent<UiRect>();
+        var enabled = IsInteractable();
+        var pressed = ForcePressedLook || (enabled && pointerDown && pointerInside);
+        if (image is not null)
+        {
+            image.Pressed = pressed;
+            image.StateTint = pressed ? PressedTint : Color.White;
+            image.StateGrey = enabled ? 0f : 0.75f;
+        }
+        if (rect is not null)
+        {
+            rect.DrawOffset = pressed && image is not null ? new Vector2(0f, -image.EdgeHeight) : Vector2.Zero;
+            rect.DrawAlpha = enabled ? 1f : DisabledAlpha;
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// The root of a UI: its object's subtree is laid out in canvas units and drawn over the world in hierarchy
+/// order (parents under children). The canvas is designed at <see cref="ReferenceResolution"/> and scaled to the
+/// start-up view by a width-or-height match: scale = 2^lerp(log2(view width ÷ reference width), log2(view height ÷
+/// reference height), match), so match 0 keeps the reference width across the view and 1 the reference height.
+/// </summary>
+/// <remarks>
+/// Put a canvas on a root object. Canvas units have their origin at the bottom-left, y up. The layout runs after
+/// all updates (and again before touches are routed and before drawing), so what a frame's code changed is what
+/// that frame shows. A canvas makes sure the scene has a <see cref="UiEventSystem"/>.
+/// </remarks>
+public sealed class UiCanvas : Component, IScreenOverlay
+{
+    private readonly List<UiNode> nodes = new();
+    private UiDrawList drawList = new();
+    private float match = 0.5f;
+    private int sortOrder;
+    private bool registered;
+    private UiRect? root;
+
+    /// <summary>The design size in canvas units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 keeps the reference width across the view, 1 the reference height, in between a blend; may change at any time.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => match;
+        set => match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+    }
+
+    /// <summary>Canvases draw in ascending order; the highest one gets touches first.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (!registered) return;
+            Scene.Rendering.RemoveOverlay(this);
+            Scene.Rendering.AddOverlay(this);
+        }
+    }
+
+    int IScreenOverlay.OverlayOrder => sortOrder;
+
+    /// <summary>View pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var view = Scene.View;
+            var ref_ = ReferenceResolution;
+            if (ref_.X <= 0 || ref_.Y <= 0) return 1f;
+            var logW = MathF.Log2(view.Width / ref_.X);
+            var logH = MathF.Log2(view.Height / ref_.Y);
+            return MathF.Pow(2f, logW + (logH - logW) * match);
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units: the view divided by the scale factor.</summary>
+    public Vector2 Size => new Vector2(Scene.View.Width, Scene.View.Height) / ScaleFactor;
+
+    /// <summary>Target pixels per canvas unit when last drawn (the scale factor until then); text picks its sharpness by it.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>The canvas's own element (the whole canvas).</summary>
+    public UiRect Root => root ??= Owner.GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
+
+    /// <summary>Start-up view pixels (bottom-left origin, y up: touch positions) to canvas units.</summary>
+    public Vector2 ViewToCanvas(Vector2 viewPixels) => viewPixels / ScaleFactor;
+
+    public Vector2 CanvasToView(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
+
+    /// <summary>Quads in the last drawing list (for tests and measurements).</summary>
+    internal int QuadCount => drawList.Count;
+
+    internal UiDrawList DrawList => drawList;
+
+    internal List<UiNode> Nodes => nodes;
+
+    /// <summary>Lays out every active element: sizes from anchors, transforms kept at their anchored positions, opacity and clipping inherited.</summary>
+    public void UpdateLayout()
+    {
+        if (Owner is null) return;
+        var size = Size;
+        var r = Root;
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.Zero;
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = size;
+        r.AnchoredPosition = size / 2f;
+        nodes.Clear();
+        Walk(Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+    }
+
+    private void Walk(Transform t, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks)
+    {
+        var obj = t.Owner;
+        if (obj.GetComponent<UiGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksTouches;
+        }
+        var size = parentSize;
+        var pivot = parentPivot;
+        if (obj.GetComponent<UiRect>() is { } rect)
+        {
+            rect.Layout(parentSize, parentPivot);
+            var m = t.LocalToWorld;
+            rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+            offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
+            alpha *= rect.DrawAlpha;
+            var graphic = obj.GetComponent<UiGraphic>();
+            nodes.Add(new UiNode
+            {
+                Rect = rect,
+                Graphic = graphic is { Enabled: true } ? graphic : null,
+                DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(offset),
+                Alpha = alpha,
+                Clip = clip,
+                BlocksTouches = blocks,
+            });
+            if (obj.GetComponent<UiMask>() is { Enabled: true }) clip = clip.Intersect(CanvasBoundsOf(rect));
+            size = rect.LayoutSize;
+            pivot = rect.Pivot;
+        }
+        if (alpha <= 0f) return; // nothing under a fully faded element shows or catches touches
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.Owner.ActiveInHierarchy && !child.Owner.IsDestroyed) Walk(child, size, pivot, offset, alpha, clip, blocks);
+        }
+    }
+
+    private static UiBounds CanvasBoundsOf(UiRect rect)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetCanvasCorners(c);
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return new UiBounds(min, max);
+    }
+
+    /// <summary>Lays out, then fills the drawing list from every visible graphic.</summary>
+    internal void BuildDrawList()
+    {
+        UpdateLayout();
+        drawList.Clear();
+        var ppu = PixelsPerUnit > 0 ? PixelsPerUnit : ScaleFactor;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            if (n.Graphic is not { } g || n.Alpha <= 0.001f) continue;
+            drawList.Matrix = n.DrawMatrix;
+            drawList.Clip = n.Clip;
+            g.Populate(drawList, new UiDrawState(n.Rect, n.Alpha, ppu));
+        }
+    }
+
+    /// <summary>The top-most visible element that catches touches at a canvas point, from the last layout.</summary>
+    internal UiGraphic? Raycast(Vector2 canvasPoint)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var n = nodes[i];
+            if (n.Graphic is not { RaycastTarget: true } g || !n.BlocksTouches || n.Alpha <= 0.001f) continue;
+            if (!g.IsActiveAndEnabled || !n.Clip.Contains(canvasPoint)) continue;
+            if (n.Rect.ContainsCanvasPoint(canvasPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a canvas point is inside an element and inside every mask above it, from the last layout.</summary>
+    internal bool IsInside(UiRect rect, Vector2 canvasPoint)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+            if (nodes[i].Rect == rect) return nodes[i].Clip.Contains(canvasPoint) && rect.ContainsCanvasPoint(canvasPoint);
+        return false;
+    }
+
+    void IScreenOverlay.DrawOverlay(DrawContext context)
+    {
+        var size = Size;
+        var sx = context.TargetWidth / size.X;
+        var sy = context.TargetHeight / size.Y;
+        PixelsPerUnit = sx;
+        BuildDrawList();
+        var h = context.TargetHeight;
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            ref var q = ref drawList[i];
+            context.DrawQuadPixels(q.Texture,
+                new Vector2(q.P0.X * sx, h - q.P0.Y * sy), q.T0,
+                new Vector2(q.P1.X * sx, h - q.P1.Y * sy), q.T1,
+                new Vector2(q.P2.X * sx, h - q.P2.Y * sy), q.T2,
+                new Vector2(q.P3.X * sx, h - q.P3.Y * sy), q.T3,
+                q.Color);
+        }
+    }
+
+    /// <summary>The pixels per canvas unit of the canvas above a UI element (1 outside any canvas).</summary>
+    internal static float DefaultPixelsPerUnitFor(Component c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<UiCanvas>() is { } canvas)
+                return canvas.PixelsPerUnit > 0 ? canvas.PixelsPerUnit : canvas.ScaleFactor;
+        }
+        return 1f;
+    }
+
+    protected internal override void Awake()
+    {
+        _ = Root;
+        if (Transform.Parent is not null) Scene.Log.Warning($"the UI canvas on '{Name}' is not a root object; it is laid out as if it were");
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!registered)
+        {
+            Scene.Rendering.AddOverlay(this);
+            registered = true;
+        }
+        if (Scene.FindObjectOfType<UiEventSystem>(includeInactive: true) is null)
+            Scene.CreateObject("EventSystem").AddComponent<UiEventSystem>();
+        UpdateLayout();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (!registered) return;
+        Scene.Rendering.RemoveOverlay(this);
+        registered = false;
+    }
+
+    protected internal override void LateUpdate() => UpdateLayout();
+
+    protected internal override void OnCopied()
+    {
+        drawList = new UiDrawList();
+        registered = false;
+        root = null;
+        PixelsPerUnit = 0;
+    }
+}

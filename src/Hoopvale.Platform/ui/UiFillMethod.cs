@@ -1,0 +1,10 @@
+namespace Hoopvale.Platform;
+
+/// <summary>How a filled image grows with its fill amount.</summary>
+public enum UiFillMethod
+{
+    Horizontal,
+    Vertical,
+    /// <summary>A sweep about the centre, a full turn at fill amount 1.</summary>
+    Radial360,
+}
