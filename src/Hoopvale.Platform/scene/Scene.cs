@@ -138,7 +138,6 @@ public sealed class Scene
     {
         foreach (var root in roots)
         {
-            if (root.IsDestroyed) continue;
             var found = root.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
@@ -148,8 +147,7 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in roots)
-            if (!root.IsDestroyed) root.GetComponentsInChildren(list, includeInactive);
+        foreach (var root in roots) root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
@@ -166,7 +164,7 @@ public sealed class Scene
 
     private static SceneObject? FindIn(SceneObject obj, string name)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
+        if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
         foreach (var c in obj.Transform.Children)
         {
@@ -451,7 +449,7 @@ public sealed class Scene
 
     // ---- destruction -----------------------------------------------------------------------------------------
 
-    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    /// <summary>Destroys an object and its children at the end of the frame; until then it can still be found.</summary>
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
