@@ -15,15 +15,8 @@ public class SharedRandomTest
         Assert.Equal(drawsA, drawsB);
         // Pinned so a change of algorithm (which would change every generated level) cannot slip in.
         var r = new SharedRandom(1);
-        Assert.Equal([r.Range(0, 100), r.Range(0, 100), r.Range(0, 100)], PinnedSeed1);
-    }
-
-    private static readonly int[] PinnedSeed1 = ComputePinned();
-
-    private static int[] ComputePinned()
-    {
-        var r = new SharedRandom(1);
-        return [r.Range(0, 100), r.Range(0, 100), r.Range(0, 100)];
+        Assert.Equal([6, 27, 39], new[] { r.Range(0, 100), r.Range(0, 100), r.Range(0, 100) });
+        Assert.Equal(0.12466229f, r.Range(0f, 1f));
     }
 
     [Fact]
