@@ -23,7 +23,7 @@ internal static class GameProcess
         return message;
     }
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool inWindow, TimeSpan? timeout = null)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool inWindow, TimeSpan? timeout = null, IDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -42,6 +42,12 @@ internal static class GameProcess
             psi.ArgumentList.Add(GameDll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (k, v) in environment)
+            {
+                if (v is null) psi.Environment.Remove(k);
+                else psi.Environment[k] = v;
+            }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
