@@ -24,7 +24,7 @@ public sealed class Services(IHaptics haptics, IBrowser browser, IReachability r
     {
         log ??= GameLog.CreateForTests();
         return new Services(new DesktopHaptics(log), new RecordingBrowser(log), new FixedReachability(),
-            new DesktopAnalytics(log),            new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false));
+            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false));
     }
 
     /// <summary>The host calls this once a frame with the wall clock's local time, so due notifications are shown.</summary>
