@@ -24,7 +24,7 @@ public sealed class GameLog : IDisposable
     const long FileSizeLimitBytes = 1_000_000;
     const int RetainedFileCount = 3;
     const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
-    const string ConsoleTemplate = "{Level:u1} {Message:lj}{NewLine}";
+    const string ConsoleTemplate = "{Level:u3} {Message:lj}{NewLine}";
     // The text is passed as a property so braces in messages are never read as a template.
     const string Template = "{Text:l}";
 

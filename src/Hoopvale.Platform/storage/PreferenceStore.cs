@@ -172,9 +172,12 @@ public sealed class PreferenceStore : IDisposable
         if (!dirty || unscaledNow < nextFlushAt) return false;
         nextFlushAt = unscaledNow + FlushInterval;
         var bytes = TakeSnapshot();
-        if (path is not null) pending = Task.Run(() => WriteFile(bytes));
+        if (path is not null) pending = StartWrite(bytes);
         return true;
     }
+
+    // Kept out of FlushIfDue: a lambda there would allocate its closure on every call, written or not.
+    Task<bool> StartWrite(byte[] bytes) => Task.Run(() => WriteFile(bytes));
 
     /// <summary>Writes what is left.</summary>
     public void Dispose() => Flush();
