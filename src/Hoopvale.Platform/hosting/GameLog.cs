@@ -1,3 +1,4 @@
+using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
@@ -32,6 +33,12 @@ public sealed class GameLog : IDisposable
     readonly Level minimum;
     readonly List<Entry>? kept;
 
+    /// <summary>A console-only log at Info and above, like <c>CreateDesktop(null)</c>.</summary>
+    public GameLog()
+        : this(ConsoleLogger(LogEventLevel.Information), Level.Info, keepEntries: false)
+    {
+    }
+
     GameLog(Logger? logger, Level minimum, bool keepEntries)
     {
         this.logger = logger;
@@ -54,7 +61,7 @@ public sealed class GameLog : IDisposable
         var level = verbose ? Level.Debug : Level.Info;
         var config = new LoggerConfiguration()
             .MinimumLevel.Is(ToSerilog(level))
-            .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: System.Globalization.CultureInfo.InvariantCulture);
+            .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
         string? fileProblem = null;
         if (logFolder is not null)
         {
@@ -62,7 +69,7 @@ public sealed class GameLog : IDisposable
             {
                 Directory.CreateDirectory(logFolder);
                 config = config.WriteTo.File(Path.Combine(logFolder, FileName), outputTemplate: FileTemplate,
-                    formatProvider: System.Globalization.CultureInfo.InvariantCulture,
+                    formatProvider: CultureInfo.InvariantCulture,
                     fileSizeLimitBytes: FileSizeLimitBytes, rollOnFileSizeLimit: true,
                     retainedFileCountLimit: RetainedFileCount);
             }
@@ -81,15 +88,8 @@ public sealed class GameLog : IDisposable
     /// A log for tests: keeps every line (Debug and above) in <see cref="Entries"/> and writes nowhere else,
     /// unless <paramref name="console"/> asks for the console too.
     /// </summary>
-    public static GameLog CreateForTests(bool console = false)
-    {
-        Logger? logger = console
-            ? new LoggerConfiguration().MinimumLevel.Is(LogEventLevel.Debug)
-                .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: System.Globalization.CultureInfo.InvariantCulture)
-                .CreateLogger()
-            : null;
-        return new GameLog(logger, Level.Debug, keepEntries: true);
-    }
+    public static GameLog CreateForTests(bool console = false) =>
+        new(console ? ConsoleLogger(LogEventLevel.Debug) : null, Level.Debug, keepEntries: true);
 
     /// <summary>A copy of the lines kept so far (always empty for the desktop log, which keeps none).</summary>
     public IReadOnlyList<Entry> Entries
@@ -141,6 +141,11 @@ public sealed class GameLog : IDisposable
 
     /// <summary>Flushes and closes the file.</summary>
     public void Dispose() => logger?.Dispose();
+
+    static Logger ConsoleLogger(LogEventLevel minimum) => new LoggerConfiguration()
+        .MinimumLevel.Is(minimum)
+        .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture)
+        .CreateLogger();
 
     static LogEventLevel ToSerilog(Level level) => level switch
     {
