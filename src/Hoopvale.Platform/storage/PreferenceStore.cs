@@ -150,12 +150,19 @@ public sealed class PreferenceStore : IDisposable
     {
         if (pending is not null)
         {
-            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
+            try
+            {
+                pending.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Collect logs it.
+            }
             Collect();
         }
         if (!dirty) return;
         var bytes = TakeSnapshot();
-        if (path is not null && !WriteFile(bytes)) dirty = true;
+        if (bytes is not null && !WriteFile(bytes)) dirty = true;
     }
 
     /// <summary>
@@ -172,7 +179,7 @@ public sealed class PreferenceStore : IDisposable
         if (!dirty || unscaledNow < nextFlushAt) return false;
         nextFlushAt = unscaledNow + FlushInterval;
         var bytes = TakeSnapshot();
-        if (path is not null) pending = StartWrite(bytes);
+        if (bytes is not null) pending = StartWrite(bytes);
         return true;
     }
 
@@ -200,10 +207,12 @@ public sealed class PreferenceStore : IDisposable
         return ok;
     }
 
-    byte[] TakeSnapshot()
+    // The file's bytes as the store stands now, or null for an in-memory store, which has nothing to write.
+    byte[]? TakeSnapshot()
     {
         dirty = false;
         SnapshotCount++;
+        if (path is null) return null;
         var keys = new string[values.Count];
         values.Keys.CopyTo(keys, 0);
         Array.Sort(keys, StringComparer.Ordinal);
