@@ -29,9 +29,11 @@ public sealed class Scene
     private int buildDepth;
     private double physicsAccumulator;
 
-    public Scene(IWallClock? wallClock = null, GameLog? log = null)
+    public Scene(IWallClock? wallClock = null, GameLog? log = null, PreferenceStore? store = null, Services? services = null)
     {
         Log = log ?? new GameLog();
+        Store = store ?? PreferenceStore.InMemory(Log);
+        Services = services ?? Services.CreateForTests(Log);
         Time = new GameTime(wallClock ?? new SystemWallClock());
         Sequences = new SequenceScheduler(Time, Log);
         Physics = new PhysicsWorld(this);
@@ -49,6 +51,12 @@ public sealed class Scene
     public SharedRandom Random { get; } = new();
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
+
+    /// <summary>The saved state; it flushes soon after changes, when the app pauses and when it quits.</summary>
+    public PreferenceStore Store { get; }
+
+    /// <summary>Haptics, browser, reachability, analytics, social SDK and notifications.</summary>
+    public Services Services { get; }
 
     /// <summary>The view chosen at start-up: its size in pixels is what touches and the camera's screen mapping use.</summary>
     public ScreenView View { get; } = new(540, 960);
@@ -224,7 +232,7 @@ public sealed class Scene
     /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Removes what was destroyed this frame.</summary>
+    /// <summary>Removes what was destroyed this frame, then flushes the saved state if it is due.</summary>
     public void EndFrame()
     {
         current = this;
@@ -233,6 +241,8 @@ public sealed class Scene
         lateUpdates.Compact();
         fixedUpdates.Compact();
         pauseListeners.Compact();
+        Store.FlushIfDue(Time.UnscaledTime);
+        Services.Update(Time.WallClock.Now);
     }
 
     /// <summary>One whole frame without drawing, as the headless host runs it.</summary>
@@ -311,6 +321,8 @@ public sealed class Scene
             try { c.OnApplicationPause(paused); }
             catch (Exception e) { Log.Error($"OnApplicationPause of {c} failed: {e}"); }
         }
+        // A paused app may never come back: what the game wrote on pause goes to disk now.
+        if (paused) Store.Flush();
     }
 
     // ---- activation ------------------------------------------------------------------------------------------

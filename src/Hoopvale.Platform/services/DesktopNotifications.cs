@@ -73,6 +73,12 @@ public sealed class DesktopNotifications : INotifications
     public void DeliverDue(DateTime localNow)
     {
         if (localNow < earliest) return;
+        Deliver(localNow);
+    }
+
+    // Kept apart from DeliverDue: its lambdas' closure would otherwise be allocated on every call, due or not.
+    private void Deliver(DateTime localNow)
+    {
         var due = scheduled.Where(n => n.FireTime <= localNow).OrderBy(n => n.FireTime).ToList();
         scheduled.RemoveAll(n => n.FireTime <= localNow);
         earliest = scheduled.Count == 0 ? DateTime.MaxValue : scheduled.Min(n => n.FireTime);
