@@ -9,6 +9,7 @@ public static class CommandLine
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitDataFolder = 4;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
