@@ -8,7 +8,7 @@ namespace Hoopvale.Platform;
 /// A forced open or close takes effect at once.
 /// </summary>
 /// <remarks>
-/// The element starts in the state <see cref="StartsOpen"/> names, applied when the motion is created. Opening
+/// The element starts in the state <see cref="StartsOpen"/> names, applied when the motion starts. Opening
 /// or closing midway continues from where the element is. <see cref="Opened"/> and <see cref="Closed"/> are raised
 /// when a motion (or a forced change) reaches its end.
 /// </remarks>
@@ -21,7 +21,6 @@ public sealed class PanelMotion : Component
     private bool moving;
     private bool isOpen;
     private bool initialised;
-    private bool startsOpen;
 
     /// <summary>The element moved; null is this object's own.</summary>
     public UiRect? Target { get; set; }
@@ -52,18 +51,8 @@ public sealed class PanelMotion : Component
     /// <summary>Seconds (unscaled) before a closing starts moving.</summary>
     public float CloseDelay { get; set; }
 
-    /// <summary>The state the element is put in when the motion is created (set later, before any motion, it applies at once).</summary>
-    public bool StartsOpen
-    {
-        get => startsOpen;
-        set
-        {
-            startsOpen = value;
-            if (!initialised || moving) return;
-            isOpen = value;
-            Apply(value ? 1f : 0f);
-        }
-    }
+    /// <summary>The state the element is put in when the motion starts (just before its first frame), unless opened or closed before.</summary>
+    public bool StartsOpen { get; set; }
 
     /// <summary>The state asked for last (true while opening or open).</summary>
     public bool IsOpen => isOpen;
@@ -134,7 +123,7 @@ public sealed class PanelMotion : Component
 
     private float Duration() => isOpen ? OpenDuration : CloseDuration;
 
-    protected internal override void Awake() => Initialise();
+    protected internal override void Start() => Initialise();
 
     private void Initialise()
     {

@@ -78,7 +78,8 @@ public sealed class UiScrollView : Component, IUiDragHandler
         IsDragging = true;
         velocity = Vector2.Zero;
         springVelocity = Vector2.Zero;
-        pointerStart = ViewRect.CanvasToLocal(pointer.CanvasPosition);
+        // From where the finger went down, so the strip stays under the finger once the drag threshold is passed.
+        pointerStart = ViewRect.CanvasToLocal(pointer.PressCanvasPosition);
         contentStart = Content.AnchoredPosition;
         DragBegan?.Invoke();
     }
