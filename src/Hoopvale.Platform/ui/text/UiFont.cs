@@ -24,6 +24,7 @@ public sealed class UiFont
     private readonly byte[]? data;
     private readonly UiFontAtlas metrics;
     private UiFontAtlas? large;
+    private UiFontAtlas? builtIn;
 
     private UiFont(string? path, string family, byte[]? data, UiFontAtlas metrics)
     {
@@ -38,7 +39,7 @@ public sealed class UiFont
 
     public string Family { get; }
 
-    /// <summary>True when the machine had no usable font and text is laid out with fixed-width metrics.</summary>
+    /// <summary>True when the machine had no usable font: text is laid out with fixed-width metrics and drawn with the built-in pixel font (in a window).</summary>
     public bool IsFallback => data is null;
 
     /// <summary>Distance from the top of a line box to the baseline, as a fraction of the size.</summary>
@@ -53,7 +54,7 @@ public sealed class UiFont
 
     /// <summary>
     /// The game's font: the first bold rounded family the machine has, else a plain bold sans-serif, else a
-    /// fixed-width fallback (logged once). Found and loaded on first use.
+    /// built-in pixel font (logged once). Found and loaded on first use.
     /// </summary>
     public static UiFont Default
     {
@@ -66,7 +67,7 @@ public sealed class UiFont
                 if (UiFontLocator.Find() is { } found) font = Load(found.Path, found.Family);
                 if (font is null)
                 {
-                    Console.WriteLine("warning: text: no TrueType font found on this machine; labels use fixed-width metrics and draw nothing");
+                    Console.WriteLine("warning: text: no TrueType font found on this machine; using the built-in font");
                     font = new UiFont(null, "fallback", null, UiFontAtlas.FixedWidth(MetricsPixelSize));
                 }
                 return defaultFont = font;
@@ -123,7 +124,13 @@ public sealed class UiFont
     /// <summary>The atlas to draw text of this many pixels from.</summary>
     internal UiFontAtlas AtlasFor(float pixels)
     {
-        if (data is null || pixels <= MetricsPixelSize * 1.25f) return metrics;
+        if (data is null)
+        {
+            // The built-in font's pictures exist only once a window is open; until then there is nothing to draw.
+            builtIn ??= UiFontAtlas.BuiltIn();
+            return builtIn ?? metrics;
+        }
+        if (pixels <= MetricsPixelSize * 1.25f) return metrics;
         return large ??= UiFontAtlas.Rasterize(data, LargePixelSize) ?? metrics;
     }
 

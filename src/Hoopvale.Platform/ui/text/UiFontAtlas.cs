@@ -54,13 +54,41 @@ internal sealed class UiFontAtlas
         return this;
     }
 
-    /// <summary>Glyphs without pictures, every one half a size wide: the last resort when the machine has no font at all.</summary>
+    /// <summary>Advance of every glyph of the last-resort font, as a fraction of the size.</summary>
+    public const float FixedAdvance = 0.65f;
+
+    /// <summary>Glyphs without pictures, all of one width: the last resort's metrics when the machine has no font at all.</summary>
     public static UiFontAtlas FixedWidth(int pixelSize)
     {
         var atlas = new UiFontAtlas(pixelSize, null);
-        var g = new UiGlyph(pixelSize * 0.55f, 0, 0, 0, 0, 0, 0, 0, 0);
+        var g = new UiGlyph(pixelSize * FixedAdvance, 0, 0, 0, 0, 0, 0, 0, 0);
         foreach (var cp in UiTextCodepoints.All) atlas.Put(cp, g);
         return atlas.WithMissing(g);
+    }
+
+    /// <summary>
+    /// The pictures of Raylib's built-in pixel font (it exists only once a window is open), laid out with the
+    /// last resort's fixed advance so text measures the same with and without a window; null without a window.
+    /// </summary>
+    public static unsafe UiFontAtlas? BuiltIn()
+    {
+        if (!Raylib.IsWindowReady()) return null;
+        var font = Raylib.GetFontDefault();
+        if (font.GlyphCount <= 0 || font.Glyphs == null) return null;
+        var bitmaps = new List<(int Codepoint, int W, int H, float OffsetX, float OffsetY, float Advance, byte[] Alpha)>();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var w = g.Image.Data == null ? 0 : g.Image.Width;
+            var h = g.Image.Data == null ? 0 : g.Image.Height;
+            if (g.Image.Format != PixelFormat.UncompressedGrayAlpha) w = h = 0;
+            var alpha = new byte[w * h];
+            var src = (byte*)g.Image.Data;
+            for (var k = 0; k < w * h; k++) alpha[k] = src[k * 2 + 1];
+            var advance = font.BaseSize * FixedAdvance;
+            bitmaps.Add((g.Value, w, h, (advance - w) / 2f, 0, advance, alpha)); // centred in its fixed cell
+        }
+        return bitmaps.Count == 0 ? null : Pack(Math.Max(1, font.BaseSize), bitmaps);
     }
 
     /// <summary>Rasterises a TrueType file's bytes; null when the data holds none of the glyphs.</summary>
