@@ -217,7 +217,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
     protected internal override void Awake()
     {
         _ = Root;
-        if (Transform.Parent is not null) Scene.Log.Warning($"the UI canvas on '{Name}' is not a root object; it is laid out as if it were");
+        if (Transform.Parent is not null) Scene.Log.Warning($"the UI canvas on '{Name}' is not a root object: its parent's placement shifts what it draws");
     }
 
     protected internal override void OnEnable()
@@ -244,6 +244,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
     protected internal override void OnCopied()
     {
         drawList = new UiDrawList();
+        nodes.Clear();
         registered = false;
         root = null;
         PixelsPerUnit = 0;

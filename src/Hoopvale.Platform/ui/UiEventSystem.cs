@@ -12,7 +12,7 @@ namespace Hoopvale.Platform;
 /// Runs on <see cref="Scene.InputRead"/>, right after the frame's input is read and before any game update, so a
 /// handler's effects are visible to that frame's updates. A press becomes a drag of the nearest drag handler
 /// once the finger has moved <see cref="DragThreshold"/> canvas units; a drag on another object than the press
-/// cancels the press (no click).
+/// cancels the press (no click). One per scene: the first canvas creates it when the scene has none.
 /// </remarks>
 public sealed class UiEventSystem : Component
 {

@@ -11,7 +11,10 @@ public abstract class UiGraphic : Component
     /// <summary>The tint, straight alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether touches that begin on this graphic belong to the UI (and never reach the world).</summary>
+    /// <summary>
+    /// Whether touches that begin on this graphic belong to the UI (and never reach the world). A clear colour still
+    /// catches (a full-screen blocker); a faded-out or hidden element does not.
+    /// </summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The element's layout (added when the graphic is created, if the object had none).</summary>

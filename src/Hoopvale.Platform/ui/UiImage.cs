@@ -31,7 +31,7 @@ public sealed class UiImage : UiGraphic
     /// <summary>Colour of the bottom edge; null darkens the tint.</summary>
     public Color? EdgeColor { get; set; }
 
-    /// <summary>Draws one soft drop shadow under the shape.</summary>
+    /// <summary>Draws one soft drop shadow under the shape (procedural shapes only, not sprites).</summary>
     public bool Shadow { get; set; }
 
     public Color ShadowColor { get; set; } = new(0.02f, 0.04f, 0.12f, 0.35f);

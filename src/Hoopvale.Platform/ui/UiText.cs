@@ -12,6 +12,7 @@ public sealed class UiText : UiGraphic
     private UiTextLayout layout = new();
     private string text = "";
 
+    /// <summary>A label lets touches through to what is under it unless told otherwise.</summary>
     public UiText() => RaycastTarget = false;
 
     public string Text

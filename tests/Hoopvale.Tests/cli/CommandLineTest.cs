@@ -20,6 +20,7 @@ public class CommandLineTest
     [InlineData("--screenshot", "a.png")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "a.png")]
+    [InlineData("--gallery", "nope")]
     public void WrongFlags_ExitWithTwoAndSayWhy(params string[] args)
     {
         var (code, err) = Run(args);
@@ -45,6 +46,16 @@ public class CommandLineTest
         var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "30", "--data-dir", dir], outText, new StringWriter());
         Assert.Equal(0, code);
         Assert.Contains("30 frames", outText.ToString());
+    }
+
+    [Fact]
+    public void Gallery_RunsHeadless()
+    {
+        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        var outText = new StringWriter();
+        var code = Hoopvale.CommandLine.Run(["--headless", "--gallery", "ui", "--frames", "10", "--data-dir", dir], outText, new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Contains("10 frames", outText.ToString());
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class UiFont
 
     private readonly byte[]? data;
     private readonly UiFontAtlas metrics;
+    private readonly Lock atlasGate = new();
     private UiFontAtlas? large;
     private UiFontAtlas? builtIn;
 
@@ -124,14 +125,13 @@ public sealed class UiFont
     /// <summary>The atlas to draw text of this many pixels from.</summary>
     internal UiFontAtlas AtlasFor(float pixels)
     {
-        if (data is null)
+        if (data is not null && pixels <= MetricsPixelSize * 1.25f) return metrics;
+        lock (atlasGate)
         {
             // The built-in font's pictures exist only once a window is open; until then there is nothing to draw.
-            builtIn ??= UiFontAtlas.BuiltIn();
-            return builtIn ?? metrics;
+            if (data is null) return builtIn ??= UiFontAtlas.BuiltIn() ?? metrics;
+            return large ??= UiFontAtlas.Rasterize(data, LargePixelSize) ?? metrics;
         }
-        if (pixels <= MetricsPixelSize * 1.25f) return metrics;
-        return large ??= UiFontAtlas.Rasterize(data, LargePixelSize) ?? metrics;
     }
 
     /// <summary>The codepoint starting at index i (advancing i past a surrogate pair).</summary>
