@@ -1,0 +1,172 @@
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// A sound being made: float samples (interleaved when stereo) that voices are mixed into, then shaped
+/// (reverb, fades, limiting, normalising) and turned into an <see cref="AudioClip"/>.
+/// </summary>
+public sealed class SynthBuffer
+{
+    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+    private float[] samples;
+
+    public SynthBuffer(float seconds, int channels = 1, int sampleRate = AudioClip.DefaultSampleRate)
+        : this((int)MathF.Ceiling(seconds * sampleRate), channels, sampleRate, true)
+    {
+    }
+
+    private SynthBuffer(int frames, int channels, int sampleRate, bool _)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels));
+        Channels = channels;
+        SampleRate = sampleRate;
+        samples = new float[Math.Max(0, frames) * channels];
+    }
+
+    public static SynthBuffer OfFrames(int frames, int channels = 1, int sampleRate = AudioClip.DefaultSampleRate) =>
+        new(frames, channels, sampleRate, true);
+
+    public int Channels { get; }
+    public int SampleRate { get; }
+    public int Frames => samples.Length / Channels;
+    public float Seconds => (float)Frames / SampleRate;
+
+    /// <summary>The samples, interleaved by channel.</summary>
+    public Span<float> Samples => samples;
+
+    public int FrameAt(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    /// <summary>Adds a sample to a frame, to both sides of a stereo buffer placed by <paramref name="pan"/> (-1 left, 1 right).</summary>
+    public void Add(int frame, float value, float pan = 0f)
+    {
+        if ((uint)frame >= (uint)Frames) return;
+        if (Channels == 1)
+        {
+            samples[frame] += value;
+            return;
+        }
+        // Equal-power pan, so a voice keeps its loudness wherever it sits.
+        var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        samples[frame * 2] += value * MathF.Cos(angle) * Sqrt2;
+        samples[frame * 2 + 1] += value * MathF.Sin(angle) * Sqrt2;
+    }
+
+    /// <summary>Mixes <paramref name="source"/> in from <paramref name="atFrame"/>, mono into stereo by <paramref name="pan"/>.</summary>
+    public void Mix(SynthBuffer source, int atFrame = 0, float gain = 1f, float pan = 0f)
+    {
+        if (source.Channels == Channels)
+        {
+            var ch = Channels;
+            for (var f = 0; f < source.Frames; f++)
+            {
+                var to = atFrame + f;
+                if ((uint)to >= (uint)Frames) continue;
+                for (var c = 0; c < ch; c++) samples[to * ch + c] += source.samples[f * ch + c] * gain;
+            }
+            return;
+        }
+        for (var f = 0; f < source.Frames; f++)
+        {
+            var value = source.Channels == 1
+                ? source.samples[f]
+                : 0.5f * (source.samples[f * 2] + source.samples[f * 2 + 1]);
+            Add(atFrame + f, value * gain, pan);
+        }
+    }
+
+    public void Gain(float gain)
+    {
+        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
+
+    public float Peak()
+    {
+        var peak = 0f;
+        foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    /// <summary>Scales the whole sound so its highest peak sits at <paramref name="peakDb"/> dBFS.</summary>
+    public void Normalise(float peakDb)
+    {
+        var peak = Peak();
+        if (peak > 0f) Gain(DbToGain(peakDb) / peak);
+    }
+
+    /// <summary>
+    /// Holds every peak at or below <paramref name="ceilingDb"/> by turning the gain down just before loud
+    /// moments (over <paramref name="attack"/> seconds) and back up slowly after (over <paramref name="release"/>).
+    /// </summary>
+    public void Limit(float ceilingDb, float attack = 0.002f, float release = 0.08f)
+    {
+        var ceiling = DbToGain(ceilingDb);
+        var frames = Frames;
+        var gain = new float[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            var level = 0f;
+            for (var c = 0; c < Channels; c++) level = MathF.Max(level, MathF.Abs(samples[f * Channels + c]));
+            gain[f] = level > ceiling ? ceiling / level : 1f;
+        }
+        // Both passes only ever lower the gain, so no frame can end up above the ceiling.
+        var attackStep = 1f / Math.Max(1f, attack * SampleRate);
+        for (var f = frames - 2; f >= 0; f--) gain[f] = MathF.Min(gain[f], gain[f + 1] + attackStep);
+        var releaseStep = 1f / Math.Max(1f, release * SampleRate);
+        for (var f = 1; f < frames; f++) gain[f] = MathF.Min(gain[f], gain[f - 1] + releaseStep);
+        for (var f = 0; f < frames; f++)
+            for (var c = 0; c < Channels; c++) samples[f * Channels + c] *= gain[f];
+    }
+
+    /// <summary>Rises from silence over the first <paramref name="seconds"/> (a smooth curve, no click).</summary>
+    public void FadeIn(float seconds)
+    {
+        var n = Math.Min(Frames, (int)(seconds * SampleRate));
+        for (var f = 0; f < n; f++) Scale(f, Smooth((float)f / n));
+    }
+
+    /// <summary>Falls to silence over the last <paramref name="seconds"/>, the last frame exactly 0.</summary>
+    public void FadeOut(float seconds)
+    {
+        var frames = Frames;
+        var n = Math.Min(frames, (int)(seconds * SampleRate));
+        for (var i = 0; i < n; i++) Scale(frames - 1 - i, Smooth((float)i / n));
+    }
+
+    /// <summary>
+    /// Cuts the tail once it has stayed below <paramref name="thresholdDb"/>, keeping <paramref name="keep"/> seconds
+    /// after the last louder sample, so an effect is no longer than it sounds.
+    /// </summary>
+    public void TrimSilence(float thresholdDb = -60f, float keep = 0.01f)
+    {
+        var threshold = DbToGain(thresholdDb);
+        var last = samples.Length - 1;
+        while (last >= 0 && MathF.Abs(samples[last]) < threshold) last--;
+        var frames = Math.Min(Frames, last / Channels + 1 + (int)(keep * SampleRate));
+        Array.Resize(ref samples, frames * Channels);
+    }
+
+    /// <summary>
+    /// Makes the sound loop without a seam: everything after <paramref name="loopFrames"/> (the ringing of the
+    /// last notes, the reverb tail) is added onto the start, as it would sound when the loop comes round.
+    /// </summary>
+    public void WrapTail(int loopFrames)
+    {
+        if (loopFrames <= 0 || loopFrames >= Frames) return;
+        var loopSamples = loopFrames * Channels;
+        for (var i = loopSamples; i < samples.Length; i++) samples[i % loopSamples] += samples[i];
+        Array.Resize(ref samples, loopSamples);
+    }
+
+    public AudioClip ToClip(string name) => new(name, (float[])samples.Clone(), Channels, SampleRate);
+
+    public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
+
+    public static float GainToDb(float gain) => gain <= 0f ? float.NegativeInfinity : 20f * MathF.Log10(gain);
+
+    private void Scale(int frame, float gain)
+    {
+        for (var c = 0; c < Channels; c++) samples[frame * Channels + c] *= gain;
+    }
+
+    // A raised-cosine ramp from 0 to 1.
+    private static float Smooth(float x) => 0.5f - 0.5f * MathF.Cos(MathF.PI * Math.Clamp(x, 0f, 1f));
+}
