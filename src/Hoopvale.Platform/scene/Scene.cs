@@ -47,6 +47,9 @@ public sealed class Scene
     public GameLog Log { get; }
     public SharedRandom Random { get; } = new();
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Where the scene's audio sources play; the host sets the device backend, and the default plays silently.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
     internal SequenceScheduler Sequences { get; }
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>
