@@ -34,8 +34,17 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         }
         if (Decay <= 0f) return 1f;
         var d = Math.Min(1f, (time - Attack) / Decay);
-        return Sustain + (1f - Sustain) * MathF.Pow(1f - d, Curve);
+        return Sustain + (1f - Sustain) * Shape(1f - d);
     }
 
-    private float Fall(float from, float x) => x >= 1f ? 0f : from * MathF.Pow(1f - x, Curve);
+    private float Fall(float from, float x) => x >= 1f ? 0f : from * Shape(1f - x);
+
+    // The power curve, multiplied out for the usual whole-number curves (this runs for every sample of every note).
+    private float Shape(float x) => Curve switch
+    {
+        1f => x,
+        2f => x * x,
+        3f => x * x * x,
+        _ => MathF.Pow(x, Curve),
+    };
 }

@@ -33,6 +33,9 @@ public sealed class SynthBuffer
     /// <summary>The samples, interleaved by channel.</summary>
     public Span<float> Samples => samples;
 
+    /// <summary>The samples as the array itself, for render loops (valid until the buffer is trimmed or wrapped).</summary>
+    public float[] Array => samples;
+
     public int FrameAt(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     /// <summary>Adds a sample to a frame, to both sides of a stereo buffer placed by <paramref name="pan"/> (-1 left, 1 right).</summary>
@@ -44,32 +47,46 @@ public sealed class SynthBuffer
             samples[frame] += value;
             return;
         }
-        // Equal-power pan, so a voice keeps its loudness wherever it sits.
+        var (left, right) = PanGains(pan);
+        samples[frame * 2] += value * left;
+        samples[frame * 2 + 1] += value * right;
+    }
+
+    /// <summary>Equal-power pan gains, 1 on both sides in the centre, so a voice keeps its loudness wherever it sits.</summary>
+    public static (float Left, float Right) PanGains(float pan)
+    {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        samples[frame * 2] += value * MathF.Cos(angle) * Sqrt2;
-        samples[frame * 2 + 1] += value * MathF.Sin(angle) * Sqrt2;
+        return (MathF.Cos(angle) * Sqrt2, MathF.Sin(angle) * Sqrt2);
     }
 
     /// <summary>Mixes <paramref name="source"/> in from <paramref name="atFrame"/>, mono into stereo by <paramref name="pan"/>.</summary>
     public void Mix(SynthBuffer source, int atFrame = 0, float gain = 1f, float pan = 0f)
     {
+        // The overlapping range, worked out once: this is the inner loop of every arrangement.
+        var from = Math.Max(0, -atFrame);
+        var to = Math.Min(source.Frames, Frames - atFrame);
+        var src = source.samples;
+        var dst = samples;
         if (source.Channels == Channels)
         {
             var ch = Channels;
-            for (var f = 0; f < source.Frames; f++)
-            {
-                var to = atFrame + f;
-                if ((uint)to >= (uint)Frames) continue;
-                for (var c = 0; c < ch; c++) samples[to * ch + c] += source.samples[f * ch + c] * gain;
-            }
+            for (var i = from * ch; i < to * ch; i++) dst[atFrame * ch + i] += src[i] * gain;
             return;
         }
-        for (var f = 0; f < source.Frames; f++)
+        if (source.Channels == 2)
         {
-            var value = source.Channels == 1
-                ? source.samples[f]
-                : 0.5f * (source.samples[f * 2] + source.samples[f * 2 + 1]);
-            Add(atFrame + f, value * gain, pan);
+            for (var f = from; f < to; f++) dst[atFrame + f] += 0.5f * gain * (src[f * 2] + src[f * 2 + 1]);
+            return;
+        }
+        var (left, right) = PanGains(pan);
+        left *= gain;
+        right *= gain;
+        for (var f = from; f < to; f++)
+        {
+            var value = src[f];
+            var at = (atFrame + f) * 2;
+            dst[at] += value * left;
+            dst[at + 1] += value * right;
         }
     }
 
@@ -141,7 +158,7 @@ public sealed class SynthBuffer
         var last = samples.Length - 1;
         while (last >= 0 && MathF.Abs(samples[last]) < threshold) last--;
         var frames = Math.Min(Frames, last / Channels + 1 + (int)(keep * SampleRate));
-        Array.Resize(ref samples, frames * Channels);
+        System.Array.Resize(ref samples, frames * Channels);
     }
 
     /// <summary>
@@ -153,7 +170,7 @@ public sealed class SynthBuffer
         if (loopFrames <= 0 || loopFrames >= Frames) return;
         var loopSamples = loopFrames * Channels;
         for (var i = loopSamples; i < samples.Length; i++) samples[i % loopSamples] += samples[i];
-        Array.Resize(ref samples, loopSamples);
+        System.Array.Resize(ref samples, loopSamples);
     }
 
     public AudioClip ToClip(string name) => new(name, (float[])samples.Clone(), Channels, SampleRate);
