@@ -5,14 +5,14 @@ public static class AudioBackends
 {
     /// <summary>
     /// The sound device through Raylib, or the silent backend when <paramref name="mute"/> is set or no device
-    /// opens (then with one line to <paramref name="log"/>). Dispose the result when the host shuts down.
+    /// opens (then with one warning in <paramref name="log"/>). Dispose the result when the host shuts down.
     /// </summary>
-    public static IAudioBackend Create(bool mute, Action<string>? log = null)
+    public static IAudioBackend Create(bool mute, GameLog? log = null)
     {
         if (mute) return new SilentAudioBackend();
         var device = RaylibAudioBackend.TryCreate();
         if (device is not null) return device;
-        log?.Invoke("Audio: no sound device could be opened; the game runs silent.");
+        log?.Warning("no sound device could be opened; the game runs silent");
         return new SilentAudioBackend();
     }
 }

@@ -67,6 +67,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The backend's voice of the main play (for tests that check what is really sounding).</summary>
+    internal VoiceHandle MainVoice => main;
+
     /// <summary>Seconds into the clip the main play has reached (0 when it is not playing).</summary>
     public double PlaybackPosition => Owner is null ? 0 : Scene.Audio.GetPosition(main);
 

@@ -25,7 +25,7 @@ internal static class BackboardSound
         {
             var t = (float)i / buffer.SampleRate;
             var n = noise.White();
-            buffer.Add(i, tap.Process(n, 1500f, 1.4f) * 0.9f * MathF.Exp(-t / 0.004f) + cavity.Process(n, 420f, 8f) * 0.9f * MathF.Exp(-t / 0.018f));
+            buffer.Add(i, tap.Process(n, 1500f, 1.4f) * 1.25f * MathF.Exp(-t / 0.004f) + cavity.Process(n, 420f, 8f) * 7f * MathF.Exp(-t / 0.018f));
         }
         return SoundKit.Finish(buffer, "backboard");
     }

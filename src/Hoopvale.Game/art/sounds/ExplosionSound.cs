@@ -42,7 +42,7 @@ internal static class ExplosionSound
         {
             var t = (float)i / buffer.SampleRate;
             var env = Math.Min(1f, t / 0.0005f) * MathF.Exp(-t / 0.0025f);
-            buffer.Add(first + i, band.Process(noise.White(), hz, 2f) * amplitude * env * 3f);
+            buffer.Add(first + i, band.Process(noise.White(), hz, 2f) * amplitude * env * 6f);
         }
     }
 }

@@ -81,7 +81,7 @@ internal static class MusicInstruments
             var t = i * dt;
             var depth = 0.005f * Math.Clamp((t - 0.22f) / 0.3f, 0f, 1f);
             var f = hz * (1f + depth * MathF.Sin(2f * MathF.PI * (5f * t + vibratoPhase)));
-            var s = 0.65f * tri.Next(f) + 0.45f * sine.Next(f) + 0.05f * breath.Process(noise.White(), hz * 2f, 1.5f);
+            var s = 0.65f * tri.Next(f) + 0.45f * sine.Next(f) + 0.075f * breath.Process(noise.White(), hz * 2f, 1.5f);
             samples[i] = filter.Process(s, 2600f, 0.7f) * envelope.Level(t, seconds) * velocity;
         }
         return note;

@@ -32,14 +32,14 @@ internal static class SoundKit
     }
 
     /// <summary>Below this an effect's tail is lost under anything else playing, so it is cut there.</summary>
-    public const float TailDb = -54f;
+    public const float TailDb = -50f;
 
     /// <summary>
     /// Turns a rendered effect into a clip: any DC offset removed, normalised to <paramref name="peakDb"/>, cut
     /// once it has faded below <see cref="TailDb"/>, then faded in and out over a few milliseconds so it starts
     /// and ends without a click.
     /// </summary>
-    public static AudioClip Finish(SynthBuffer buffer, string name, float peakDb = EffectPeakDb, float fadeIn = 0.0015f, float fadeOut = 0.015f)
+    public static AudioClip Finish(SynthBuffer buffer, string name, float peakDb = EffectPeakDb, float fadeIn = 0.003f, float fadeOut = 0.015f)
     {
         var dcBlock = new StateVariableFilter(FilterMode.HighPass, buffer.SampleRate);
         var samples = buffer.Array;

@@ -2,7 +2,8 @@ namespace Hoopvale.Platform;
 
 /// <summary>
 /// A resonant two-pole filter (the trapezoidal state-variable form), stable when its cutoff moves every
-/// sample, which is how filter sweeps are made. Q of 0.707 is flat; higher values ring at the cutoff.
+/// sample, which is how filter sweeps are made. Q of 0.707 is flat; higher values ring at the cutoff
+/// (the band-pass instead narrows, its peak staying at unity gain).
 /// </summary>
 public sealed class StateVariableFilter(FilterMode mode, int sampleRate = AudioClip.DefaultSampleRate)
 {
@@ -26,7 +27,7 @@ public sealed class StateVariableFilter(FilterMode mode, int sampleRate = AudioC
         {
             FilterMode.LowPass => v2,
             FilterMode.HighPass => input - k * v1 - v2,
-            FilterMode.BandPass => v1,
+            FilterMode.BandPass => k * v1, // scaled so the peak at the cutoff is 1 whatever the resonance
             _ => input - k * v1,
         };
     }

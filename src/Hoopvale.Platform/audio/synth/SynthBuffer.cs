@@ -149,15 +149,27 @@ public sealed class SynthBuffer
     }
 
     /// <summary>
-    /// Cuts the tail once it has stayed below <paramref name="thresholdDb"/>, keeping <paramref name="keep"/> seconds
-    /// after the last louder sample, so an effect is no longer than it sounds.
+    /// Cuts the tail where it has faded for good: after the last 20 ms stretch whose loudness (RMS) reaches
+    /// <paramref name="thresholdDb"/>, keeping <paramref name="keep"/> seconds more, so an effect is no longer than it sounds.
     /// </summary>
     public void TrimSilence(float thresholdDb = -60f, float keep = 0.01f)
     {
         var threshold = DbToGain(thresholdDb);
-        var last = samples.Length - 1;
-        while (last >= 0 && MathF.Abs(samples[last]) < threshold) last--;
-        var frames = Math.Min(Frames, last / Channels + 1 + (int)(keep * SampleRate));
+        var window = Math.Max(1, SampleRate / 50) * Channels;
+        var limit = threshold * threshold * window;
+        var energy = 0.0;
+        var end = samples.Length;
+        // Walk a window back from the end until it holds enough energy.
+        for (var i = samples.Length - 1; i >= 0; i--)
+        {
+            energy += samples[i] * samples[i];
+            if (i + window < samples.Length) energy -= samples[i + window] * samples[i + window];
+            if (energy < limit) continue;
+            end = Math.Min(samples.Length, i + window);
+            break;
+        }
+        if (energy < limit) end = 0;
+        var frames = Math.Min(Frames, (end + Channels - 1) / Channels + (int)(keep * SampleRate));
         System.Array.Resize(ref samples, frames * Channels);
     }
 
