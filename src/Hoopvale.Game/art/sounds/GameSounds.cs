@@ -40,6 +40,17 @@ public static class GameSounds
     /// <summary>The background music: a seamless stereo loop (set the source to loop).</summary>
     public static AudioClip Music => music.Value;
 
+    /// <summary>
+    /// Starts rendering every sound on a worker thread (the music takes most of a second), so that a host can
+    /// call this first thing and have the sounds ready, or nearly, when the scene is built. Safe to call more than once;
+    /// a clip asked for while it is still rendering simply waits for it.
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(() =>
+    {
+        _ = Music;
+        _ = Effects;
+    });
+
     /// <summary>The thirteen effects, in the order the sound player lists them.</summary>
     public static IReadOnlyList<AudioClip> Effects =>
     [

@@ -101,7 +101,7 @@ internal static class MusicLoop
         private void PlayKeys(Chord chord, int barBeat)
         {
             // Held on the downbeat, pushed again on the "and" of three: a lazy, laid-back comp.
-            (float Beat, float Length, float Velocity)[] hits = [(0f, 2.3f, 0.09f), (2.5f, 1.4f, 0.065f)];
+            (float Beat, float Length, float Velocity)[] hits = [(0f, 2.3f, 0.14f), (2.5f, 1.4f, 0.1f)];
             foreach (var (beat, length, velocity) in hits)
             {
                 for (var k = 0; k < chord.Voicing.Length; k++)
@@ -182,7 +182,7 @@ internal static class MusicLoop
                     var midi = NoteNumber(fields[0]);
                     var accent = beat % 1f == 0f ? 1f : 0.85f;
                     var seconds = length * BeatSeconds - 0.04f;
-                    var note = MusicInstruments.Lead(midi, seconds, 0.27f * accent * random.Range(0.92f, 1.04f), random);
+                    var note = MusicInstruments.Lead(midi, seconds, 0.24f * accent * random.Range(0.92f, 1.04f), random);
                     Place(note, barBeat + beat, 1f, pan: 0.05f, send: 0.3f);
                     echo.Mix(note, FrameOf(barBeat + beat), 0.28f);
                     // A' doubles the melody a chord tone below, quietly, for a little lift the second time round.
