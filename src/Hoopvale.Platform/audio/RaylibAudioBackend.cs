@@ -47,13 +47,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsAudible => true;
 
-    /// <summary>Opens the sound device; null (with the device closed again) when there is none.</summary>
+    /// <summary>Opens the sound device; null when there is none (Raylib has then already released what it opened).</summary>
     internal static RaylibAudioBackend? TryCreate()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Raylib.CloseAudioDevice();
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
     public VoiceHandle Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)

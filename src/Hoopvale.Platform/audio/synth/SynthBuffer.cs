@@ -185,7 +185,13 @@ public sealed class SynthBuffer
         System.Array.Resize(ref samples, loopSamples);
     }
 
-    public AudioClip ToClip(string name) => new(name, (float[])samples.Clone(), Channels, SampleRate);
+    /// <summary>Hands the samples over to a new clip (without a copy: a long loop is tens of megabytes); the buffer is left empty.</summary>
+    public AudioClip ToClip(string name)
+    {
+        var clip = new AudioClip(name, samples, Channels, SampleRate);
+        samples = [];
+        return clip;
+    }
 
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
 
