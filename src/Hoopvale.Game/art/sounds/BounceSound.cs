@@ -22,7 +22,7 @@ internal static class BounceSound
             buffer.Add(i, tone.Process(s, 900f) * envelope.Level(t));
         }
         // The ball's hollow "bonk": its air ringing briefly, a little sharp at the moment of impact.
-        SoundKit.AddPartial(buffer, 0f, 430f, 0.32f, 0.04f, attack: 0.002f, glide: 1.12f, glideTime: 0.03f);
+        SoundKit.AddPartial(buffer, 0f, 430f, 0.2f, 0.03f, attack: 0.002f, glide: 1.12f, glideTime: 0.03f);
         // The slap of the skin on the floor.
         var noise = new Noise(seed: 0xB0B0);
         var slap = new StateVariableFilter(FilterMode.LowPass);
