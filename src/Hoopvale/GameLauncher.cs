@@ -1,4 +1,6 @@
 using Hoopvale.Game.Scene;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Ui;
 using Hoopvale.Platform;
 
 namespace Hoopvale;
@@ -20,12 +22,14 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log, store: store, services: services);
-            host.Build(FirstCourt.Build);
+            host.Build(BuildScene);
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
             return CommandLine.ExitOk;
         }
 
+        // The music takes most of a second to render: start it while the window opens.
+        GameSounds.PrepareInBackground();
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,
@@ -45,7 +49,13 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        using (scene.BeginBuild()) FirstCourt.Build(scene);
+        using (scene.BeginBuild()) BuildScene(scene);
         return window.Run();
+    }
+
+    private static void BuildScene(Scene scene)
+    {
+        FirstCourt.Build(scene);
+        SoundSetup.Build(scene);
     }
 }

@@ -236,7 +236,7 @@ public sealed class Scene
     /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Removes what was destroyed this frame, then flushes the saved state if it is due.</summary>
+    /// <summary>Removes what was destroyed this frame, advances the sound, then flushes the saved state if it is due.</summary>
     public void EndFrame()
     {
         current = this;
@@ -245,6 +245,7 @@ public sealed class Scene
         lateUpdates.Compact();
         fixedUpdates.Compact();
         pauseListeners.Compact();
+        Audio.Update(Time.UnscaledDeltaTime);
         Store.FlushIfDue(Time.UnscaledTime);
         Services.Update(Time.WallClock.Now);
     }
