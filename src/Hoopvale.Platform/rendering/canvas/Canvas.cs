@@ -109,7 +109,19 @@ public sealed class Canvas
 
     public void FillCircle(float cx, float cy, float radius, Paint paint) => FillCircle(new Vector2(cx, cy), radius, paint);
 
-    public void StrokeCircle(Vector2 center, float radius, float width, Paint paint) => Stroke(VectorPath.Circle(center, radius), width, paint);
+    public void StrokeCircle(Vector2 center, float radius, float width, Paint paint)
+    {
+        var m = DeviceTransform;
+        if (KeepsCircles(m, out var s))
+        {
+            Rasterizer.Annulus(Vector2.Transform(center, m), radius * s, width * 0.5f * s, scratch);
+            FillMask(scratch, paint);
+        }
+        else
+        {
+            Stroke(VectorPath.Circle(center, radius), width, paint);
+        }
+    }
 
     public void FillRect(float x, float y, float w, float h, Paint paint) => Fill(VectorPath.Rect(x, y, w, h), paint);
 
@@ -120,12 +132,15 @@ public sealed class Canvas
     /// <summary>Paints the whole canvas (within the clip).</summary>
     public void FillAll(Paint paint)
     {
+        if (state.Clip is { } clip)
+        {
+            Composite(clip, paint, 0, 0, null);
+            return;
+        }
         scratch.Clear();
-        var x0 = 0; var y0 = 0; var x1 = DeviceWidth; var y1 = DeviceHeight;
-        if (state.Clip is { } clip) { x0 = clip.MinX; y0 = clip.MinY; x1 = clip.MaxX; y1 = clip.MaxY; }
-        for (var y = y0; y < y1; y++) Array.Fill(scratch.Data, 1f, y * DeviceWidth + x0, Math.Max(0, x1 - x0));
-        scratch.Include(x0, y0, x1, y1);
-        FillMask(scratch, paint);
+        Array.Fill(scratch.Data, 1f);
+        scratch.Include(0, 0, DeviceWidth, DeviceHeight);
+        Composite(scratch, paint, 0, 0, null);
     }
 
     /// <summary>Narrows the clip to the inside of <paramref name="path"/> until the next <see cref="Restore"/>.</summary>
@@ -181,25 +196,31 @@ public sealed class Canvas
     {
         var m = DeviceTransform;
         // Exact disc when the transform keeps circles round; otherwise through the path.
-        var sx = new Vector2(m.M11, m.M12).Length();
-        var sy = new Vector2(m.M21, m.M22).Length();
-        if (MathF.Abs(sx - sy) < 1e-4f * sx && MathF.Abs(m.M11 * m.M21 + m.M12 * m.M22) < 1e-4f * sx * sx)
+        if (KeepsCircles(m, out var sx))
             Rasterizer.Disc(Vector2.Transform(center, m), radius * sx, into);
         else
             RasterizeFill(VectorPath.Circle(center, radius), into);
     }
 
+    private static bool KeepsCircles(Matrix3x2 m, out float scale)
+    {
+        var sx = new Vector2(m.M11, m.M12).Length();
+        var sy = new Vector2(m.M21, m.M22).Length();
+        scale = sx;
+        return MathF.Abs(sx - sy) < 1e-4f * sx && MathF.Abs(m.M11 * m.M21 + m.M12 * m.M22) < 1e-4f * sx * sx;
+    }
+
     private static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
 
     /// <summary>Paints <paramref name="paint"/> through a mask, shifted by <paramref name="offset"/> logical pixels (rounded to device pixels).</summary>
-    public void FillMask(CoverageMask mask, Paint paint, Vector2 offset = default)
+    public void FillMask(CoverageMask mask, Paint paint, Vector2 offset = default) =>
+        Composite(mask, paint, (int)MathF.Round(offset.X * Supersample), (int)MathF.Round(offset.Y * Supersample), state.Clip);
+
+    private unsafe void Composite(CoverageMask mask, Paint paint, int dx, int dy, CoverageMask? clip)
     {
         if (mask.IsEmpty) return;
-        var dx = (int)MathF.Round(offset.X * Supersample);
-        var dy = (int)MathF.Round(offset.Y * Supersample);
         var x0 = Math.Max(0, mask.MinX + dx); var x1 = Math.Min(DeviceWidth, mask.MaxX + dx);
         var y0 = Math.Max(0, mask.MinY + dy); var y1 = Math.Min(DeviceHeight, mask.MaxY + dy);
-        var clip = state.Clip;
         if (clip is not null)
         {
             if (clip.IsEmpty) return;
@@ -215,22 +236,87 @@ public sealed class Canvas
         var ix = new Vector2(inv.M11, inv.M12);
         var opacity = state.Opacity;
         var blend = state.Blend;
-        var md = mask.Data;
         var mw = mask.Width;
-        for (var y = y0; y < y1; y++)
+        var dw = DeviceWidth;
+        fixed (float* px = pixels)
+        fixed (float* md = mask.Data)
+        fixed (float* cd = clip is null ? null : clip.Data)
         {
-            var rowStart = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), inv);
-            var mrow = (y - dy) * mw - dx;
-            var crow = y * DeviceWidth;
-            for (var x = x0; x < x1; x++)
+            for (var y = y0; y < y1; y++)
             {
-                var cov = md[mrow + x] * opacity;
-                if (clip is not null) cov *= clip.Data[crow + x];
+                var mrow = md + (y - dy) * mw - dx;
+                var crow = cd == null ? null : cd + y * dw;
+                var prow = px + y * dw * 4;
+                if (solid && blend == CanvasBlend.Normal)
+                {
+                    // The common case, kept tight: one solid colour painted over.
+                    for (var x = x0; x < x1; x++)
+                    {
+                        var cov = mrow[x] * opacity;
+                        if (crow != null) cov *= crow[x];
+                        if (cov <= 0) continue;
+                        var p = prow + x * 4;
+                        var k = 1 - sa * cov;
+                        p[0] = sr * cov + p[0] * k;
+                        p[1] = sg * cov + p[1] * k;
+                        p[2] = sb * cov + p[2] * k;
+                        p[3] = sa * cov + p[3] * k;
+                    }
+                    continue;
+                }
+                var rowStart = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), inv);
+                if (!solid && blend == CanvasBlend.Normal)
+                {
+                    GradientRow(paint, rowStart, ix, prow, mrow, crow, x0, x1, opacity);
+                    continue;
+                }
+                for (var x = x0; x < x1; x++)
+                {
+                    var cov = mrow[x] * opacity;
+                    if (crow != null) cov *= crow[x];
+                    if (cov <= 0) continue;
+                    float r, g, b, a;
+                    if (solid) { r = sr; g = sg; b = sb; a = sa; }
+                    else paint.Sample(rowStart + ix * (x - x0), out r, out g, out b, out a);
+                    BlendPixel((y * dw + x) * 4, r, g, b, a, cov, blend);
+                }
+            }
+        }
+    }
+
+    // One row of a gradient painted over, with the gradient position stepped along the row.
+    private static unsafe void GradientRow(Paint paint, Vector2 p, Vector2 step, float* prow, float* mrow, float* crow, int x0, int x1, float opacity)
+    {
+        var table = paint.Table!;
+        var linear = paint.PaintKind == Paint.Kind.Linear;
+        var d = paint.P1 - paint.P0;
+        var l2 = d.LengthSquared();
+        var dn = l2 > 0 ? d / l2 : Vector2.Zero;
+        var scale = paint.RadialScale / paint.Radius;
+        var q = p - paint.P0;
+        fixed (float* tb = table)
+        {
+            for (var x = x0; x < x1; x++, q += step)
+            {
+                var cov = mrow[x] * opacity;
+                if (crow != null) cov *= crow[x];
                 if (cov <= 0) continue;
-                float r, g, b, a;
-                if (solid) { r = sr; g = sg; b = sb; a = sa; }
-                else paint.Sample(rowStart + ix * (x - x0), out r, out g, out b, out a);
-                BlendPixel((crow + x) * 4, r, g, b, a, cov, blend);
+                float t;
+                if (linear) t = q.X * dn.X + q.Y * dn.Y;
+                else
+                {
+                    var u = q.X * scale.X;
+                    var v = q.Y * scale.Y;
+                    t = MathF.Sqrt(u * u + v * v);
+                }
+                var i = t <= 0 ? 0 : t >= 1 ? 255 * 4 : (int)(t * 255 + 0.5f) * 4;
+                var a = tb[i + 3] * cov;
+                var k = 1 - a;
+                var px = prow + x * 4;
+                px[0] = tb[i] * cov + px[0] * k;
+                px[1] = tb[i + 1] * cov + px[1] * k;
+                px[2] = tb[i + 2] * cov + px[2] * k;
+                px[3] = a + px[3] * k;
             }
         }
     }

@@ -38,14 +38,14 @@ internal sealed class Rasterizer
     {
         if (a.Y == b.Y) return;
         // Split at the left and right borders so the part outside sits on the border (where it still counts).
-        if ((a.X < 0) != (b.X < 0) && a.X != b.X)
+        if ((a.X < 0 && b.X > 0) || (a.X > 0 && b.X < 0))
         {
             var t = -a.X / (b.X - a.X);
             var m = new Vector2(0, a.Y + (b.Y - a.Y) * t);
             Edge(a, m); Edge(m, b);
             return;
         }
-        if ((a.X > width) != (b.X > width) && a.X != b.X)
+        if ((a.X > width && b.X < width) || (a.X < width && b.X > width))
         {
             var t = (width - a.X) / (b.X - a.X);
             var m = new Vector2(width, a.Y + (b.Y - a.Y) * t);
@@ -116,39 +116,48 @@ internal sealed class Rasterizer
         }
     }
 
-    private void Resolve(CoverageMask output)
+    private unsafe void Resolve(CoverageMask output)
     {
         output.Clear();
         if (minY >= maxY) { Reset(); return; }
         var stride = width + 2;
         var x0 = Math.Max(0, minX);
         var x1 = Math.Min(width, maxX);
-        var found = false;
+        var clearTo = Math.Min(stride, maxX + 1);
         int bx0 = int.MaxValue, bx1 = 0, by0 = int.MaxValue, by1 = 0;
-        for (var y = minY; y < maxY; y++)
+        fixed (float* a = acc)
+        fixed (float* o = output.Data)
         {
-            var ls = y * stride;
-            var row = y * width;
-            var sum = 0f;
-            for (var x = x0; x < x1; x++)
+            for (var y = minY; y < maxY; y++)
             {
-                sum += acc[ls + x];
-                acc[ls + x] = 0;
-                var c = MathF.Abs(sum);
-                if (c > 1) c = 1;
-                if (c > 1e-4f)
+                var arow = a + y * stride;
+                var orow = o + y * width;
+                var sum = 0f;
+                var first = -1;
+                var last = -1;
+                for (var x = x0; x < x1; x++)
                 {
-                    output.Data[row + x] = c;
-                    if (x < bx0) bx0 = x;
-                    if (x >= bx1) bx1 = x + 1;
-                    found = true;
+                    sum += arow[x];
+                    arow[x] = 0;
+                    var c = sum < 0 ? -sum : sum;
+                    if (c > 1e-4f)
+                    {
+                        orow[x] = c > 1 ? 1 : c;
+                        if (first < 0) first = x;
+                        last = x;
+                    }
+                }
+                for (var x = x1; x < clearTo; x++) arow[x] = 0;
+                if (first >= 0)
+                {
+                    if (first < bx0) bx0 = first;
+                    if (last + 1 > bx1) bx1 = last + 1;
                     if (y < by0) by0 = y;
                     by1 = y + 1;
                 }
             }
-            for (var x = x1; x < Math.Min(stride, maxX + 1); x++) acc[ls + x] = 0;
         }
-        if (found) output.Include(bx0, by0, bx1, by1);
+        if (bx1 > 0) output.Include(bx0, by0, bx1, by1);
         Reset();
     }
 
@@ -185,6 +194,8 @@ internal sealed class Rasterizer
         // Lines thinner than a pixel fade instead of shrinking below one pixel.
         var thin = hw < 0.5f ? hw * 2 : 1;
         var r = MathF.Max(hw, 0.5f);
+        var outer2 = (r + 0.5f) * (r + 0.5f);
+        var inner2 = r > 0.5f ? (r - 0.5f) * (r - 0.5f) : 0;
         for (var y = y0; y < y1; y++)
         {
             var py = y + 0.5f;
@@ -198,8 +209,9 @@ internal sealed class Rasterizer
                 t = t < 0 ? 0 : t > 1 ? 1 : t;
                 var dx = apx - ab.X * t;
                 var dy = apy - ab.Y * t;
-                var c = r + 0.5f - MathF.Sqrt(dx * dx + dy * dy);
-                if (c <= 0) continue;
+                var d2 = dx * dx + dy * dy;
+                if (d2 >= outer2) continue;
+                var c = d2 <= inner2 ? 1 : r + 0.5f - MathF.Sqrt(d2);
                 if (c > 1) c = 1;
                 c *= thin;
                 if (c > m.Data[row + x]) m.Data[row + x] = c;
@@ -230,6 +242,36 @@ internal sealed class Rasterizer
                 if (d2 <= inner2) { m.Data[row + x] = 1; continue; }
                 var cov = r + 0.5f - MathF.Sqrt(d2);
                 if (cov > 0) m.Data[row + x] = cov > 1 ? 1 : cov;
+            }
+        }
+        m.Include(x0, y0, x1, y1);
+    }
+
+    /// <summary>A ring by distance from its centre line: exact, with round ends needing none.</summary>
+    public static void Annulus(Vector2 c, float r, float hw, CoverageMask m)
+    {
+        m.Clear();
+        var outer = r + hw + 1;
+        var x0 = Math.Max(0, (int)MathF.Floor(c.X - outer)); var x1 = Math.Min(m.Width, (int)MathF.Ceiling(c.X + outer));
+        var y0 = Math.Max(0, (int)MathF.Floor(c.Y - outer)); var y1 = Math.Min(m.Height, (int)MathF.Ceiling(c.Y + outer));
+        if (x0 >= x1 || y0 >= y1) return;
+        var thin = hw < 0.5f ? hw * 2 : 1;
+        var h = MathF.Max(hw, 0.5f);
+        var o2 = (r + h + 0.5f) * (r + h + 0.5f);
+        var innerEdge = MathF.Max(0, r - h - 0.5f);
+        var i2 = innerEdge * innerEdge;
+        for (var y = y0; y < y1; y++)
+        {
+            var dy = y + 0.5f - c.Y;
+            var row = y * m.Width;
+            for (var x = x0; x < x1; x++)
+            {
+                var dx = x + 0.5f - c.X;
+                var d2 = dx * dx + dy * dy;
+                if (d2 >= o2 || d2 <= i2) continue;
+                var cov = h + 0.5f - MathF.Abs(MathF.Sqrt(d2) - r);
+                if (cov <= 0) continue;
+                m.Data[row + x] = (cov > 1 ? 1 : cov) * thin;
             }
         }
         m.Include(x0, y0, x1, y1);
