@@ -198,21 +198,36 @@ internal static class MaterialRecipes
 
     private static void Lava(BallPainter p)
     {
-        // Molten rock under a crust of dark plates: the glow shows in the gaps between them.
+        // Molten rock under a crust of dark plates: the glow shows in the cracks between them.
         p.Fill(Paint.Radial(new Vector2(0.1f, 0.2f), 1.2f, p.Col(2), p.Col(1)));
-        var rows = 5;
-        for (var j = 0; j < rows; j++)
+        const int n = 5;
+        var s = 2.4f / n;
+        var pts = new Vector2[n + 1, n + 1];
+        for (var i = 0; i <= n; i++)
+            for (var j = 0; j <= n; j++)
+                pts[i, j] = new Vector2(-1.2f + i * s + p.R(-0.28f, 0.28f) * s, -1.2f + j * s + p.R(-0.28f, 0.28f) * s);
+        for (var i = 0; i < n; i++)
         {
-            for (var i = 0; i < rows; i++)
+            for (var j = 0; j < n; j++)
             {
-                var c = new Vector2(-1 + (i + 0.5f) * 2f / rows + p.R(-0.08f, 0.08f) + (j % 2) * 0.2f, -1 + (j + 0.5f) * 2f / rows + p.R(-0.08f, 0.08f));
-                var plate = PatternRecipes.Blob(p, c, 0.25f, 6, 0.12f);
+                Span<Vector2> q = [pts[i, j], pts[i + 1, j], pts[i + 1, j + 1], pts[i, j + 1]];
+                var c = (q[0] + q[1] + q[2] + q[3]) / 4;
+                var plate = new VectorPath();
+                for (var k = 0; k < 4; k++)
+                {
+                    var v = Vector2.Lerp(c, q[k], 0.86f);
+                    var next = Vector2.Lerp(c, q[(k + 1) % 4], 0.86f);
+                    var from = Vector2.Lerp(v, Vector2.Lerp(c, q[(k + 3) % 4], 0.86f), 0.2f);
+                    if (k == 0) plate.MoveTo(from); else plate.LineTo(from);
+                    plate.QuadTo(v, Vector2.Lerp(v, next, 0.2f));
+                }
+                plate.Close();
                 p.Fill(plate, p.Col(0));
-                p.Clipped(plate, () => p.Circle(c.X - 0.05f, c.Y - 0.06f, 0.12f, Tint.Light(p.Col(0), 0.08f)));
+                p.Clipped(plate, () => p.Circle(c.X - 0.06f, c.Y - 0.08f, s * 0.45f, Tint.Light(p.Col(0), 0.07f)));
             }
         }
         p.C.Blend = CanvasBlend.Add;
-        p.Circle(0.25f, 0.3f, 0.5f, Paint.Radial(new Vector2(0.25f, 0.3f), 0.5f, Tint.Alpha(p.Col(2), 0.35f), Tint.Alpha(p.Col(2), 0)));
+        p.Circle(0.25f, 0.3f, 0.6f, Paint.Radial(new Vector2(0.25f, 0.3f), 0.6f, Tint.Alpha(p.Col(2), 0.3f), Tint.Alpha(p.Col(2), 0)));
         p.C.Blend = CanvasBlend.Normal;
         p.Fill(Paint.Radial(Vector2.Zero, 1f, new ColorGradient((0f, Color.Clear), (0.75f, Color.Clear), (1f, new Color(0, 0, 0, 0.5f)))));
     }

@@ -34,20 +34,28 @@ internal static class PlanetRecipes
 
     private static void Ringed(BallPainter p)
     {
-        // The disc is the planet; its ring crosses the face and its shadow falls below.
-        p.Fill(Paint.Radial(new Vector2(-0.35f, -0.4f), 1.5f, Tint.Light(p.Col(0), 0.2f), Tint.Dark(p.Col(0), 0.3f)));
+        // A small ringed planet in its patch of night sky: the ring passes behind the planet above and in front below.
+        p.Fill(Paint.Radial(Vector2.Zero, 1.1f, Tint.Hex("#2A2F5A"), Tint.Hex("#0E1230")));
+        for (var i = 0; i < 40; i++) p.Circle(p.R(-1, 1), p.R(-1, 1), p.R(0.008f, 0.02f), Tint.Alpha(Color.White, p.R(0.4f, 0.9f)));
         p.Rotated(p.P("tilt"), () =>
         {
-            for (var i = -3; i <= 3; i++) p.Fill(PatternRecipes.BandPath(i * 0.3f - 0.06f, i * 0.3f + 0.06f, 0.5f), Tint.Alpha(p.Col(1), 0.45f));
-            p.Fill(VectorPath.Ellipse(new Vector2(0, 0.16f), new Vector2(1.3f, 0.2f)), Tint.Alpha(Color.Black, 0.22f));
-            p.Stroke(VectorPath.Ellipse(Vector2.Zero, new Vector2(1.25f, 0.3f)), 0.16f, p.Col(2));
-            p.Stroke(VectorPath.Ellipse(Vector2.Zero, new Vector2(1.25f, 0.3f)), 0.05f, p.Col(3));
-            p.Stroke(VectorPath.Ellipse(Vector2.Zero, new Vector2(1.05f, 0.22f)), 0.05f, Tint.Alpha(p.Col(2), 0.7f));
-            // the part of the ring behind the planet is hidden above its equator
-            p.Clipped(VectorPath.Rect(-1.5f, -1.5f, 3, 1.5f), () => p.Clipped(VectorPath.Circle(0, 0, 0.98f), () =>
-                p.Stroke(VectorPath.Ellipse(Vector2.Zero, new Vector2(1.25f, 0.3f)), 0.18f, Tint.Alpha(p.Col(0), 0.85f))));
+            var ring = VectorPath.Ellipse(Vector2.Zero, new Vector2(0.95f, 0.3f));
+            var inner = VectorPath.Ellipse(Vector2.Zero, new Vector2(0.82f, 0.24f));
+            void RingBand()
+            {
+                p.Stroke(ring, 0.1f, p.Col(2));
+                p.Stroke(inner, 0.07f, Tint.Alpha(p.Col(3), 0.9f));
+            }
+            p.Clipped(VectorPath.Rect(-1.5f, -1.5f, 3, 1.5f), RingBand);
+            var planet = VectorPath.Circle(0, 0, 0.6f);
+            p.Fill(planet, Paint.Radial(new Vector2(-0.25f, -0.25f), 0.9f, Tint.Light(p.Col(0), 0.25f), Tint.Dark(p.Col(0), 0.3f)));
+            p.Clipped(planet, () =>
+            {
+                for (var i = -2; i <= 2; i++) p.Fill(PatternRecipes.BandPath(i * 0.22f - 0.04f, i * 0.22f + 0.04f, 0.6f), Tint.Alpha(p.Col(1), 0.5f));
+                p.Fill(VectorPath.Ellipse(new Vector2(0, 0.12f), new Vector2(0.95f, 0.12f)), Tint.Alpha(Color.Black, 0.25f));
+            });
+            p.Clipped(VectorPath.Rect(-1.5f, 0, 3, 1.5f), RingBand);
         });
-        p.Fill(Paint.Radial(new Vector2(-0.25f, -0.3f), 1.25f, new ColorGradient((0f, Color.Clear), (0.7f, Color.Clear), (1f, new Color(0, 0, 0, 0.4f)))));
     }
 
     private static void GasGiant(BallPainter p)

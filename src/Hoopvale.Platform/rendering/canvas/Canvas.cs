@@ -354,6 +354,12 @@ public sealed class Canvas
                 p[i + 3] = da + (a + da - a * da - da) * cov;
                 break;
             }
+            case CanvasBlend.Erase:
+            {
+                var k = 1 - a * cov;
+                p[i] *= k; p[i + 1] *= k; p[i + 2] *= k; p[i + 3] *= k;
+                break;
+            }
             case CanvasBlend.Atop:
             {
                 var da = p[i + 3];

@@ -11,4 +11,6 @@ public enum CanvasBlend
     Multiply,
     /// <summary>Paints only where the canvas already has something, keeping its alpha (source-atop).</summary>
     Atop,
+    /// <summary>Removes what is under the shape (destination-out): holes, cut-outs.</summary>
+    Erase,
 }

@@ -198,6 +198,24 @@ public sealed class VectorPath
         return p.Close();
     }
 
+    /// <summary>A polygon whose corners are rounded: each corner is cut back by <paramref name="roundness"/> of the shorter side's half and joined by a curve.</summary>
+    public static VectorPath RoundedPolygon(ReadOnlySpan<Vector2> vertices, float roundness = 0.4f)
+    {
+        var n = vertices.Length;
+        var p = new VectorPath();
+        for (var i = 0; i < n; i++)
+        {
+            var prev = vertices[(i + n - 1) % n];
+            var cur = vertices[i];
+            var next = vertices[(i + 1) % n];
+            var a = Vector2.Lerp(cur, prev, roundness * 0.5f);
+            var b = Vector2.Lerp(cur, next, roundness * 0.5f);
+            if (i == 0) p.MoveTo(a); else p.LineTo(a);
+            p.QuadTo(cur, b);
+        }
+        return p.Close();
+    }
+
     /// <summary>Flattens the path into device-space polylines through <paramref name="transform"/>.</summary>
     internal void Flatten(Matrix3x2 transform, float tolerance, List<Polyline> output)
     {
