@@ -172,5 +172,5 @@ public sealed class BallCatalog
     }
 
     private static InvalidDataException Fault(string source, string field, string problem) =>
-        new($"{System.IO.Path.GetFileName(source)}: {field} {problem}");
+        new($"{source}: {field} {problem}");
 }

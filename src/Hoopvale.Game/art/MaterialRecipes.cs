@@ -40,22 +40,25 @@ internal static class MaterialRecipes
     {
         var bright = p.Col(0);
         var dark = p.Col(1);
-        // A polished sphere mirrors a bright sky over a dark horizon.
-        p.Fill(Paint.Linear(new Vector2(0, -1), new Vector2(0, 1), new ColorGradient(
-            (0f, Tint.Light(bright, 0.5f)), (0.42f, bright), (0.5f, dark), (0.58f, Tint.Dark(dark, 0.3f)), (0.8f, Tint.Light(dark, 0.3f)), (1f, bright))));
-        p.Fill(PatternRecipes.BandPath(-0.05f, 0.02f, 1), Tint.Alpha(p.Col(2), 0.7f));
         if (p.I("style") == 1)
         {
-            var star = VectorPath.RoundStar(new Vector2(0, -0.05f), 0.55f, 0.24f, 5, 0.2f);
+            // Brushed gold: light pooled off-centre, fine rings turned into the metal, an embossed star.
+            p.Fill(Paint.Radial(new Vector2(-0.3f, -0.35f), 1.5f, new ColorGradient((0f, Tint.Light(bright, 0.6f)), (0.45f, bright), (1f, dark))));
+            for (var r = 0.08f; r < 1.05f; r += 0.045f) p.Ring(0, 0, r, 0.012f, Tint.Alpha(r % 0.09f < 0.045f ? Color.White : dark, 0.16f));
+            var star = VectorPath.RoundStar(new Vector2(0, 0.02f), 0.62f, 0.27f, 5, 0.2f);
             p.C.Save();
-            p.C.Translate(0.03f, 0.04f);
+            p.C.Translate(0.04f, 0.05f);
             p.Fill(star, Tint.Alpha(Tint.Dark(dark, 0.5f), 0.6f));
             p.C.Restore();
-            p.Fill(star, Paint.Linear(new Vector2(-0.4f, -0.6f), new Vector2(0.4f, 0.5f), Tint.Light(bright, 0.6f), dark));
-            p.Stroke(star, 0.04f, Tint.Light(bright, 0.3f));
+            p.Fill(star, Paint.Linear(new Vector2(-0.4f, -0.6f), new Vector2(0.4f, 0.5f), Tint.Light(bright, 0.7f), dark));
+            p.Stroke(star, 0.04f, Tint.Light(bright, 0.4f));
         }
         else
         {
+            // Chrome mirrors a bright sky over a dark horizon.
+            p.Fill(Paint.Linear(new Vector2(0, -1), new Vector2(0, 1), new ColorGradient(
+                (0f, Tint.Light(bright, 0.5f)), (0.42f, bright), (0.5f, dark), (0.58f, Tint.Dark(dark, 0.3f)), (0.8f, Tint.Light(dark, 0.3f)), (1f, bright))));
+            p.Fill(PatternRecipes.BandPath(-0.05f, 0.02f, 1), Tint.Alpha(p.Col(2), 0.7f));
             for (var k = 0; k < 3; k++)
                 p.Stroke(new VectorPath().Arc(Vector2.Zero, 0.84f - k * 0.09f, 3.6f, 5.2f), 0.035f, Tint.Alpha(Color.White, 0.35f - k * 0.1f));
         }

@@ -256,6 +256,8 @@ internal static class PatternRecipes
     {
         var n = p.I("cells");
         var s = 2.6f / n;
+        // A base under the tiles so their anti-aliased seams never show through.
+        p.Fill(p.Col(1));
         var pts = new Vector2[n + 1, n + 1];
         for (var i = 0; i <= n; i++)
             for (var j = 0; j <= n; j++)
@@ -338,6 +340,7 @@ internal static class PatternRecipes
     {
         var n = p.I("cells");
         var s = 2.2f / n;
+        p.Fill(p.Col(0));
         for (var i = 0; i < n; i++)
             for (var j = 0; j < n; j++)
                 p.Rect(-1.1f + i * s, -1.1f + j * s, s + 0.005f, s + 0.005f, p.Col(p.Rng.Next(p.ColorCount)));

@@ -9,7 +9,7 @@ namespace Hoopvale.Platform;
 /// </summary>
 public sealed class Canvas
 {
-    private const float Tolerance = 0.2f;
+    private const float Tolerance = 0.1f;
 
     private readonly float[] pixels; // premultiplied RGBA per device pixel
     private readonly Rasterizer rasterizer;
