@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The machine's real clock.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime Now => DateTime.Now;
+}
