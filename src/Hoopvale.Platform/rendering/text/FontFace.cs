@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Serilog;
 
 namespace Hoopvale.Platform;
 
@@ -9,6 +8,7 @@ namespace Hoopvale.Platform;
 public sealed class FontFace
 {
     private static readonly Lazy<FontFace?> PreferredFace = new(LoadPreferred);
+    private static int fallbackLogged;
 
     private readonly byte[] data;
     private readonly Dictionary<int, GlyphSet> sets = [];
@@ -24,15 +24,25 @@ public sealed class FontFace
     public string Path { get; }
     public string Family { get; }
 
-    /// <summary>The game's font (see <see cref="FontLocator"/>), or null when the machine has none; logs one line then.</summary>
+    /// <summary>The game's font (see <see cref="FontLocator"/>), or null when the machine has none.</summary>
     public static FontFace? Preferred => PreferredFace.Value;
+
+    /// <summary>
+    /// The game's font; when there is none, writes one line to <paramref name="log"/> (once per process) so the caller
+    /// can fall back to the built-in font.
+    /// </summary>
+    public static FontFace? PreferredOrLog(GameLog log)
+    {
+        var face = PreferredFace.Value;
+        if (face is null && Interlocked.Exchange(ref fallbackLogged, 1) == 0)
+            log.Warning("Text: no TrueType font found on this machine; using the built-in font");
+        return face;
+    }
 
     private static FontFace? LoadPreferred()
     {
         var choice = FontLocator.Find();
-        var face = choice is null ? null : Load(choice.Path, choice.Family);
-        if (face is null) Log.Warning("Text: no TrueType font found on this machine; using the built-in font");
-        return face;
+        return choice is null ? null : Load(choice.Path, choice.Family);
     }
 
     /// <summary>Loads a .ttf/.otf file; null when it cannot be read or holds no glyphs.</summary>
