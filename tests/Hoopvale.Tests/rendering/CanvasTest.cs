@@ -87,6 +87,34 @@ public class CanvasTest
     }
 
     [Fact]
+    public void NestedClips_Intersect_AndEachRestoreWidensAgain()
+    {
+        var c = new Canvas(40, 40);
+        float Alpha(int x, int y) => c.ToImage().GetPixel(x, y).A;
+        for (var round = 0; round < 2; round++) // the second round reuses the canvas's spare clip masks
+        {
+            c.Clear(Color.Clear);
+            c.Save();
+            c.ClipToCircle(new Vector2(20, 20), 15);
+            c.Save();
+            c.ClipTo(VectorPath.Rect(0, 0, 20, 40));
+            c.ClipTo(VectorPath.Rect(0, 0, 40, 30)); // a second clip at the same depth narrows further
+            c.FillAll(Color.White);
+            Assert.Equal(1, Alpha(12, 20), 3);
+            Assert.Equal(0, Alpha(28, 20), 3);  // right of the first rectangle
+            Assert.Equal(0, Alpha(15, 33), 3);  // below the second
+            Assert.Equal(0, Alpha(2, 2), 3);    // outside the circle
+            c.Restore();
+            c.FillAll(Color.White);
+            Assert.Equal(1, Alpha(28, 20), 3);
+            Assert.Equal(0, Alpha(2, 2), 3);
+            c.Restore();
+            c.FillAll(Color.White);
+            Assert.Equal(1, Alpha(2, 2), 3);
+        }
+    }
+
+    [Fact]
     public void Gradients_ReachTheirEndColoursAtTheirEnds()
     {
         var red = Color.FromHex("#FF0000");

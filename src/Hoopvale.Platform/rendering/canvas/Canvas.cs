@@ -16,12 +16,15 @@ public sealed class Canvas
     private readonly CoverageMask scratch;
     private readonly List<Polyline> polylines = [];
     private readonly Stack<State> saved = new();
+    // Clip masks made by the canvas go back here when their Restore comes, so clipping allocates once per depth.
+    private readonly Stack<CoverageMask> spareMasks = new();
     private State state;
 
     private struct State
     {
         public Matrix3x2 Transform;
         public CoverageMask? Clip;
+        public bool ClipOwned;
         public float Opacity;
         public CanvasBlend Blend;
     }
@@ -65,7 +68,9 @@ public sealed class Canvas
     public void Restore()
     {
         if (saved.Count == 0) throw new InvalidOperationException("Restore without a matching Save");
+        var old = state;
         state = saved.Pop();
+        if (old.ClipOwned && old.Clip is { } clip && !ReferenceEquals(clip, state.Clip)) ReturnMask(clip);
     }
 
     public void Translate(float x, float y) => state.Transform = Matrix3x2.CreateTranslation(x, y) * state.Transform;
@@ -146,32 +151,54 @@ public sealed class Canvas
     /// <summary>Narrows the clip to the inside of <paramref name="path"/> until the next <see cref="Restore"/>.</summary>
     public void ClipTo(VectorPath path)
     {
-        var m = NewMask();
+        var m = RentMask();
         RasterizeFill(path, m);
-        PushClip(m);
+        NarrowClip(m);
     }
 
     public void ClipToCircle(Vector2 center, float radius)
     {
-        var m = NewMask();
+        var m = RentMask();
         RasterizeCircle(center, radius, m);
-        PushClip(m);
+        NarrowClip(m);
     }
 
-    /// <summary>Narrows the clip to a mask (device pixels) until the next <see cref="Restore"/>.</summary>
+    /// <summary>Narrows the clip to a mask (device pixels) until the next <see cref="Restore"/>; the canvas does not keep or change the mask.</summary>
     public void PushClip(CoverageMask mask)
     {
-        if (state.Clip is { } old)
-        {
-            var m = NewMask();
-            m.CopyFrom(mask);
-            m.Intersect(old);
-            state.Clip = m;
-        }
-        else
+        if (state.Clip is null)
         {
             state.Clip = mask;
+            state.ClipOwned = false;
+            return;
         }
+        var m = RentMask();
+        m.CopyFrom(mask);
+        NarrowClip(m);
+    }
+
+    // Takes an owned mask and makes it the clip, intersected with the clip already in force.
+    private void NarrowClip(CoverageMask owned)
+    {
+        if (state.Clip is { } old) owned.Intersect(old);
+        if (state.ClipOwned && state.Clip is { } replaced && !IsSavedClip(replaced)) ReturnMask(replaced);
+        state.Clip = owned;
+        state.ClipOwned = true;
+    }
+
+    private bool IsSavedClip(CoverageMask mask)
+    {
+        foreach (var s in saved)
+            if (ReferenceEquals(s.Clip, mask)) return true;
+        return false;
+    }
+
+    private CoverageMask RentMask() => spareMasks.Count > 0 ? spareMasks.Pop() : NewMask();
+
+    private void ReturnMask(CoverageMask mask)
+    {
+        mask.Clear();
+        spareMasks.Push(mask);
     }
 
     /// <summary>A blank mask the size of the canvas's device pixels.</summary>

@@ -87,6 +87,10 @@ public sealed class CoverageMask
             var row = y * Width;
             for (var x = MinX; x < MaxX; x++) Data[row + x] *= other.Data[row + x];
         }
+        // everything outside the other's box is now zero
+        MinX = Math.Max(MinX, other.MinX); MinY = Math.Max(MinY, other.MinY);
+        MaxX = Math.Min(MaxX, other.MaxX); MaxY = Math.Min(MaxY, other.MaxY);
+        if (IsEmpty) MinX = MinY = MaxX = MaxY = 0;
     }
 
     /// <summary>Removes what is inside <paramref name="other"/> (coverage × (1 − other)).</summary>
