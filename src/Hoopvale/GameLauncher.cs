@@ -9,10 +9,11 @@ public static class GameLauncher
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new GameLog();
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : FirstCourt.Build;
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log);
-            host.Build(FirstCourt.Build);
+            host.Build(build);
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
             return CommandLine.ExitOk;
@@ -37,7 +38,7 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        using (scene.BeginBuild()) FirstCourt.Build(scene);
+        using (scene.BeginBuild()) build(scene);
         return window.Run();
     }
 }
