@@ -408,6 +408,22 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>The live particles' world positions (for tests; allocates).</summary>
+    internal IEnumerable<Vector2> DebugPositions()
+    {
+        var m = Transform.LocalToWorld;
+        for (var i = 0; i < count; i++)
+        {
+            var p = particles[i].Position;
+            if (SimulationSpace == CoordinateSpace.World) yield return p;
+            else
+            {
+                var w = Vector3.Transform(new Vector3(p, 0), m);
+                yield return new Vector2(w.X, w.Y);
+            }
+        }
+    }
+
     private float Next()
     {
         // xorshift32: the effect's own draws, so particles never disturb the game's shared random sequence.
