@@ -34,9 +34,9 @@ public static class ParticlePresets
         p.Bursts.Add(new ParticleBurst(0f, 70));
         p.Shape = ParticleShape.Cone;
         p.ShapeRadius = 0.15f;
-        p.ShapeAngle = 18f;
+        p.ShapeAngle = 24f;
         p.EmitDirection = 90f;
-        p.StartSpeed = new FloatRange(8f, 14f);
+        p.StartSpeed = new FloatRange(6f, 15f);
         p.StartLifetime = new FloatRange(2.4f, 3.4f);
         p.StartSize = new FloatRange(0.2f, 0.3f);
         p.StartRotation = new FloatRange(0f, 360f);
@@ -118,7 +118,9 @@ public static class ParticlePresets
         p.ShapeRadius = 0.8f;
         p.StartSpeed = new FloatRange(0.05f, 0.35f);
         p.StartLifetime = new FloatRange(0.5f, 0.9f);
-        p.StartSize = new FloatRange(0.12f, 0.24f);
+        p.StartSize = new FloatRange(0.3f, 0.55f);
+        p.StartRotation = new FloatRange(-15f, 15f);
+        p.AngularVelocity = new FloatRange(-90f, 90f);
         p.Gravity = new Vector2(0f, 0.3f);
         p.Drag = 0f;
         p.StartColor = Color.FromHex("#FFF6D5");
@@ -126,7 +128,7 @@ public static class ParticlePresets
         p.Palette = null;
         p.ColorOverLifetime = null;
         p.SizeOverLifetime = new FloatCurve((0f, 0f), (0.3f, 1f), (1f, 0f));
-        p.Look = ParticleLook.SoftDot;
+        p.Look = ParticleLook.Glint;
         p.Additive = true;
         p.SimulationSpace = CoordinateSpace.Local;
         return p;

@@ -247,10 +247,12 @@ public static class EffectsGallery
 
         private IEnumerator<Wait> PopCycle()
         {
+            PopBlock!.Owner.Transform.LocalScale = Vector3.Zero;
+            yield return Wait.Seconds(0.3f);
             while (true)
             {
-                PopBlock!.Play("PopInAnimation");
-                yield return Wait.Seconds(1.4f);
+                PopBlock.Play("PopInAnimation");
+                yield return Wait.Seconds(2f);
                 PopBlock.Play("PopOutAnimation");
                 yield return Wait.Seconds(0.6f);
             }

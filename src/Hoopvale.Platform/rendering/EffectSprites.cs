@@ -10,6 +10,7 @@ internal static class EffectSprites
     private static readonly Lazy<Sprite> BandSprite = new(MakeBand);
     private static readonly Lazy<Sprite> SoftBandSprite = new(MakeSoftBand);
     private static readonly Lazy<Sprite> CardSprite = new(MakeCard);
+    private static readonly Lazy<Sprite> GlintSprite = new(MakeGlint);
 
     /// <summary>A round spot that fades smoothly to nothing at its rim (smoke, fire, glow, dust).</summary>
     public static Sprite SoftDot => SoftDotSprite.Value;
@@ -25,6 +26,29 @@ internal static class EffectSprites
 
     /// <summary>A small solid rectangle with a one-pixel soft edge: confetti.</summary>
     public static Sprite Card => CardSprite.Value;
+
+    /// <summary>A bright core with four thin rays: a twinkle.</summary>
+    public static Sprite Glint => GlintSprite.Value;
+
+    private static Sprite MakeGlint()
+    {
+        const int size = 64;
+        var img = new PixelImage(size, size);
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var dx = MathF.Abs(x + 0.5f - r) / r;
+            var dy = MathF.Abs(y + 0.5f - r) / r;
+            var d = MathF.Sqrt(dx * dx + dy * dy);
+            var core = Math.Clamp(1f - d / 0.35f, 0f, 1f);
+            var rayX = MathF.Max(0f, 1f - dx) * MathF.Exp(-dy * dy / 0.004f);
+            var rayY = MathF.Max(0f, 1f - dy) * MathF.Exp(-dx * dx / 0.004f);
+            var a = Math.Clamp(MathF.Max(core * core, MathF.Max(rayX, rayY)), 0f, 1f);
+            img.SetPixel(x, y, new Color(1, 1, 1, a));
+        }
+        return new Sprite("effect glint", img, size);
+    }
 
     private static Sprite MakeDot(string name, bool soft)
     {

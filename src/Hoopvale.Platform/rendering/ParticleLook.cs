@@ -9,6 +9,9 @@ public enum ParticleLook
     /// <summary>A solid round dot.</summary>
     Disc,
 
+    /// <summary>A four-pointed twinkle: sparkles and stars.</summary>
+    Glint,
+
     /// <summary>A small rectangle that tumbles as it falls.</summary>
     Confetti,
 

@@ -353,6 +353,7 @@ public sealed class ParticleSystem : Renderer
         {
             ParticleLook.Disc => EffectSprites.Disc,
             ParticleLook.Confetti => EffectSprites.Card,
+            ParticleLook.Glint => EffectSprites.Glint,
             ParticleLook.Sprite => Sprite ?? EffectSprites.SoftDot,
             _ => EffectSprites.SoftDot,
         };
@@ -391,18 +392,19 @@ public sealed class ParticleSystem : Renderer
             {
                 var a = (p.Rotation + frameAngle) * Deg;
                 var dir = FromAngle(a);
-                var flip = 1f;
+                ay = new Vector2(-dir.Y, dir.X) * half;
                 if (Look == ParticleLook.Confetti)
                 {
                     // A card tumbling in 3D: its width swings through zero, its back a little darker.
-                    flip = MathF.Cos(p.Phase);
+                    var flip = MathF.Cos(p.Phase);
                     var shade = 0.72f + 0.28f * MathF.Abs(flip);
                     color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
-                    flip = MathF.Max(0.12f, MathF.Abs(flip));
+                    ax = dir * (half * 0.66f * MathF.Max(0.12f, MathF.Abs(flip)));
                 }
-                ax = dir * (half * 0.66f * flip);
-                ay = new Vector2(-dir.Y, dir.X) * half;
-                if (Look != ParticleLook.Confetti) ax = dir * half;
+                else
+                {
+                    ax = dir * half;
+                }
             }
             context.DrawSpriteAxes(sprite, pos, ax, ay, color, Additive);
         }

@@ -3,6 +3,8 @@ using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Rendering;
 
+/// <summary>Window tests share one collection so that no two virtual displays start at once.</summary>
+[Collection("Game window")]
 public class GreyEffectWindowTest
 {
     private static float Spread(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
