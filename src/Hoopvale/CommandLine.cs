@@ -9,6 +9,7 @@ public static class CommandLine
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitDataFolder = 4;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -20,10 +21,11 @@ public static class CommandLine
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then quit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
         var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, exportSounds, gallery,
         };
 
         var parse = root.Parse(args);
@@ -35,6 +37,8 @@ public static class CommandLine
         }
         if (parse.Action is not null && parse.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
             return parse.Invoke();
+
+        if (parse.GetValue(exportSounds) is { } soundFolder) return ExportSounds(soundFolder, stdout, stderr);
 
         var options = new LaunchOptions
         {
@@ -60,6 +64,20 @@ public static class CommandLine
         if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
 
         return GameLauncher.Launch(options, stdout, stderr);
+    }
+
+    private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            foreach (var path in Game.Art.SoundExporter.ExportAll(folder)) stdout.WriteLine(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stderr.WriteLine($"hoopvale: cannot write the sounds into '{folder}': {e.Message}");
+            return ExitDataFolder;
+        }
     }
 
     private static int Usage(TextWriter stderr, string message)

@@ -3,16 +3,24 @@ using Hoopvale.Platform;
 
 namespace Hoopvale;
 
-/// <summary>Picks the host the options ask for and runs the game in it.</summary>
+/// <summary>Opens the data folder, picks the host the options ask for and runs the game in it.</summary>
 public static class GameLauncher
 {
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var log = new GameLog();
         Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : FirstCourt.Build;
+        if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
+        {
+            stderr.WriteLine($"hoopvale: {error}");
+            return CommandLine.ExitDataFolder;
+        }
+        using var log = GameLog.CreateDesktop(folder.Path);
+        using var store = PreferenceStore.Open(folder.PreferencesFile, log);
+        var services = Services.CreateDesktop(log);
+
         if (options.Headless)
         {
-            var host = new HeadlessHost(log: log);
+            var host = new HeadlessHost(log: log, store: store, services: services);
             host.Build(build);
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
@@ -31,7 +39,7 @@ public static class GameLauncher
         Scene scene;
         try
         {
-            scene = window.Open();
+            scene = window.Open(store, services);
         }
         catch (NoDisplayException e)
         {

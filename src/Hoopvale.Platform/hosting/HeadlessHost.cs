@@ -8,10 +8,12 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int viewWidth = 540, int viewHeight = 960, DateTime? utcStart = null, GameLog? log = null)
+    public HeadlessHost(int viewWidth = 540, int viewHeight = 960, DateTime? utcStart = null, GameLog? log = null,
+        PreferenceStore? store = null, Services? services = null)
     {
         WallClock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
-        Scene = new Scene(WallClock, log);
+        log ??= GameLog.CreateForTests();
+        Scene = new Scene(WallClock, log, store ?? PreferenceStore.InMemory(log), services ?? Services.CreateForTests(log));
         Scene.View.ChooseFor(viewWidth, viewHeight);
         Input = new ScriptedInput();
         Scene.Input.Source = Input;

@@ -34,7 +34,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window and creates the scene in it; throws <see cref="NoDisplayException"/> without a display.</summary>
-    public Scene Open(IWallClock? clock = null)
+    public Scene Open(PreferenceStore store, Services services, IWallClock? clock = null)
     {
         if (!HasDisplay()) throw new NoDisplayException("no display found (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,7 +47,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing is the window's job
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var scene = new Scene(clock ?? new SystemWallClock(), Log);
+        var scene = new Scene(clock ?? new SystemWallClock(), Log, store, services);
         scene.View.ChooseFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         scene.Input.Source = new WindowInput(scene.View);
         renderer = new FrameRenderer();
@@ -113,6 +113,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        Scene?.Store.Flush();
         renderer?.Dispose();
         renderer = null;
         if (open)
