@@ -20,11 +20,12 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then quit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
+        var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, exportSounds,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, exportSounds, gallery,
         };
 
         var parse = root.Parse(args);
@@ -47,6 +48,7 @@ public static class CommandLine
             Headless = parse.GetValue(headless),
             Frames = parse.GetValue(frames),
             ScreenshotPath = parse.GetValue(screenshot),
+            Gallery = parse.GetValue(gallery),
         };
         if (parse.GetValue(window) is { } size)
         {
@@ -54,6 +56,8 @@ public static class CommandLine
                 return Usage(stderr, $"--window takes a size like 540x960, not '{size}'");
             options = options with { WindowWidth = w, WindowHeight = h };
         }
+        if (options.Gallery is { } page && !Galleries.TryGet(page, out _))
+            return Usage(stderr, $"--gallery takes one of {string.Join(", ", Galleries.Names)}, not '{page}'");
         if (options.Frames < 0) return Usage(stderr, "--frames takes a positive number");
         if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
         if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");

@@ -10,6 +10,7 @@ public static class GameLauncher
 {
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : BuildScene;
         if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
         {
             stderr.WriteLine($"hoopvale: {error}");
@@ -22,7 +23,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log, store: store, services: services);
-            host.Build(BuildScene);
+            host.Build(build);
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
             return CommandLine.ExitOk;
@@ -49,7 +50,7 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        using (scene.BeginBuild()) BuildScene(scene);
+        using (scene.BeginBuild()) build(scene);
         return window.Run();
     }
 

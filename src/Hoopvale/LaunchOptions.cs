@@ -11,4 +11,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A gallery page to show instead of the game (see <see cref="Galleries"/>).</summary>
+    public string? Gallery { get; init; }
 }
