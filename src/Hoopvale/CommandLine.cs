@@ -22,10 +22,12 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
         var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
+        var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, exportSounds, gallery,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt,
         };
 
         var parse = root.Parse(args);
@@ -38,7 +40,9 @@ public static class CommandLine
         if (parse.Action is not null && parse.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
             return parse.Invoke();
 
-        if (parse.GetValue(exportSounds) is { } soundFolder) return ExportSounds(soundFolder, stdout, stderr);
+        if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
+        if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
+        if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
 
         var options = new LaunchOptions
         {
@@ -64,20 +68,6 @@ public static class CommandLine
         if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
 
         return GameLauncher.Launch(options, stdout, stderr);
-    }
-
-    private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
-    {
-        try
-        {
-            foreach (var path in Game.Art.SoundExporter.ExportAll(folder)) stdout.WriteLine(path);
-            return ExitOk;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            stderr.WriteLine($"hoopvale: cannot write the sounds into '{folder}': {e.Message}");
-            return ExitDataFolder;
-        }
     }
 
     private static int Usage(TextWriter stderr, string message)
