@@ -20,11 +20,14 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then quit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
-        var gallery = new Option<string?>("--gallery") { Description = $"Show a gallery scene instead of the game ({string.Join(", ", GameLauncher.GalleryNames)})" };
+        var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
+        var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt,
         };
 
         var parse = root.Parse(args);
@@ -36,6 +39,10 @@ public static class CommandLine
         }
         if (parse.Action is not null && parse.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
             return parse.Invoke();
+
+        if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
+        if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
+        if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
 
         var options = new LaunchOptions
         {
@@ -53,8 +60,8 @@ public static class CommandLine
                 return Usage(stderr, $"--window takes a size like 540x960, not '{size}'");
             options = options with { WindowWidth = w, WindowHeight = h };
         }
-        if (options.Gallery is { } name && GameLauncher.GalleryBuilder(name) is null)
-            return Usage(stderr, $"--gallery takes one of {string.Join(", ", GameLauncher.GalleryNames)}, not '{name}'");
+        if (options.Gallery is { } page && !Galleries.TryGet(page, out _))
+            return Usage(stderr, $"--gallery takes one of {string.Join(", ", Galleries.Names)}, not '{page}'");
         if (options.Frames < 0) return Usage(stderr, "--frames takes a positive number");
         if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
         if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");

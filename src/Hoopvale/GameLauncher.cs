@@ -1,4 +1,6 @@
 using Hoopvale.Game.Scene;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Ui;
 using Hoopvale.Platform;
 
 namespace Hoopvale;
@@ -6,18 +8,9 @@ namespace Hoopvale;
 /// <summary>Opens the data folder, picks the host the options ask for and runs the game in it.</summary>
 public static class GameLauncher
 {
-    /// <summary>The gallery scenes <c>--gallery NAME</c> can show.</summary>
-    public static readonly string[] GalleryNames = ["ui"];
-
-    /// <summary>The builder of a gallery scene by name, or null for an unknown name.</summary>
-    public static Action<Scene>? GalleryBuilder(string name) => name switch
-    {
-        "ui" => UiGallery.Build,
-        _ => null,
-    };
-
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : BuildScene;
         if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
         {
             stderr.WriteLine($"hoopvale: {error}");
@@ -26,7 +19,6 @@ public static class GameLauncher
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         var services = Services.CreateDesktop(log);
-        var build = options.Gallery is { } gallery ? GalleryBuilder(gallery) ?? FirstCourt.Build : FirstCourt.Build;
 
         if (options.Headless)
         {
@@ -37,6 +29,8 @@ public static class GameLauncher
             return CommandLine.ExitOk;
         }
 
+        // The music takes most of a second to render: start it while the window opens.
+        GameSounds.PrepareInBackground();
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,
@@ -58,5 +52,11 @@ public static class GameLauncher
         }
         using (scene.BeginBuild()) build(scene);
         return window.Run();
+    }
+
+    private static void BuildScene(Scene scene)
+    {
+        FirstCourt.Build(scene);
+        SoundSetup.Build(scene);
     }
 }

@@ -12,6 +12,6 @@ public sealed record LaunchOptions
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>A gallery scene to show instead of the game (see <see cref="GameLauncher.GalleryNames"/>).</summary>
+    /// <summary>A gallery page to show instead of the game (see <see cref="Galleries"/>).</summary>
     public string? Gallery { get; init; }
 }

@@ -1,6 +1,6 @@
 namespace Hoopvale.Platform;
 
-/// <summary>The shape of a motion over its duration; see <see cref="Easing.Evaluate"/>.</summary>
+/// <summary>The shape of a motion over time: how fast it starts, moves and settles.</summary>
 public enum Ease
 {
     Linear,
@@ -21,7 +21,6 @@ public enum Ease
     InOutSine,
     InBack,
     OutBack,
-    InOutBack,
     OutElastic,
     OutBounce,
 }

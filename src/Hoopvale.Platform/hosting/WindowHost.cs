@@ -50,6 +50,8 @@ public sealed class WindowHost : IDisposable
         var scene = new Scene(clock ?? new SystemWallClock(), Log, store, services);
         scene.View.ChooseFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         scene.Input.Source = new WindowInput(scene.View);
+        // Before the scene is built: sources that start playing during the build (the music) need the device.
+        scene.Audio = AudioBackends.Create(options.Mute, Log);
         renderer = new FrameRenderer();
         Scene = scene;
         return scene;
@@ -114,6 +116,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Scene?.Store.Flush();
+        Scene?.Audio.Dispose();
         renderer?.Dispose();
         renderer = null;
         if (open)

@@ -7,7 +7,7 @@ namespace Hoopvale.Platform;
 /// The drawing primitives renderers use, in world units through the camera, or in target pixels
 /// (top-left origin, y down) for the UI. Only the window host makes one; headless runs never draw.
 /// </summary>
-public sealed class DrawContext
+public sealed partial class DrawContext
 {
     private readonly TextureCache textures;
     private Vector2 cameraCentre;

@@ -16,8 +16,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
-    /// <summary>Applies the camera's post-effect when drawing the world texture; set by the effects layer.</summary>
-    public IPostEffectPass? PostEffect { get; set; }
+    /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
+    public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
     public void Draw(Scene scene)
     {
@@ -87,6 +87,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        (PostEffect as IDisposable)?.Dispose();
         textures.Dispose();
         if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
         if (overlayTarget.Id != 0) Raylib.UnloadRenderTexture(overlayTarget);

@@ -4,7 +4,7 @@ namespace Hoopvale.Platform;
 /// Something drawn in the world. Drawing order: sorting layer, then order within the layer, then the
 /// order renderers were enabled in.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IColorTarget
 {
     private int sortingOrder;
     private int sortingLayer;

@@ -1,7 +1,7 @@
 namespace Hoopvale.Platform;
 
 /// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ISpriteTarget
 {
     public Sprite? Sprite { get; set; }
     public bool FlipX { get; set; }

@@ -63,6 +63,10 @@ public sealed class Scene
 
     /// <summary>Renderers and cameras register here while enabled; the window host draws from it.</summary>
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Where the scene's audio sources play; the host sets the device backend, and the default plays silently.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
     internal SequenceScheduler Sequences { get; }
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>
@@ -239,7 +243,7 @@ public sealed class Scene
     /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Removes what was destroyed this frame, then flushes the saved state if it is due.</summary>
+    /// <summary>Removes what was destroyed this frame, advances the sound, then flushes the saved state if it is due.</summary>
     public void EndFrame()
     {
         current = this;
@@ -248,6 +252,7 @@ public sealed class Scene
         lateUpdates.Compact();
         fixedUpdates.Compact();
         pauseListeners.Compact();
+        Audio.Update(Time.UnscaledDeltaTime);
         Store.FlushIfDue(Time.UnscaledTime);
         Services.Update(Time.WallClock.Now);
     }
