@@ -30,7 +30,7 @@ public static class UiGallery
 
     // Heights of the sections from the top; the free height is shared out as gaps.
     private const float TitleHeight = 90f;
-    private const float ButtonsHeight = 210f;
+    private const float ButtonsHeight = 230f;
     private const float FillsHeight = 280f;
     private const float TextsHeight = 300f;
     private const float ScrollHeight = 230f;
@@ -91,12 +91,12 @@ public static class UiGallery
 
     private static void BuildButtons(UiRect card)
     {
-        var normal = Button(card, "NormalButton", "Normal", Teal, new Vector2(-330, -20));
+        var normal = Button(card, "NormalButton", "Normal", Teal, new Vector2(-330, -28));
         var clicks = 0;
         var label = normal.Owner.Transform.GetChild(0).Owner.GetComponent<UiText>()!;
         normal.OnClick += () => label.Text = $"Clicked {++clicks}";
-        Button(card, "PressedButton", "Pressed", Teal, new Vector2(0, -20)).ForcePressedLook = true;
-        Button(card, "DisabledButton", "Disabled", Teal, new Vector2(330, -20)).Interactable = false;
+        Button(card, "PressedButton", "Pressed", Teal, new Vector2(0, -28)).ForcePressedLook = true;
+        Button(card, "DisabledButton", "Disabled", Teal, new Vector2(330, -28)).Interactable = false;
     }
 
     private static void BuildFills(UiRect card, UiGalleryLoop loop)

@@ -217,6 +217,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
     protected internal override void Awake()
     {
         _ = Root;
+        UiFont.Prepare(Scene.Log);
         if (Transform.Parent is not null) Scene.Log.Warning($"the UI canvas on '{Name}' is not a root object: its parent's placement shifts what it draws");
     }
 

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Hoopvale.Platform;
 
 /// <summary>
-/// The UI's TrueType font, loaded on the CPU so text is measured the same way headless and in a window.
-/// Layout always uses the metrics made at <see cref="MetricsPixelSize"/>, scaled; drawing picks a sharper
-/// atlas for large text.
+/// The UI's font: a <see cref="FontFace"/> (loaded on the CPU, so text is measured the same way headless and in a
+/// window) as labels lay it out and draw it. Layout always uses the metrics made at <see cref="MetricsPixelSize"/>,
+/// scaled; drawing picks a sharper atlas for large text.
 /// </summary>
 public sealed class UiFont
 {
@@ -21,27 +21,25 @@ public sealed class UiFont
     private static readonly Lock DefaultGate = new();
     private static UiFont? defaultFont;
 
-    private readonly byte[]? data;
+    private readonly FontFace? face;
     private readonly UiFontAtlas metrics;
     private readonly Lock atlasGate = new();
     private UiFontAtlas? large;
     private UiFontAtlas? builtIn;
 
-    private UiFont(string? path, string family, byte[]? data, UiFontAtlas metrics)
+    private UiFont(FontFace? face)
     {
-        Path = path;
-        Family = family;
-        this.data = data;
-        this.metrics = metrics;
+        this.face = face;
+        metrics = face is null ? UiFontAtlas.FixedWidth(MetricsPixelSize) : UiFontAtlas.FromGlyphSet(face.Glyphs(MetricsPixelSize));
     }
 
-    /// <summary>The font file, or null for the fixed-width last resort.</summary>
-    public string? Path { get; }
+    /// <summary>The font file, or null for the last resort.</summary>
+    public string? Path => face?.Path;
 
-    public string Family { get; }
+    public string Family => face?.Family ?? "built-in";
 
     /// <summary>True when the machine had no usable font: text is laid out with fixed-width metrics and drawn with the built-in pixel font (in a window).</summary>
-    public bool IsFallback => data is null;
+    public bool IsFallback => face is null;
 
     /// <summary>Distance from the top of a line box to the baseline, as a fraction of the size.</summary>
     public float BaselineFraction
@@ -54,37 +52,25 @@ public sealed class UiFont
     }
 
     /// <summary>
-    /// The game's font: the first bold rounded family the machine has, else a plain bold sans-serif, else a
-    /// built-in pixel font (logged once). Found and loaded on first use.
+    /// The game's font (<see cref="FontFace.Preferred"/>: the first bold rounded family the machine has, else a plain
+    /// bold sans-serif), or the built-in pixel font when it has none. Made on first use.
     /// </summary>
-    public static UiFont Default
+    public static UiFont Default => Prepare(null);
+
+    /// <summary>Makes <see cref="Default"/> now, writing the missing-font line (once per process) to this log.</summary>
+    public static UiFont Prepare(GameLog? log)
     {
-        get
+        lock (DefaultGate)
         {
-            lock (DefaultGate)
-            {
-                if (defaultFont is not null) return defaultFont;
-                UiFont? font = null;
-                if (UiFontLocator.Find() is { } found) font = Load(found.Path, found.Family);
-                if (font is null)
-                {
-                    Console.WriteLine("warning: text: no TrueType font found on this machine; using the built-in font");
-                    font = new UiFont(null, "fallback", null, UiFontAtlas.FixedWidth(MetricsPixelSize));
-                }
-                return defaultFont = font;
-            }
+            if (defaultFont is not null) return defaultFont;
+            var face = log is null ? FontFace.Preferred : FontFace.PreferredOrLog(log);
+            if (face is null && log is null) Console.WriteLine("warning: Text: no TrueType font found on this machine; using the built-in font");
+            return defaultFont = new UiFont(face);
         }
     }
 
-    /// <summary>Loads a .ttf or .otf file; null when it cannot be read or holds no glyphs.</summary>
-    public static UiFont? Load(string path, string? family = null)
-    {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var metrics = UiFontAtlas.Rasterize(bytes, MetricsPixelSize);
-        return metrics is null ? null : new UiFont(path, family ?? System.IO.Path.GetFileNameWithoutExtension(path), bytes, metrics);
-    }
+    /// <summary>A font from a .ttf or .otf file; null when it cannot be read or holds no glyphs.</summary>
+    public static UiFont? Load(string path, string? family = null) => FontFace.Load(path, family) is { } f ? new UiFont(f) : null;
 
     /// <summary>Whether the font draws this character itself (others show as '?').</summary>
     public bool Has(int codepoint) => metrics.Has(codepoint);
@@ -125,12 +111,16 @@ public sealed class UiFont
     /// <summary>The atlas to draw text of this many pixels from.</summary>
     internal UiFontAtlas AtlasFor(float pixels)
     {
-        if (data is not null && pixels <= MetricsPixelSize * 1.25f) return metrics;
+        if (face is not null && pixels <= MetricsPixelSize * 1.25f) return metrics;
         lock (atlasGate)
         {
             // The built-in font's pictures exist only once a window is open; until then there is nothing to draw.
-            if (data is null) return builtIn ??= UiFontAtlas.BuiltIn() ?? metrics;
-            return large ??= UiFontAtlas.Rasterize(data, LargePixelSize) ?? metrics;
+            if (face is null)
+            {
+                builtIn ??= UiFontAtlas.BuiltIn();
+                return builtIn ?? metrics;
+            }
+            return large ??= UiFontAtlas.FromGlyphSet(face.Glyphs(LargePixelSize));
         }
     }
 

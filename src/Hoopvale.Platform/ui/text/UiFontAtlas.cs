@@ -1,14 +1,15 @@
-using Raylib_cs;
-
 namespace Hoopvale.Platform;
 
 /// <summary>
-/// A font's glyphs rasterised at one pixel size on the CPU (through Raylib's CPU font loader, no window needed),
-/// packed into one picture with coverage in alpha, and their metrics. Glyphs are padded so the GPU's mipmaps
-/// of a shrunk atlas never bleed between neighbours.
+/// A font's glyphs at one pixel size as the UI draws them: one picture with coverage in alpha and a fast look-up
+/// of each glyph's metrics. Glyphs are copied from a <see cref="GlyphSet"/> with wide padding, so the GPU's
+/// mipmaps of a shrunk atlas never bleed between neighbours.
 /// </summary>
 internal sealed class UiFontAtlas
 {
+    /// <summary>Advance of every glyph of the last-resort font, as a fraction of the size.</summary>
+    public const float FixedAdvance = 0.65f;
+
     private readonly UiGlyph[] latin = new UiGlyph[256];
     private readonly bool[] latinPresent = new bool[256];
     private readonly Dictionary<int, UiGlyph> others = new();
@@ -23,7 +24,7 @@ internal sealed class UiFontAtlas
     /// <summary>The size from ascent to descent the glyphs were made at, in pixels.</summary>
     public int PixelSize { get; }
 
-    /// <summary>The packed glyphs, white with coverage in alpha; null for a font without pictures.</summary>
+    /// <summary>The packed glyphs, white with coverage in alpha; null for metrics without pictures.</summary>
     public Sprite? Texture { get; }
 
     /// <summary>The glyph for a codepoint; '?' when the font has none.</summary>
@@ -48,82 +49,51 @@ internal sealed class UiFontAtlas
         }
     }
 
-    private UiFontAtlas WithMissing(UiGlyph g)
-    {
-        missing = g;
-        return this;
-    }
-
-    /// <summary>Advance of every glyph of the last-resort font, as a fraction of the size.</summary>
-    public const float FixedAdvance = 0.65f;
-
     /// <summary>Glyphs without pictures, all of one width: the last resort's metrics when the machine has no font at all.</summary>
     public static UiFontAtlas FixedWidth(int pixelSize)
     {
         var atlas = new UiFontAtlas(pixelSize, null);
         var g = new UiGlyph(pixelSize * FixedAdvance, 0, 0, 0, 0, 0, 0, 0, 0);
-        foreach (var cp in UiTextCodepoints.All) atlas.Put(cp, g);
-        return atlas.WithMissing(g);
+        foreach (var cp in TextCodepoints.Default) atlas.Put(cp, g);
+        atlas.missing = g;
+        return atlas;
     }
 
-    /// <summary>
-    /// The pictures of Raylib's built-in pixel font (it exists only once a window is open), laid out with the
-    /// last resort's fixed advance so text measures the same with and without a window; null without a window.
-    /// </summary>
-    public static unsafe UiFontAtlas? BuiltIn()
+    /// <summary>A TrueType font's glyphs at one size, re-packed from its glyph set.</summary>
+    public static UiFontAtlas FromGlyphSet(GlyphSet set)
     {
-        if (!Raylib.IsWindowReady()) return null;
-        var font = Raylib.GetFontDefault();
-        if (font.GlyphCount <= 0 || font.Glyphs == null) return null;
-        var bitmaps = new List<(int Codepoint, int W, int H, float OffsetX, float OffsetY, float Advance, byte[] Alpha)>();
-        for (var i = 0; i < font.GlyphCount; i++)
+        var src = set.Atlas;
+        var bitmaps = new List<Bitmap>(set.Glyphs.Count);
+        foreach (var (cp, m) in set.Glyphs)
         {
-            var g = font.Glyphs[i];
-            var w = g.Image.Data == null ? 0 : g.Image.Width;
-            var h = g.Image.Data == null ? 0 : g.Image.Height;
-            if (g.Image.Format != PixelFormat.UncompressedGrayAlpha) w = h = 0;
-            var alpha = new byte[w * h];
-            var src = (byte*)g.Image.Data;
-            for (var k = 0; k < w * h; k++) alpha[k] = src[k * 2 + 1];
-            var advance = font.BaseSize * FixedAdvance;
-            bitmaps.Add((g.Value, w, h, (advance - w) / 2f, 0, advance, alpha)); // centred in its fixed cell
+            var alpha = new byte[m.Width * m.Height];
+            for (var row = 0; row < m.Height; row++)
+            for (var col = 0; col < m.Width; col++)
+                alpha[row * m.Width + col] = src.Pixels[((m.AtlasY + row) * src.Width + m.AtlasX + col) * 4 + 3];
+            bitmaps.Add(new Bitmap(cp, m.Width, m.Height, m.OffsetX, m.OffsetY, m.Advance, alpha));
         }
-        return bitmaps.Count == 0 ? null : Pack(Math.Max(1, font.BaseSize), bitmaps);
+        bitmaps.Sort(static (a, b) => a.Codepoint.CompareTo(b.Codepoint)); // the same atlas on every run
+        return Pack(set.PixelSize, bitmaps);
     }
 
-    /// <summary>Rasterises a TrueType file's bytes; null when the data holds none of the glyphs.</summary>
-    public static unsafe UiFontAtlas? Rasterize(byte[] fontData, int pixelSize)
+    /// <summary>Raylib's built-in pixel font laid out with the last resort's fixed advance (so text measures the same with and without a window); null without a window.</summary>
+    public static UiFontAtlas? BuiltIn()
     {
-        var codepoints = UiTextCodepoints.All;
-        var bitmaps = new List<(int Codepoint, int W, int H, float OffsetX, float OffsetY, float Advance, byte[] Alpha)>();
-        fixed (byte* d = fontData)
-        fixed (int* cps = codepoints)
-        {
-            var glyphs = Raylib.LoadFontData(d, fontData.Length, pixelSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) return null;
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                var g = glyphs[i];
-                var w = g.Image.Data == null ? 0 : g.Image.Width;
-                var h = g.Image.Data == null ? 0 : g.Image.Height;
-                // A glyph the font lacks comes back under another value, or empty and without an advance.
-                if (g.Value != codepoints[i] || (g.AdvanceX == 0 && w * h == 0)) continue;
-                var alpha = new byte[w * h];
-                if (w * h > 0) new ReadOnlySpan<byte>(g.Image.Data, w * h).CopyTo(alpha);
-                bitmaps.Add((g.Value, w, h, g.OffsetX, g.OffsetY, g.AdvanceX, alpha));
-            }
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-        }
-        if (bitmaps.Count == 0) return null;
-        return Pack(pixelSize, bitmaps);
+        if (BuiltInFont.Read() is not { } font) return null;
+        var advance = font.PixelSize * FixedAdvance;
+        var bitmaps = new List<Bitmap>(font.Glyphs.Count);
+        foreach (var (cp, w, h, alpha) in font.Glyphs) bitmaps.Add(new Bitmap(cp, w, h, (advance - w) / 2f, 0, advance, alpha)); // centred in its cell
+        return bitmaps.Count == 0 ? null : Pack(font.PixelSize, bitmaps);
     }
 
-    private static UiFontAtlas Pack(int pixelSize, List<(int Codepoint, int W, int H, float OffsetX, float OffsetY, float Advance, byte[] Alpha)> bitmaps)
+    private readonly record struct Bitmap(int Codepoint, int W, int H, float OffsetX, float OffsetY, float Advance, byte[] Alpha);
+
+    private static UiFontAtlas Pack(int pixelSize, List<Bitmap> bitmaps)
     {
         var pad = pixelSize / 16 + 2;
         long area = 0;
         foreach (var b in bitmaps) area += (long)(b.W + 2 * pad) * (b.H + 2 * pad);
-        var width = 128;
+        var width = 64;
         while ((long)width * width < area * 1.4f) width *= 2;
         var spots = new (int X, int Y)[bitmaps.Count];
         int x = pad, y = pad, shelf = 0;
@@ -151,6 +121,7 @@ internal sealed class UiFontAtlas
             atlas.Put(b.Codepoint, new UiGlyph(b.Advance, b.OffsetX, b.OffsetY, b.W, b.H,
                 sx / (float)width, sy / (float)height, (sx + b.W) / (float)width, (sy + b.H) / (float)height));
         }
-        return atlas.WithMissing(atlas.Get('?'));
+        atlas.missing = atlas.Get('?');
+        return atlas;
     }
 }
