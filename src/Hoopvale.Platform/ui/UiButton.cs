@@ -97,7 +97,7 @@ public sealed class UiButton : Component, IUiPointerHandler
     {
         pointerDown = false;
         pointerInside = false;
-        if (Owner.GetComponent<UiRect>() is { } rect) rect.DrawOffset = Vector2.Zero;
+        ApplyLook();
     }
 
     /// <summary>Puts the picture and the element in the look of the current state.</summary>

@@ -49,7 +49,8 @@ internal sealed class UiTextLayout
         bool wrap, TextAnchor anchor, float spacing)
     {
         var atlas = font.AtlasFor(size * pixelsPerUnit);
-        if (valid && ReferenceEquals(text, this.text) && font == this.font && atlas == this.atlas && box == this.box && size == requestedSize &&
+        // The same characters in a new string (a label set every frame) keep the layout.
+        if (valid && string.Equals(text, this.text, StringComparison.Ordinal) && font == this.font && atlas == this.atlas && box == this.box && size == requestedSize &&
             bestFit == this.bestFit && shrink == this.shrink && minSize == this.minSize && maxSize == this.maxSize && wrap == this.wrap &&
             anchor == this.anchor && spacing == this.spacing)
             return;
