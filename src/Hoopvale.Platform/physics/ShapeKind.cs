@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Polygon,
+    Edge,
+}
