@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -24,9 +23,9 @@ namespace Hoopvale.Platform;
 /// 3. the world advances; dynamic bodies (and kinematic ones moving by their own velocity) write their
 ///    placement back to their objects;
 /// 4. the pairs touching now are compared with those touching after the previous step, and contact and trigger
-///    reports are delivered to both sides. Pairs with a dynamic body come from the library's contacts; pairs
-///    where neither body is dynamic (a carried trigger passing a static area, a kinematic ball resting in a
-///    trigger) are tested here, so they report too.
+///    reports are delivered to both sides. Solid pairs with a dynamic body come from the library's contacts;
+///    trigger pairs, and solid pairs where neither body is dynamic, are tested here, so a carried trigger
+///    passing a static area or a kinematic ball resting in a trigger reports like any other pair.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -52,7 +51,6 @@ public sealed class PhysicsWorld
     private readonly uint[] layerMasks = new uint[LayerCount];
     private readonly CircleShape probeCircle = new(1f, 0f);
     private readonly QueryReportFixtureDelegate overlapQuery;
-    private readonly QueryReportFixtureDelegate pointQuery;
     private readonly QueryReportFixtureDelegate circleQuery;
     private readonly RayCastReportFixtureDelegate rayCallback;
     private SolverIterations iterations;
@@ -68,7 +66,6 @@ public sealed class PhysicsWorld
     private Collider? queryCollider;
     private uint queryMask;
     private bool queryTriggers;
-    private AetherVector2 queryPoint;
     private AetherTransform queryTransform;
     private Collider? queryResult;
     private Fixture? rayFixture;
@@ -86,7 +83,6 @@ public sealed class PhysicsWorld
         searchBody = world.CreateBody(default, 0f, BodyType.Static);
         Array.Fill(layerMasks, uint.MaxValue);
         overlapQuery = OnOverlapQuery;
-        pointQuery = OnPointQuery;
         circleQuery = OnCircleQuery;
         rayCallback = OnRayHit;
         scene.FrameEnded += OnFrameEnded;
@@ -133,6 +129,11 @@ public sealed class PhysicsWorld
             return n;
         }
     }
+
+    /// <summary>For benchmarks: count what the library itself allocates inside its steps.</summary>
+    internal bool MeasureLibraryAllocations { get; set; }
+
+    internal long LibraryAllocatedBytes { get; set; }
 
     /// <summary>Pairs of colliders touching or overlapping after the last step.</summary>
     internal int TrackedPairCount => pairs.Count;
@@ -190,7 +191,24 @@ public sealed class PhysicsWorld
         var end = origin + direction / length * distance;
         queryMask = (uint)layerMask;
         rayFixture = null;
+        rayFraction = 1f;
         world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
+        // Rounded boxes and thick lines are cast here: the library would only meet their cores.
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || (queryMask & (1u << c.AppliedLayer)) == 0) continue;
+            for (var k = 0; k < c.Fixtures.Count; k++)
+            {
+                var f = c.Fixtures[k];
+                if (!ThickRayCast.IsThick(f) || f.ProxyCount == 0) continue;
+                if (!ThickRayCast.Cast(f, origin, end, rayFraction, out var fraction, out var normal)) continue;
+                rayFixture = f;
+                rayFraction = fraction;
+                rayNormal = normal;
+                rayPoint = origin + (end - origin) * fraction;
+            }
+        }
         if (rayFixture is not { Tag: Collider collider }) return default;
         rayFixture = null;
         return new RaycastHit(collider, rayPoint, rayNormal, rayFraction * distance);
@@ -200,16 +218,8 @@ public sealed class PhysicsWorld
     public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers, bool includeTriggers = false)
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
-        FlushStructure();
-        queryMask = (uint)layerMask;
-        queryTriggers = includeTriggers;
-        queryPoint = point.ToAether();
-        queryResult = null;
-        var aabb = new AABB(new AetherVector2(point.X - 1e-4f, point.Y - 1e-4f), new AetherVector2(point.X + 1e-4f, point.Y + 1e-4f));
-        world.QueryAABB(pointQuery, ref aabb);
-        var result = queryResult;
-        queryResult = null;
-        return result;
+        // A tiny circle rather than a point test: the library's point test ignores rounded edges.
+        return OverlapCircle(point, 1e-4f, layerMask, includeTriggers);
     }
 
     /// <summary>A collider on the given layers that overlaps the circle, or null.</summary>
@@ -231,7 +241,7 @@ public sealed class PhysicsWorld
 
     private float OnRayHit(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)
     {
-        if (fixture.IsSensor || fixture.Tag is not Collider c || (queryMask & (1u << c.AppliedLayer)) == 0) return -1f;
+        if (fixture.IsSensor || fixture.Tag is not Collider c || (queryMask & (1u << c.AppliedLayer)) == 0 || ThickRayCast.IsThick(fixture)) return -1f;
         // Hits come in any order; clipping the ray to each one leaves the closest as the last reported.
         rayFixture = fixture;
         rayPoint = point.ToNumerics();
@@ -250,18 +260,11 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private bool OnPointQuery(Fixture fixture)
-    {
-        if (!Accepts(fixture, out var c) || !fixture.TestPoint(ref queryPoint)) return true;
-        queryResult = c;
-        return false;
-    }
-
     private bool OnCircleQuery(Fixture fixture)
     {
         if (!Accepts(fixture, out var c)) return true;
         var xf = fixture.Body.GetTransform();
-        if (!AetherCollision.TestOverlap(probeCircle, 0, fixture.Shape, 0, ref queryTransform, ref xf)) return true;
+        if (!ShapeOverlap.Overlaps(probeCircle, queryTransform, fixture.Shape, xf)) return true;
         queryResult = c;
         return false;
     }
@@ -282,7 +285,16 @@ public sealed class PhysicsWorld
         iterations.TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations;
         iterations.TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations;
         iterations.AutoClearForces = true;
-        world.Step(dt, ref iterations);
+        if (MeasureLibraryAllocations)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(dt, ref iterations);
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        else
+        {
+            world.Step(dt, ref iterations);
+        }
         WriteBack();
         CollectPairs();
         pairs.EndStep();
@@ -306,6 +318,12 @@ public sealed class PhysicsWorld
         var p = searchBody.Position;
         searchBody.SetTransform(ref p, 0f);
         needsContactSearch = false;
+    }
+
+    /// <summary>Attaches colliders added or shown since the last step, when something needs them now.</summary>
+    internal void FlushPending()
+    {
+        if (pendingColliders.Count > 0) FlushStructure();
     }
 
     /// <summary>Attaches colliders shown since the last flush, and applies layer, shape and parent changes.</summary>
@@ -546,7 +564,15 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The pairs touching at this boundary: the library's touching contacts, then our own test of pairs where neither body is dynamic.</summary>
+    /// <summary>
+    /// The pairs touching at this boundary: the library's touching contacts (solid pairs with a dynamic body),
+    /// then our own overlap tests from every moving body: its triggers against anything, its solid pieces
+    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic.
+    /// </summary>
+    /// <remarks>
+    /// Triggers never reach the library's contacts (their filter accepts nothing): it would only track them
+    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested.
+    /// </remarks>
     private void CollectPairs()
     {
         var head = world.ContactList;
@@ -559,7 +585,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.Aether.BodyType != BodyType.Kinematic || !body.Aether.Enabled) continue;
+            if (body.Aether.BodyType == BodyType.Static || !body.Aether.Enabled) continue;
             queryBody = body;
             var xf = body.Aether.GetTransform();
             for (var k = 0; k < body.Colliders.Count; k++)
@@ -586,15 +612,25 @@ public sealed class PhysicsWorld
     {
         var mine = queryFixture!;
         var otherBody = other.Body;
-        if (otherBody == mine.Body || otherBody.BodyType == BodyType.Dynamic) return true;
-        // Of two kinematic bodies, the one with the lower id tests the pair.
-        if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return true;
-        if (other.Tag is not Collider otherCollider) return true;
+        if (otherBody == mine.Body || other.Tag is not Collider otherCollider) return true;
         var me = queryCollider!;
+        var trigger = me.IsTrigger || otherCollider.IsTrigger;
+        if (trigger)
+        {
+            // Two moving bodies both query: the one with the lower id tests the pair.
+            if (otherBody.BodyType != BodyType.Static && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return true;
+        }
+        else
+        {
+            // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
+            if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return true;
+            if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return true;
+        }
         if (!LayersCollide(me.AppliedLayer, otherCollider.AppliedLayer)) return true;
         var xa = mine.Body.GetTransform();
         var xb = otherBody.GetTransform();
-        if (AetherCollision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref xa, ref xb)) pairs.Mark(me, otherCollider, false, null);
+        if (ShapeOverlap.Overlaps(mine.Shape, xa, other.Shape, xb))
+            pairs.Mark(me, otherCollider, trigger || mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic, null);
         return true;
     }
 
@@ -657,6 +693,8 @@ public sealed class PhysicsWorld
     internal void OnTriggerFlagChanged(Collider c)
     {
         for (var i = 0; i < c.Fixtures.Count; i++) c.Fixtures[i].IsSensor = c.IsTrigger;
+        ApplyFilter(c);
+        needsContactSearch = true;
         // Its pairs change kind: end them now (trigger exits follow), they begin again as the other kind.
         pairs.Forget(c);
     }
@@ -754,7 +792,8 @@ public sealed class PhysicsWorld
     private void ApplyFilter(Collider c)
     {
         var category = (Category)(1 << c.AppliedLayer);
-        var mask = (Category)unchecked((int)layerMasks[c.AppliedLayer]);
+        // Triggers are tested by us (see CollectPairs): the library never makes contacts for them.
+        var mask = c.IsTrigger ? Category.None : (Category)unchecked((int)layerMasks[c.AppliedLayer]);
         for (var i = 0; i < c.Fixtures.Count; i++)
         {
             var f = c.Fixtures[i];
@@ -829,6 +868,8 @@ public sealed class PhysicsWorld
         var body = new PhysicsBody(aether, rb.Transform, rb, ++nextBodyId);
         AddBody(body, pos, angle);
         rb.Body = body;
+        // Placing the object in the frame it was made or shown (a fresh copy put where it belongs) is a jump, not a push.
+        body.PendingTeleport = true;
         if (!rb.Simulated) aether.Enabled = false;
         pushBodies.Add(body);
 

@@ -205,6 +205,7 @@ public sealed class Rigidbody : Component
             return;
         }
         if (!b.IsDynamic) return;
+        Scene.Physics.FlushPending(); // colliders added this frame give the mass the push divides by
         if (mode == ForceMode.Impulse) b.Aether.ApplyLinearImpulse(force.ToAether());
         else b.Aether.ApplyForce(force.ToAether(), b.Aether.WorldCenter);
     }
@@ -242,6 +243,7 @@ public sealed class Rigidbody : Component
     private float AutoMass()
     {
         if (Body is not { } b) return 1f;
+        Scene.Physics.FlushPending();
         var mass = 0f;
         foreach (var c in b.Colliders)
             foreach (var f in c.Fixtures)
