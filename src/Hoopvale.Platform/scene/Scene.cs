@@ -29,12 +29,15 @@ public sealed class Scene
     private int buildDepth;
     private double physicsAccumulator;
 
-    public Scene(IWallClock? wallClock = null, GameLog? log = null)
+    public Scene(IWallClock? wallClock = null, GameLog? log = null, PreferenceStore? store = null, Services? services = null)
     {
         Log = log ?? new GameLog();
+        Store = store ?? PreferenceStore.InMemory(Log);
+        Services = services ?? Services.CreateForTests(Log);
         Time = new GameTime(wallClock ?? new SystemWallClock());
         Sequences = new SequenceScheduler(Time, Log);
         Physics = new PhysicsWorld(this);
+        Input = new InputState(new ScriptedInput());
         current = this;
     }
 
@@ -47,6 +50,23 @@ public sealed class Scene
     public GameLog Log { get; }
     public SharedRandom Random { get; } = new();
     public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+
+    /// <summary>The saved state; it flushes soon after changes, when the app pauses and when it quits.</summary>
+    public PreferenceStore Store { get; }
+
+    /// <summary>Haptics, browser, reachability, analytics, social SDK and notifications.</summary>
+    public Services Services { get; }
+
+    /// <summary>The view chosen at start-up: its size in pixels is what touches and the camera's screen mapping use.</summary>
+    public ScreenView View { get; } = new(540, 960);
+
+    /// <summary>Renderers and cameras register here while enabled; the window host draws from it.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Where the scene's audio sources play; the host sets the device backend, and the default plays silently.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
     internal SequenceScheduler Sequences { get; }
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>
@@ -130,7 +150,6 @@ public sealed class Scene
     {
         foreach (var root in roots)
         {
-            if (root.IsDestroyed) continue;
             var found = root.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
@@ -140,8 +159,7 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in roots)
-            if (!root.IsDestroyed) root.GetComponentsInChildren(list, includeInactive);
+        foreach (var root in roots) root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
@@ -158,7 +176,7 @@ public sealed class Scene
 
     private static SceneObject? FindIn(SceneObject obj, string name)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
+        if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
         foreach (var c in obj.Transform.Children)
         {
@@ -204,6 +222,7 @@ public sealed class Scene
     {
         current = this;
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         RunPendingStarts();
         RunPhysics();
         RunPendingStarts();
@@ -217,7 +236,7 @@ public sealed class Scene
     /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Removes what was destroyed this frame.</summary>
+    /// <summary>Removes what was destroyed this frame, advances the sound, then flushes the saved state if it is due.</summary>
     public void EndFrame()
     {
         current = this;
@@ -226,6 +245,9 @@ public sealed class Scene
         lateUpdates.Compact();
         fixedUpdates.Compact();
         pauseListeners.Compact();
+        Audio.Update(Time.UnscaledDeltaTime);
+        Store.FlushIfDue(Time.UnscaledTime);
+        Services.Update(Time.WallClock.Now);
     }
 
     /// <summary>One whole frame without drawing, as the headless host runs it.</summary>
@@ -304,6 +326,8 @@ public sealed class Scene
             try { c.OnApplicationPause(paused); }
             catch (Exception e) { Log.Error($"OnApplicationPause of {c} failed: {e}"); }
         }
+        // A paused app may never come back: what the game wrote on pause goes to disk now.
+        if (paused) Store.Flush();
     }
 
     // ---- activation ------------------------------------------------------------------------------------------
@@ -442,7 +466,7 @@ public sealed class Scene
 
     // ---- destruction -----------------------------------------------------------------------------------------
 
-    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    /// <summary>Destroys an object and its children at the end of the frame; until then it can still be found.</summary>
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed) return;

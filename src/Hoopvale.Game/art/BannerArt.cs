@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Art;
+
+/// <summary>
+/// The shot banners: the name of each special shot as coloured lettering, shown when it scores. "Rim!" has no banner;
+/// the other sixteen shot types map to banner pictures 0 to 15 in shot-type order.
+/// </summary>
+public static class BannerArt
+{
+    /// <summary>Names of the shot types 0 to 16.</summary>
+    public static readonly IReadOnlyList<string> ShotNames =
+    [
+        "Swish!", "Bank!", "Rim!", "Rainbow!", "Bounce!", "Double Bank!", "Bounce Bank!", "Ceiling!", "Bank Bounce!",
+        "Bank Ceiling!", "Double Rainbow!", "Bank Rainbow!", "Rainbow Bank!", "Ceiling Bank!", "Under Hoop!", "Off Ball!", "Off Barrier!",
+    ];
+
+    /// <summary>Number of banner pictures.</summary>
+    public const int Count = 16;
+
+    /// <summary>Height of the lettering in pixels (reference pixels of the 1080×1920 layout).</summary>
+    public const float LetterSize = 120;
+
+    /// <summary>The banner picture index of a shot type, or -1 for "Rim!" and unknown types.</summary>
+    public static int SpriteIndex(int shotType) => shotType switch
+    {
+        < 0 or > 16 or 2 => -1,
+        < 2 => shotType,
+        _ => shotType - 1,
+    };
+
+    /// <summary>The banner for a shot type, or null when it has none ("Rim!").</summary>
+    public static Sprite? ForShotType(int shotType) => SpriteIndex(shotType) is var i and >= 0 ? Get(i) : null;
+
+    /// <summary>Banner picture <paramref name="index"/> (0 to 15).</summary>
+    public static Sprite Get(int index)
+    {
+        if (index is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(index), $"banner {index} is outside 0..{Count - 1}");
+        return ArtCache.Shared.Get($"banner.{index}", () => Draw(index));
+    }
+
+    private static int ShotTypeOf(int index) => index < 2 ? index : index + 1;
+
+    private static readonly ColorGradient RainbowFill = new(
+        (0f, Color.FromHex("#FF5A5F")), (0.2f, Color.FromHex("#FF9F1C")), (0.4f, Color.FromHex("#FFE15D")),
+        (0.6f, Color.FromHex("#6BD42E")), (0.8f, Color.FromHex("#3FA9F5")), (1f, Color.FromHex("#B56CF0")));
+
+    /// <summary>The main colour of each shot type's lettering; null means the rainbow fill.</summary>
+    private static Color? MainColor(int shotType) => shotType switch
+    {
+        0 => Palette.Teal,
+        1 => Color.FromHex("#FF8C1A"),
+        4 => Color.FromHex("#6BD42E"),
+        5 => Color.FromHex("#FF5E1A"),
+        6 => Color.FromHex("#B8DC2A"),
+        7 => Color.FromHex("#9B5DE5"),
+        8 => Color.FromHex("#FFB627"),
+        9 => Color.FromHex("#D94FD9"),
+        13 => Color.FromHex("#6C63FF"),
+        14 => Color.FromHex("#3FA9F5"),
+        15 => Color.FromHex("#FF5D8F"),
+        16 => Palette.HazardRed,
+        _ => null,
+    };
+
+    private static Sprite Draw(int index)
+    {
+        var type = ShotTypeOf(index);
+        var text = ShotNames[type];
+        var name = $"banner.{index}";
+        var font = FontFace.Preferred;
+        if (font is null)
+        {
+            // Without a font the banner is a plain badge in the shot's colour; the UI's own label still names the shot.
+            var plain = new Canvas(480, 150, 2);
+            plain.FillRoundedRect(8, 12, 464, 126, 63, Tint.Dark(MainColor(type) ?? Palette.CoinGold, 0.4f));
+            plain.FillRoundedRect(8, 6, 464, 126, 63, MainColor(type) ?? Palette.CoinGold);
+            return plain.ToSprite(name, 100);
+        }
+        var size = Lettering.Measure(font, text, LetterSize);
+        var canvas = new Canvas((int)size.X, (int)size.Y, 2);
+        var center = size / 2;
+        if (MainColor(type) is { } main)
+        {
+            var fill = new ColorGradient((0f, Tint.Light(main, 0.55f)), (0.45f, Tint.Light(main, 0.12f)), (1f, Tint.Dark(main, 0.12f)));
+            Lettering.Draw(canvas, font, text, center, LetterSize, fill, Tint.Dark(main, 0.6f));
+        }
+        else
+        {
+            Lettering.Draw(canvas, font, text, center, LetterSize, RainbowFill, Color.FromHex("#FFFFFF"), horizontal: true);
+        }
+        return canvas.ToSprite(name, 100);
+    }
+}

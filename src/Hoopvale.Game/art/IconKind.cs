@@ -1,0 +1,26 @@
+namespace Hoopvale.Game.Art;
+
+/// <summary>The game's icons.</summary>
+public enum IconKind
+{
+    Play,
+    Pause,
+    Home,
+    Gear,
+    Coin,
+    Star,
+    Lock,
+    Chest,
+    Trophy,
+    Shop,
+    ArrowLeft,
+    ArrowRight,
+    Sound,
+    SoundOff,
+    Music,
+    MusicOff,
+    Vibration,
+    VibrationOff,
+    Check,
+    Video,
+}

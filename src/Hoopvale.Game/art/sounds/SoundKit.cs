@@ -1,0 +1,53 @@
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Art;
+
+/// <summary>The few building blocks the game's effects share, and the one way every effect is finished.</summary>
+internal static class SoundKit
+{
+    /// <summary>Where every effect's loudest peak sits: a little under the -1 dBFS the mix must never pass.</summary>
+    public const float EffectPeakDb = -1.5f;
+
+    /// <summary>
+    /// Adds a decaying sine (amplitude × e^(−t/decay)), the building block of struck sounds: wood, bells, coins.
+    /// A glide starts the partial <paramref name="glide"/> times higher and settles over <paramref name="glideTime"/>.
+    /// </summary>
+    public static void AddPartial(SynthBuffer buffer, float start, float frequency, float amplitude, float decay,
+        float attack = 0.001f, float glide = 1f, float glideTime = 0.02f, float phase = 0f)
+    {
+        var rate = buffer.SampleRate;
+        var length = decay * MathF.Log(Math.Max(amplitude, 1e-4f) / 1e-5f);
+        var first = buffer.FrameAt(start);
+        var frames = (int)(length * rate);
+        var ph = phase;
+        for (var i = 0; i < frames; i++)
+        {
+            var t = (float)i / rate;
+            var env = amplitude * MathF.Exp(-t / decay) * (t < attack ? t / attack : 1f);
+            var f = frequency * (glide == 1f ? 1f : Sweep.Exponential(glide, 1f, t, glideTime));
+            buffer.Add(first + i, env * MathF.Sin(2f * MathF.PI * ph));
+            ph += f / rate;
+            if (ph >= 1f) ph -= 1f;
+        }
+    }
+
+    /// <summary>Below this an effect's tail is lost under anything else playing, so it is cut there.</summary>
+    public const float TailDb = -50f;
+
+    /// <summary>
+    /// Turns a rendered effect into a clip: any DC offset removed, normalised to <paramref name="peakDb"/>, cut
+    /// once it has faded below <see cref="TailDb"/>, then faded in and out over a few milliseconds so it starts
+    /// and ends without a click.
+    /// </summary>
+    public static AudioClip Finish(SynthBuffer buffer, string name, float peakDb = EffectPeakDb, float fadeIn = 0.003f, float fadeOut = 0.015f)
+    {
+        var dcBlock = new StateVariableFilter(FilterMode.HighPass, buffer.SampleRate);
+        var samples = buffer.Array;
+        for (var i = 0; i < samples.Length; i++) samples[i] = dcBlock.Process(samples[i], 20f);
+        buffer.Normalise(peakDb);
+        buffer.TrimSilence(TailDb, keep: fadeOut);
+        buffer.FadeIn(fadeIn);
+        buffer.FadeOut(fadeOut);
+        return buffer.ToClip(name);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+/// <summary>How a path joins its points: straight legs, or a smooth curve through every point.</summary>
+public enum PathKind
+{
+    Linear,
+    CatmullRom,
+}

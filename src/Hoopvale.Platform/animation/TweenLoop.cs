@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+/// <summary>What a looping tween does at the end of each round: start over, or come back the way it went.</summary>
+public enum TweenLoop
+{
+    Restart,
+    Yoyo,
+}

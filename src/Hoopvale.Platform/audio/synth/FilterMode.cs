@@ -1,0 +1,10 @@
+namespace Hoopvale.Platform;
+
+/// <summary>Which output of a <see cref="StateVariableFilter"/> is taken.</summary>
+public enum FilterMode
+{
+    LowPass,
+    HighPass,
+    BandPass,
+    Notch,
+}

@@ -1,0 +1,10 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The shapes an <see cref="Oscillator"/> makes.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Pulse,
+}

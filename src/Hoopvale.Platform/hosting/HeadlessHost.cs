@@ -1,0 +1,62 @@
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// Runs a scene with a fixed clock and no window, audio device or display: what tests, benchmarks and
+/// long automatic runs use. Input comes from <see cref="Input"/>.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(int viewWidth = 540, int viewHeight = 960, DateTime? utcStart = null, GameLog? log = null,
+        PreferenceStore? store = null, Services? services = null)
+    {
+        WallClock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+        log ??= GameLog.CreateForTests();
+        Scene = new Scene(WallClock, log, store ?? PreferenceStore.InMemory(log), services ?? Services.CreateForTests(log));
+        Scene.View.ChooseFor(viewWidth, viewHeight);
+        Input = new ScriptedInput();
+        Scene.Input.Source = Input;
+    }
+
+    public Scene Scene { get; }
+    public ScriptedInput Input { get; }
+    public ManualWallClock WallClock { get; }
+
+    /// <summary>Seconds per frame of the fixed clock.</summary>
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Builds the scene; every object exists before any creation call runs.</summary>
+    public void Build(Action<Scene> build)
+    {
+        using (Scene.BeginBuild()) build(Scene);
+    }
+
+    /// <summary>Runs frames; the app's first resume call comes after the first frame, as on a phone.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            WallClock.Advance(TimeSpan.FromSeconds(FrameTime));
+            Scene.Step(FrameTime);
+            FramesRun++;
+            if (FramesRun == 1) Scene.SendApplicationPause(false);
+        }
+    }
+
+    /// <summary>Runs frames for about this many seconds of real time.</summary>
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Round(seconds / FrameTime)));
+
+    /// <summary>Runs frames until a condition holds or a frame limit is reached; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+}

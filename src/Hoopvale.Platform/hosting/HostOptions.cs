@@ -1,0 +1,16 @@
+namespace Hoopvale.Platform;
+
+/// <summary>How the executable asked the game to run.</summary>
+public sealed record HostOptions
+{
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame (<see cref="Frames"/>) here, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,4 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The window host found no display to open a window on.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);

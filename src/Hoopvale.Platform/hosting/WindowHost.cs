@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// Runs a scene in a native window: resizable portrait window titled "Hoopvale", F11 toggles fullscreen,
+/// minimising or losing focus pauses the app, and closing flushes everything cleanly.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly HostOptions options;
+    private FrameRenderer? renderer;
+    private bool paused;
+    private bool open;
+
+    public WindowHost(HostOptions options, GameLog? log = null)
+    {
+        this.options = options;
+        Log = log ?? new GameLog();
+    }
+
+    public GameLog Log { get; }
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Raised once per frame after drawing, before the frame's end (screenshots, tests).</summary>
+    public event Action<Scene>? FrameDrawn;
+
+    /// <summary>True when this machine has a display the window can open on.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Opens the window and creates the scene in it; throws <see cref="NoDisplayException"/> without a display.</summary>
+    public Scene Open(PreferenceStore store, Services services, IWallClock? clock = null)
+    {
+        if (!HasDisplay()) throw new NoDisplayException("no display found (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(200, options.WindowWidth), Math.Max(200, options.WindowHeight), "Hoopvale");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened on this display");
+        open = true;
+        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing is the window's job
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var scene = new Scene(clock ?? new SystemWallClock(), Log, store, services);
+        scene.View.ChooseFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        scene.Input.Source = new WindowInput(scene.View);
+        // Before the scene is built: sources that start playing during the build (the music) need the device.
+        scene.Audio = AudioBackends.Create(options.Mute, Log);
+        renderer = new FrameRenderer();
+        Scene = scene;
+        return scene;
+    }
+
+    /// <summary>The effects layer's post-effect pass (the grey effect's shader).</summary>
+    internal IPostEffectPass? PostEffect
+    {
+        get => renderer?.PostEffect;
+        set { if (renderer is not null) renderer.PostEffect = value; }
+    }
+
+    /// <summary>Runs frames until the window is closed or the frame limit is reached. Returns the process exit code.</summary>
+    public int Run()
+    {
+        var scene = Scene ?? throw new InvalidOperationException("Open the window first");
+        long frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            Raylib.SetTargetFPS(options.ScreenshotPath is null ? scene.Time.TargetFrameRate : 0);
+            HandleWindowState(scene);
+            // A screenshot run uses the fixed frame time, so frame N shows the same moment on any machine.
+            var dt = options.ScreenshotPath is not null || options.Frames > 0 ? HeadlessHost.DefaultFrameTime : Raylib.GetFrameTime();
+            scene.RunFrame(paused ? 0f : dt);
+            frame++;
+            if (frame == 1) scene.SendApplicationPause(false);
+
+            Raylib.BeginDrawing();
+            renderer!.Draw(scene);
+            FrameDrawn?.Invoke(scene);
+            var last = options.Frames > 0 && frame >= options.Frames;
+            if (last && options.ScreenshotPath is { } path) WriteScreenshot(path);
+            Raylib.EndDrawing();
+            scene.EndFrame();
+            if (last) break;
+        }
+        return 0;
+    }
+
+    private void HandleWindowState(Scene scene)
+    {
+        if (scene.Input.WasKeyPressed(Key.F11) || Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        // Screenshot and fixed-length runs never pause: Xvfb windows often report no focus.
+        if (options.Frames > 0) away = false;
+        if (away == paused) return;
+        paused = away;
+        scene.SendApplicationPause(paused);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot written to {full}");
+        else Log.Error($"could not write the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        Scene?.Store.Flush();
+        Scene?.Audio.Dispose();
+        renderer?.Dispose();
+        renderer = null;
+        if (open)
+        {
+            Raylib.CloseWindow();
+            open = false;
+        }
+    }
+}

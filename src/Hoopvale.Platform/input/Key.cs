@@ -1,0 +1,15 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    M,
+    F11,
+    Left,
+    Right,
+    Up,
+    Down,
+}

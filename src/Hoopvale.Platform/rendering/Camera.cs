@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// An orthographic camera looking down the z axis. <see cref="OrthographicSize"/> is half the visible
+/// height in world units; the width follows the start-up view's aspect.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 9f;
+    public Color BackgroundColor { get; set; } = Color.FromHex("#1B2340");
+
+    /// <summary>The post-processing material applied to the world (not the UI), e.g. the grey effect; null for none.</summary>
+    public Material? PostEffect { get; set; }
+
+    public float Aspect => Scene.View.Aspect;
+    public float HalfHeight => OrthographicSize;
+    public float HalfWidth => OrthographicSize * Aspect;
+
+    /// <summary>A world point to start-up view pixels (bottom-left origin, y up).</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Scene.View;
+        var c = Transform.Position;
+        var ppu = view.Height / (2f * OrthographicSize);
+        return new Vector2((world.X - c.X) * ppu + view.Width / 2f, (world.Y - c.Y) * ppu + view.Height / 2f);
+    }
+
+    /// <summary>Start-up view pixels (bottom-left origin, y up) to a world point on the camera's plane z = 0.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    {
+        var view = Scene.View;
+        var c = Transform.Position;
+        var upp = 2f * OrthographicSize / view.Height;
+        return new Vector3((screen.X - view.Width / 2f) * upp + c.X, (screen.Y - view.Height / 2f) * upp + c.Y, 0f);
+    }
+
+    protected internal override void OnEnable() => Scene.Rendering.Add(this);
+    protected internal override void OnDisable() => Scene.Rendering.Remove(this);
+}

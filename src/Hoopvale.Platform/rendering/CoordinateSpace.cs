@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+/// <summary>Whether positions are in the world, or relative to an object (so they move with it).</summary>
+public enum CoordinateSpace
+{
+    World,
+    Local,
+}

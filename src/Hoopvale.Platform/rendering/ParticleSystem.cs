@@ -1,0 +1,454 @@
+using System.Numerics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// A particle effect: particles emitted in bursts and at a rate over each emission cycle, each with a
+/// lifetime, speed, size, rotation and colour drawn from ranges, pulled by gravity and slowed by drag,
+/// coloured and sized over their life. Particles live in a fixed-size array, so a running effect allocates
+/// nothing. <see cref="Stop"/> ends emission and lets live particles finish; <see cref="Clear"/> removes
+/// them at once. Runs on scaled time unless <see cref="Unscaled"/>; headless it simulates without drawing.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private const float Deg = MathF.PI / 180f;
+
+    private Particle[] particles = new Particle[200];
+    private int count;
+    private bool emitting;
+    private bool stoppedByCall = true;
+    private float cycleTime;
+    private bool atCycleStart;
+    private float rateAccumulator;
+    private Vector2 lastEmitterPosition;
+    private bool hasLastEmitterPosition;
+    private uint rng;
+    private static int seedCounter;
+
+    public ParticleSystem() => rng = Seed(Interlocked.Increment(ref seedCounter));
+
+    /// <summary>Most particles alive at once; emission beyond it is dropped. Changing it clears the effect.</summary>
+    public int Capacity
+    {
+        get => particles.Length;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == particles.Length) return;
+            particles = new Particle[n];
+            count = 0;
+        }
+    }
+
+    /// <summary>Seconds of one emission cycle; bursts are timed within it.</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Starts a new cycle at the end of each one, until stopped.</summary>
+    public bool Looping { get; set; }
+
+    /// <summary>Seconds between <see cref="Play"/> and the start of emission.</summary>
+    public float StartDelay { get; set; }
+
+    public bool PlayOnEnable { get; set; }
+
+    public FloatRange StartLifetime { get; set; } = 1f;
+    public FloatRange StartSpeed { get; set; } = 2f;
+
+    /// <summary>Particle size (diameter) in world units.</summary>
+    public FloatRange StartSize { get; set; } = 0.2f;
+
+    /// <summary>Starting angle in degrees.</summary>
+    public FloatRange StartRotation { get; set; } = 0f;
+
+    /// <summary>Spin in degrees per second.</summary>
+    public FloatRange AngularVelocity { get; set; } = 0f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>When set, each particle's colour is drawn between <see cref="StartColor"/> and this.</summary>
+    public Color? StartColor2 { get; set; }
+
+    /// <summary>When set, each particle takes one of these colours at random (confetti).</summary>
+    public Color[]? Palette { get; set; }
+
+    /// <summary>Acceleration in world units per second squared (for example (0, -9.8)).</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Fraction of speed lost per second (0: none).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float RateOverTime { get; set; }
+
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    /// <summary>Radius of the circle or of the cone's base, in world units.</summary>
+    public float ShapeRadius { get; set; }
+
+    /// <summary>Half-angle in degrees of the spread about <see cref="EmitDirection"/> (cone and box).</summary>
+    public float ShapeAngle { get; set; } = 25f;
+
+    public Vector2 ShapeBoxSize { get; set; } = Vector2.One;
+
+    /// <summary>Direction of emission in degrees in the emitter's own frame (90: up).</summary>
+    public float EmitDirection { get; set; } = 90f;
+
+    /// <summary>Multiplies the start colour over each particle's life.</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Multiplies the start size over each particle's life.</summary>
+    public FloatCurve? SizeOverLifetime { get; set; }
+
+    /// <summary>World: particles stay where they were emitted when the emitter moves. Local: they move with it.</summary>
+    public CoordinateSpace SimulationSpace { get; set; } = CoordinateSpace.Local;
+
+    public ParticleLook Look { get; set; } = ParticleLook.SoftDot;
+
+    /// <summary>The picture drawn for <see cref="ParticleLook.Sprite"/>.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Adds light instead of covering (fire, sparkles, glow).</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Stretches particles along their motion: extra length per unit of speed (sparks).</summary>
+    public float VelocityStretch { get; set; }
+
+    public bool Unscaled { get; set; }
+
+    /// <summary>Live particles now.</summary>
+    public int ParticleCount => count;
+
+    /// <summary>True while emission runs.</summary>
+    public bool IsEmitting => emitting;
+
+    /// <summary>True while emitting, or while particles of a cycle that was not stopped are still alive.</summary>
+    public bool IsPlaying => emitting || (!stoppedByCall && count > 0);
+
+    /// <summary>True while emitting or while any particle is alive.</summary>
+    public bool IsAlive => emitting || count > 0;
+
+    /// <summary>Starts emission from the beginning of a cycle. A looping effect that is emitting carries on;
+    /// a one-shot that is emitting starts its cycle again, so every call gets its bursts.</summary>
+    public void Play()
+    {
+        if (emitting && Looping) return;
+        emitting = true;
+        stoppedByCall = false;
+        cycleTime = -Math.Max(0f, StartDelay);
+        atCycleStart = true;
+        rateAccumulator = 0f;
+        hasLastEmitterPosition = false;
+    }
+
+    /// <summary>Ends emission; live particles finish their lives.</summary>
+    public void Stop()
+    {
+        emitting = false;
+        stoppedByCall = true;
+    }
+
+    /// <summary>Removes every live particle at once (emission, if running, goes on).</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>Emits particles now, whether or not the effect is playing.</summary>
+    public void Emit(int particlesToEmit)
+    {
+        var origin = EmitterPosition();
+        for (var i = 0; i < particlesToEmit; i++) Spawn(origin, 0f);
+    }
+
+    /// <summary>Restarts the random draws, so the same calls give the same particles.</summary>
+    public void SetRandomSeed(int seed) => rng = Seed(seed);
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnEnable) Play();
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (dt > 0f) Simulate(dt);
+    }
+
+    protected internal override void OnCopied()
+    {
+        particles = new Particle[particles.Length];
+        count = 0;
+        emitting = false;
+        stoppedByCall = true;
+        rng = Seed(Interlocked.Increment(ref seedCounter));
+    }
+
+    /// <summary>Advances the effect by a number of seconds: ages and moves particles, then emits.</summary>
+    internal void Simulate(float dt)
+    {
+        if (!(dt > 0f)) return;
+        Integrate(dt);
+        if (emitting) EmitOver(dt);
+        if (SimulationSpace == CoordinateSpace.World)
+        {
+            lastEmitterPosition = EmitterPosition();
+            hasLastEmitterPosition = true;
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        var gravity = SimulationSpace == CoordinateSpace.Local ? Rotate(Gravity, -Transform.Angle2D * Deg) : Gravity;
+        var damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
+        var write = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity = (p.Velocity + gravity * dt) * damping;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+            p.Phase += p.PhaseSpeed * dt;
+            if (write != i) particles[write] = p;
+            write++;
+        }
+        count = write;
+    }
+
+    private void EmitOver(float dt)
+    {
+        var duration = MathF.Max(Duration, 1e-4f);
+        var from = cycleTime;
+        var to = cycleTime + dt;
+        var origin = EmitterPosition();
+        var start = hasLastEmitterPosition ? lastEmitterPosition : origin;
+        for (var wraps = 0; ; wraps++)
+        {
+            var end = MathF.Min(to, duration);
+            if (end > 0f)
+            {
+                var activeFrom = MathF.Max(from, 0f);
+                FireBursts(activeFrom, end, origin);
+                if (RateOverTime > 0f)
+                {
+                    rateAccumulator += RateOverTime * (end - activeFrom);
+                    var n = Math.Min((int)rateAccumulator, particles.Length);
+                    rateAccumulator -= (int)rateAccumulator;
+                    for (var k = 0; k < n; k++)
+                    {
+                        // Spread this frame's particles over the frame, in time and along the emitter's path.
+                        var f = (k + 0.5f) / n;
+                        Spawn(Vector2.Lerp(start, origin, f), (1f - f) * dt);
+                    }
+                }
+            }
+            if (to < duration)
+            {
+                cycleTime = to;
+                return;
+            }
+            if (!Looping || wraps > 4)
+            {
+                emitting = Looping;
+                atCycleStart = Looping;
+                cycleTime = Looping ? 0f : duration;
+                return;
+            }
+            to -= duration;
+            from = 0f;
+            atCycleStart = true;
+        }
+    }
+
+    private void FireBursts(float from, float to, Vector2 origin)
+    {
+        var includeFrom = atCycleStart;
+        atCycleStart = false;
+        for (var i = 0; i < Bursts.Count; i++)
+        {
+            var b = Bursts[i];
+            if (b.Time > to || b.Time < from || (b.Time == from && !includeFrom)) continue;
+            for (var k = 0; k < b.Count; k++) Spawn(origin, 0f);
+        }
+    }
+
+    /// <summary>The emitter's position in the simulation space.</summary>
+    private Vector2 EmitterPosition()
+    {
+        if (SimulationSpace == CoordinateSpace.Local) return Vector2.Zero;
+        var p = Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void Spawn(Vector2 origin, float age)
+    {
+        if (count >= particles.Length) return;
+        ref var p = ref particles[count++];
+        var dirAngle = EmitDirection * Deg;
+        Vector2 offset, direction;
+        switch (Shape)
+        {
+            case ParticleShape.Point:
+                offset = Vector2.Zero;
+                direction = FromAngle(Next() * MathF.Tau);
+                break;
+            case ParticleShape.Circle:
+            {
+                var a = Next() * MathF.Tau;
+                var r = ShapeRadius * MathF.Sqrt(Next());
+                direction = FromAngle(a);
+                offset = direction * r;
+                break;
+            }
+            case ParticleShape.Box:
+                offset = new Vector2((Next() - 0.5f) * ShapeBoxSize.X, (Next() - 0.5f) * ShapeBoxSize.Y);
+                direction = FromAngle(dirAngle + (Next() * 2f - 1f) * ShapeAngle * Deg);
+                break;
+            default:
+            {
+                var side = (Next() * 2f - 1f);
+                var baseDir = FromAngle(dirAngle);
+                offset = new Vector2(-baseDir.Y, baseDir.X) * (side * ShapeRadius);
+                // Particles from the edge of the base lean outward, as from a real cone.
+                direction = FromAngle(dirAngle + (side * 0.5f + (Next() * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
+                break;
+            }
+        }
+        var speed = StartSpeed.Lerp(Next());
+        if (SimulationSpace == CoordinateSpace.World)
+        {
+            var m = Transform.LocalToWorld;
+            var o3 = Vector3.TransformNormal(new Vector3(offset, 0), m);
+            offset = new Vector2(o3.X, o3.Y);
+            direction = Rotate(direction, Transform.Angle2D * Deg);
+        }
+        p.Position = origin + offset;
+        p.Velocity = direction * speed;
+        p.Lifetime = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
+        p.Size = StartSize.Lerp(Next());
+        p.Rotation = StartRotation.Lerp(Next());
+        p.Spin = AngularVelocity.Lerp(Next());
+        p.Phase = Next() * MathF.Tau;
+        p.PhaseSpeed = 4f + Next() * 8f;
+        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next() * palette.Length) % palette.Length]
+            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next()) : StartColor;
+        p.Age = 0f;
+        if (age > 0f)
+        {
+            // Born partway through this frame: catch up on the part of it the particle already lived.
+            p.Age = age;
+            p.Position += p.Velocity * age;
+        }
+    }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        if (count == 0) return;
+        var tint = EffectiveColor;
+        var local = SimulationSpace == CoordinateSpace.Local;
+        var m = Transform.LocalToWorld;
+        var frameAngle = local ? Transform.Angle2D : 0f;
+        var sprite = Look switch
+        {
+            ParticleLook.Disc => EffectSprites.Disc,
+            ParticleLook.Confetti => EffectSprites.Card,
+            ParticleLook.Glint => EffectSprites.Glint,
+            ParticleLook.Sprite => Sprite ?? EffectSprites.SoftDot,
+            _ => EffectSprites.SoftDot,
+        };
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var t = p.Age / p.Lifetime;
+            var color = p.Color * tint;
+            if (ColorOverLifetime is { } g) color *= g.Evaluate(t);
+            if (color.A <= 0.002f) continue;
+            var size = p.Size * (SizeOverLifetime?.Evaluate(t) ?? 1f);
+            if (size <= 0f) continue;
+            Vector2 pos, vel;
+            if (local)
+            {
+                var w = Vector3.Transform(new Vector3(p.Position, 0), m);
+                pos = new Vector2(w.X, w.Y);
+                var v = Vector3.TransformNormal(new Vector3(p.Velocity, 0), m);
+                vel = new Vector2(v.X, v.Y);
+            }
+            else
+            {
+                pos = p.Position;
+                vel = p.Velocity;
+            }
+            var half = size * 0.5f;
+            Vector2 ax, ay;
+            if (VelocityStretch > 0f && vel.LengthSquared() > 1e-6f)
+            {
+                var speed = vel.Length();
+                var dir = vel / speed;
+                ax = dir * (half + speed * VelocityStretch * 0.5f);
+                ay = new Vector2(-dir.Y, dir.X) * half;
+            }
+            else
+            {
+                var a = (p.Rotation + frameAngle) * Deg;
+                var dir = FromAngle(a);
+                ay = new Vector2(-dir.Y, dir.X) * half;
+                if (Look == ParticleLook.Confetti)
+                {
+                    // A card tumbling in 3D: its width swings through zero, its back a little darker.
+                    var flip = MathF.Cos(p.Phase);
+                    var shade = 0.72f + 0.28f * MathF.Abs(flip);
+                    color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
+                    ax = dir * (half * 0.66f * MathF.Max(0.12f, MathF.Abs(flip)));
+                }
+                else
+                {
+                    ax = dir * half;
+                }
+            }
+            context.DrawSpriteAxes(sprite, pos, ax, ay, color, Additive);
+        }
+    }
+
+    /// <summary>The live particles' world positions (for tests; allocates).</summary>
+    internal IEnumerable<Vector2> DebugPositions()
+    {
+        var m = Transform.LocalToWorld;
+        for (var i = 0; i < count; i++)
+        {
+            var p = particles[i].Position;
+            if (SimulationSpace == CoordinateSpace.World) yield return p;
+            else
+            {
+                var w = Vector3.Transform(new Vector3(p, 0), m);
+                yield return new Vector2(w.X, w.Y);
+            }
+        }
+    }
+
+    private float Next()
+    {
+        // xorshift32: the effect's own draws, so particles never disturb the game's shared random sequence.
+        var x = rng;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        rng = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    private static uint Seed(int seed)
+    {
+        var s = (uint)seed * 2654435761u + 0x9E3779B9u;
+        return s == 0 ? 1u : s;
+    }
+
+    private static Vector2 FromAngle(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
+
+    private static Vector2 Rotate(Vector2 v, float radians)
+    {
+        var c = MathF.Cos(radians);
+        var s = MathF.Sin(radians);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+}

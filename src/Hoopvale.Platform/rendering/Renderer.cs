@@ -1,0 +1,40 @@
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// Something drawn in the world. Drawing order: sorting layer, then order within the layer, then the
+/// order renderers were enabled in.
+/// </summary>
+public abstract class Renderer : Component, IColorTarget
+{
+    private int sortingOrder;
+    private int sortingLayer;
+
+    internal long RegistrationSerial;
+
+    /// <summary>Tint multiplied with the material's colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Material? Material { get; set; }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { if (sortingOrder != value) { sortingOrder = value; Scene?.Rendering.MarkUnsorted(); } }
+    }
+
+    /// <summary>Coarse drawing band (background, default, foreground...), drawn in ascending order.</summary>
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set { if (sortingLayer != value) { sortingLayer = value; Scene?.Rendering.MarkUnsorted(); } }
+    }
+
+    /// <summary>The colour actually drawn: tint × material colour.</summary>
+    public Color EffectiveColor => Material is { } m ? Color * m.Color : Color;
+
+    /// <summary>Draws this renderer through the camera (window host only).</summary>
+    protected internal abstract void Draw(DrawContext context);
+
+    protected internal override void OnEnable() => Scene.Rendering.Add(this);
+    protected internal override void OnDisable() => Scene.Rendering.Remove(this);
+}

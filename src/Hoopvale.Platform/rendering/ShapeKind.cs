@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+public enum ShapeKind
+{
+    Rectangle,
+    Circle,
+    RoundedRectangle,
+}

@@ -1,0 +1,7 @@
+namespace Hoopvale.Platform;
+
+/// <summary>Reachability for tests: whatever the test sets (reachable unless told otherwise).</summary>
+public sealed class FixedReachability : IReachability
+{
+    public bool IsReachable { get; set; } = true;
+}

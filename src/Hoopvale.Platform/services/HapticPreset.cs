@@ -1,0 +1,4 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The haptic patterns the game plays.</summary>
+public enum HapticPreset { Selection, Light, Medium, Heavy, SoftImpact }

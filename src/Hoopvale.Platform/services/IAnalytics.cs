@@ -1,0 +1,11 @@
+namespace Hoopvale.Platform;
+
+/// <summary>Usage reports to an analytics service.</summary>
+public interface IAnalytics
+{
+    /// <summary>Reports that a game has started.</summary>
+    void ReportGameStart();
+
+    /// <summary>Reports a named event.</summary>
+    void Report(string eventName);
+}

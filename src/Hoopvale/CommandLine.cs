@@ -1,0 +1,89 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Hoopvale;
+
+/// <summary>Parses the flags; a wrong flag prints a clear message and exits with code 2.</summary>
+public static class CommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitDataFolder = 4;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and the log (default: $XDG_DATA_HOME/hoopvale)" };
+        var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 540x960" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start fullscreen (F11 toggles)" };
+        var mute = new Option<bool>("--mute") { Description = "No sound or music" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
+        var frames = new Option<int>("--frames") { Description = "Run this many frames, then quit" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
+        var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
+        var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
+
+        var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
+        {
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt,
+        };
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var e in parse.Errors) stderr.WriteLine($"hoopvale: {e.Message}");
+            stderr.WriteLine("Run 'hoopvale --help' to see the flags.");
+            return ExitUsage;
+        }
+        if (parse.Action is not null && parse.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+            return parse.Invoke();
+
+        if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
+        if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
+        if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
+
+        var options = new LaunchOptions
+        {
+            DataDir = parse.GetValue(dataDir),
+            Fullscreen = parse.GetValue(fullscreen),
+            Mute = parse.GetValue(mute),
+            Headless = parse.GetValue(headless),
+            Frames = parse.GetValue(frames),
+            ScreenshotPath = parse.GetValue(screenshot),
+            Gallery = parse.GetValue(gallery),
+        };
+        if (parse.GetValue(window) is { } size)
+        {
+            if (!TryParseSize(size, out var w, out var h))
+                return Usage(stderr, $"--window takes a size like 540x960, not '{size}'");
+            options = options with { WindowWidth = w, WindowHeight = h };
+        }
+        if (options.Gallery is { } page && !Galleries.TryGet(page, out _))
+            return Usage(stderr, $"--gallery takes one of {string.Join(", ", Galleries.Names)}, not '{page}'");
+        if (options.Frames < 0) return Usage(stderr, "--frames takes a positive number");
+        if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
+        if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");
+        if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
+
+        return GameLauncher.Launch(options, stdout, stderr);
+    }
+
+    private static int Usage(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"hoopvale: {message}");
+        stderr.WriteLine("Run 'hoopvale --help' to see the flags.");
+        return ExitUsage;
+    }
+
+    internal static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2 &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width is >= 200 and <= 8192 && height is >= 200 and <= 8192;
+    }
+}

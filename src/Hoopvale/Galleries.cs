@@ -1,0 +1,16 @@
+using Hoopvale.Game.Scene;
+
+namespace Hoopvale;
+
+/// <summary>The pages that show one part of the game on its own (`--gallery NAME`), by name.</summary>
+public static class Galleries
+{
+    private static readonly Dictionary<string, Action<Platform.Scene>> Pages = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["effects"] = EffectsGallery.Build,
+    };
+
+    public static IEnumerable<string> Names => Pages.Keys;
+
+    public static bool TryGet(string name, out Action<Platform.Scene> build) => Pages.TryGetValue(name, out build!);
+}

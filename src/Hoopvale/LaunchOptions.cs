@@ -1,0 +1,17 @@
+namespace Hoopvale;
+
+/// <summary>Everything the command line can ask for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool Headless { get; init; }
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A gallery page to show instead of the game (see <see cref="Galleries"/>).</summary>
+    public string? Gallery { get; init; }
+}

@@ -1,0 +1,98 @@
+using System.Text.Json.Nodes;
+using Hoopvale.Game.Art;
+
+namespace Hoopvale.Tests.Art;
+
+public class BallCatalogTest
+{
+    private static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", BallCatalog.FileName);
+
+    [Fact]
+    public void ShippedCatalogue_HasEveryFamilyInFull()
+    {
+        var catalog = BallCatalog.Load(ShippedPath);
+        Assert.Equal(40, catalog.Normal.Count);
+        Assert.Equal(25, catalog.Bonus.Count);
+        Assert.Equal(39, catalog.Challenge.Count);
+        Assert.Equal("basketball", catalog.Normal[0].Recipe);
+        Assert.All(catalog.All, b => Assert.True(b.FireGradient.Stops.Count >= 2));
+        Assert.Equal(BallFamily.Bonus, catalog.Bonus[3].Family);
+        Assert.Equal(3, catalog.Bonus[3].Index);
+        Assert.Null(catalog.Find(BallFamily.Normal, 40));
+        Assert.Same(catalog.Challenge[38], catalog.Find(BallFamily.Challenge, 38));
+    }
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        // what is broken, the change to normal ball 0 (or the whole file), the field the message must name
+        { "bad colour", "colors[1]=#12345", "normal[0].colors[1]" },
+        { "unknown recipe", "recipe=basketbal", "normal[0].recipe" },
+        { "unknown parameter", "params.stripes=3", "normal[0].params.stripes" },
+        { "parameter out of range", "params.style=9", "normal[0].params.style" },
+        { "parameter not a number", "params.style=\"two\"", "normal[0].params.style" },
+        { "missing shadow", "-shadow", "normal[0].shadow" },
+        { "fire of one colour", "fire=[\"#FFFFFF\"]", "normal[0].fire" },
+        { "too few colours", "colors=[\"#FFFFFF\"]", "normal[0].colors" },
+        { "bad fire colour", "fireColor=orange", "normal[0].fireColor" },
+        { "misspelt field", "trial=#FFFFFF", "normal[0].trial" },
+        { "empty name", "name=\"  \"", "normal[0].name" },
+        { "duplicate name", "name=\"Polka\"", ".name" },
+        { "no challenge list", "file:-challenge", "challenge" },
+        { "not JSON", "file:garbage", "not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Parse_RejectsAFaultyEntry_NamingFileAndField(string fault, string change, string field)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(ShippedPath))!.AsObject();
+        var text = Apply(root, change);
+        var e = Assert.Throws<InvalidDataException>(() => BallCatalog.Parse(text, "/some/dir/balls.json"));
+        Assert.StartsWith("/some/dir/balls.json: ", e.Message);
+        Assert.Contains(field, e.Message);
+        Assert.False(string.IsNullOrWhiteSpace(fault));
+    }
+
+    private static string Apply(JsonObject root, string change)
+    {
+        if (change == "file:garbage") return "{ \"normal\": [ ";
+        if (change.StartsWith("file:-", StringComparison.Ordinal))
+        {
+            root.Remove(change[6..]);
+            return root.ToJsonString();
+        }
+        var ball = root["normal"]![0]!.AsObject();
+        if (change.StartsWith('-'))
+        {
+            ball.Remove(change[1..]);
+            return root.ToJsonString();
+        }
+        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
+        JsonNode parsed;
+        try { parsed = JsonNode.Parse(value)!; }
+        catch (System.Text.Json.JsonException) { parsed = JsonValue.Create(value)!; }
+        if (path.StartsWith("params.", StringComparison.Ordinal))
+        {
+            ball["params"] ??= new JsonObject();
+            ball["params"]!.AsObject()[path[7..]] = parsed;
+        }
+        else if (path.EndsWith(']'))
+        {
+            var name = path[..path.IndexOf('[')];
+            var i = int.Parse(path[(path.IndexOf('[') + 1)..^1]);
+            ball[name]![i] = parsed;
+        }
+        else
+        {
+            ball[path] = parsed;
+        }
+        return root.ToJsonString();
+    }
+
+    [Fact]
+    public void Load_MissingFile_SaysWhichFile()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => BallCatalog.Load("/no/such/balls.json"));
+        Assert.Contains("/no/such/balls.json", e.Message);
+    }
+}

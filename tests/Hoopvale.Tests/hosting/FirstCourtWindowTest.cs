@@ -1,0 +1,46 @@
+using Hoopvale.Game.Scene;
+using Hoopvale.Platform;
+using Xunit.Abstractions;
+
+namespace Hoopvale.Tests.Hosting;
+
+/// <summary>Starts the real game in a window under a virtual screen and checks what it drew.</summary>
+public class FirstCourtWindowTest(ITestOutputHelper output)
+{
+    private const int Frames = 40;
+
+    [Fact]
+    public void Screenshot_ShowsTheBallWhereTheSceneHasIt()
+    {
+        var why = GameProcess.WhyNoWindowTests();
+        if (why is not null)
+        {
+            output.WriteLine($"skipped: {why}");
+            return;
+        }
+
+        // The same scene headless, for the same number of fixed frames, says where the ball is.
+        var host = new HeadlessHost();
+        host.Build(FirstCourt.Build);
+        host.Step(Frames);
+        var ball = host.Scene.Find("Ball")!.Transform.Position;
+        var camera = host.Scene.FindObjectOfType<Camera>()!;
+        var screen = camera.WorldToScreenPoint(ball);
+
+        var path = Path.Combine(Path.GetTempPath(), $"hoopvale-first-court-{Guid.NewGuid():N}.png");
+        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        var (code, log) = GameProcess.Run(["--data-dir", dataDir, "--mute", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
+        output.WriteLine(log);
+        Assert.Equal(0, code);
+
+        var shot = new ScreenshotImage(path);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        var px = (int)screen.X;
+        var py = shot.Height - 1 - (int)screen.Y;
+        Assert.True(ScreenshotImage.Distance(FirstCourt.Ball, shot.At(px, py)) < 0.1f, $"ball colour expected at {px},{py}, found {shot.At(px, py)}");
+        // Well above the ball the court's background shows.
+        var background = shot.At(px, Math.Max(0, py - 60));
+        Assert.True(ScreenshotImage.Distance(Color.FromHex("#1B2340"), background) < 0.1f, $"background expected above the ball, found {background}");
+        File.Delete(path);
+    }
+}

@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Hoopvale.Tests.Hosting;
+
+/// <summary>A screenshot PNG read back into memory (decoded on the CPU; no window needed).</summary>
+internal sealed class ScreenshotImage
+{
+    private readonly Hoopvale.Platform.Color[] pixels;
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public unsafe ScreenshotImage(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) throw new InvalidOperationException($"could not read {path}");
+        var colors = Raylib.LoadImageColors(image);
+        Width = image.Width;
+        Height = image.Height;
+        pixels = new Hoopvale.Platform.Color[Width * Height];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Hoopvale.Platform.Color(colors[i].R / 255f, colors[i].G / 255f, colors[i].B / 255f, colors[i].A / 255f);
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The pixel at (x, y) counted from the top-left.</summary>
+    public Hoopvale.Platform.Color At(int x, int y) => pixels[y * Width + x];
+
+    public static float Distance(Hoopvale.Platform.Color a, Hoopvale.Platform.Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+}

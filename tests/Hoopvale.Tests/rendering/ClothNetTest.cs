@@ -1,0 +1,110 @@
+using System.Numerics;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Rendering;
+
+public class ClothNetTest
+{
+    private sealed class Fixture
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly ClothNet Net;
+        public readonly SceneObject Ball;
+        public readonly SceneObject Ring;
+
+        public Fixture()
+        {
+            ClothNet net = null!;
+            SceneObject ball = null!, ring = null!;
+            Host.Build(s =>
+            {
+                ring = s.CreateObject("Ring");
+                ring.Transform.Position = new Vector3(1, 2, 0);
+                net = s.CreateObject("Net", ring).AddComponent<ClothNet>();
+                ball = s.CreateObject("Ball");
+                ball.Transform.Position = new Vector3(-5, 8, 0);
+                net.SphereColliders.Add(new ClothColliderEntry(new ClothSphere(ball.Transform, 0.45f)));
+            });
+            Net = net;
+            Ball = ball;
+            Ring = ring;
+            Host.StepSeconds(1f);
+        }
+
+        public float LargestOffsetFromRest()
+        {
+            var worst = 0f;
+            for (var r = 0; r < Net.Rows; r++)
+            for (var c = 0; c < Net.Columns; c++)
+                worst = MathF.Max(worst, Vector3.Distance(Net.GetPoint(c, r), Net.GetRestPoint(c, r)));
+            return worst;
+        }
+
+        public float ClosestPointTo(Vector3 centre)
+        {
+            var best = float.MaxValue;
+            for (var r = 1; r < Net.Rows; r++)
+            for (var c = 0; c < Net.Columns; c++)
+                best = MathF.Min(best, Vector3.Distance(Net.GetPoint(c, r), centre));
+            return best;
+        }
+    }
+
+    [Fact]
+    public void NetPushedByASphere_MovesAwayFromIt_AndSettlesBack()
+    {
+        var f = new Fixture();
+        Assert.True(f.LargestOffsetFromRest() < 0.08f, $"the net should hang still, is off by {f.LargestOffsetFromRest()}");
+        var topRow = f.Net.GetPoint(0, 0);
+
+        // The ball sits in the lower part of the net, where it is narrower than the ball.
+        var inside = f.Ring.Transform.Position + new Vector3(0f, -0.8f, 0f);
+        f.Ball.Transform.Position = inside;
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.ClosestPointTo(inside) >= 0.45f - 0.02f, "no point of the net may stay inside the ball");
+        Assert.True(f.LargestOffsetFromRest() > 0.06f, $"the ball must push the net out of its shape, moved it {f.LargestOffsetFromRest()}");
+        Assert.Equal(topRow, f.Net.GetPoint(0, 0)); // the ring holds the top row
+
+        f.Ball.Transform.Position = new Vector3(-5, 8, 0);
+        f.Host.StepSeconds(3f);
+        Assert.True(f.LargestOffsetFromRest() < 0.08f, $"the net should settle back, is off by {f.LargestOffsetFromRest()}");
+    }
+
+    [Fact]
+    public void AddedEntries_PushToo_ButHiddenSpheresAndFrozenTimeDoNot()
+    {
+        var f = new Fixture();
+        SceneObject other = null!;
+        other = f.Host.Scene.CreateObject("Opponent ball");
+        var inside = f.Ring.Transform.Position + new Vector3(0f, -0.8f, 0f);
+        other.Transform.Position = inside;
+        f.Net.SphereColliders = [f.Net.SphereColliders[0], new ClothColliderEntry(new ClothSphere(other.Transform, 0.45f))];
+
+        other.SetActive(false);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.LargestOffsetFromRest() < 0.08f);
+
+        f.Host.Scene.Time.TimeScale = 0f;
+        other.SetActive(true);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.LargestOffsetFromRest() < 0.08f);
+
+        f.Host.Scene.Time.TimeScale = 1f;
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.ClosestPointTo(inside) >= 0.43f);
+    }
+
+    [Fact]
+    public void MovingRing_CarriesTheNet_AndAJumpPlacesItAtRest()
+    {
+        var f = new Fixture();
+        f.Ring.Transform.Position += new Vector3(0.3f, 0, 0);
+        f.Host.Step();
+        Assert.Equal(f.Net.GetRestPoint(2, 0), f.Net.GetPoint(2, 0));
+        Assert.True(f.LargestOffsetFromRest() > 0.02f, "a glide swings the bottom of the net behind");
+
+        f.Ring.Transform.Position = new Vector3(-3, -4, 0);
+        f.Host.Step();
+        Assert.True(f.LargestOffsetFromRest() < 1e-4f);
+    }
+}

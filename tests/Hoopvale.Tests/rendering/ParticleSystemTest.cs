@@ -1,0 +1,138 @@
+using System.Numerics;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Rendering;
+
+public class ParticleSystemTest
+{
+    private static (HeadlessHost Host, ParticleSystem Fx) Make(Action<ParticleSystem> setUp)
+    {
+        var host = new HeadlessHost();
+        ParticleSystem fx = null!;
+        host.Build(s => setUp(fx = s.CreateObject("Effect").AddComponent<ParticleSystem>()));
+        host.Step();
+        return (host, fx);
+    }
+
+    private static void Smoke(ParticleSystem p)
+    {
+        p.Looping = true;
+        p.RateOverTime = 60f;
+        p.StartLifetime = new FloatRange(0.8f, 1f);
+        p.Capacity = 200;
+    }
+
+    [Fact]
+    public void StoppedEffect_LetsItsParticlesFinish_WhileAClearedOneEmptiesAtOnce()
+    {
+        var (host, fx) = Make(Smoke);
+        fx.Play();
+        host.StepSeconds(1f);
+        var live = fx.ParticleCount;
+        Assert.InRange(live, 40, 70);
+
+        fx.Stop();
+        Assert.False(fx.IsPlaying);
+        Assert.True(fx.IsAlive);
+        host.StepSeconds(0.4f);
+        Assert.InRange(fx.ParticleCount, 1, live); // the old ones die off, no new ones come
+        host.StepSeconds(0.7f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
+
+        fx.Play();
+        host.StepSeconds(0.5f);
+        Assert.True(fx.ParticleCount > 10);
+        fx.Clear();
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.IsEmitting); // clearing is not stopping
+        fx.Stop();
+        fx.Clear();
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+    }
+
+    [Fact]
+    public void OneShotBursts_FireOncePerPlay_AndEveryPlayGetsItsBurst()
+    {
+        var (host, fx) = Make(p =>
+        {
+            p.Duration = 0.5f;
+            p.Bursts.Add(new ParticleBurst(0f, 20));
+            p.Bursts.Add(new ParticleBurst(0.25f, 5));
+            p.StartLifetime = 3f;
+        });
+        Assert.Equal(0, fx.ParticleCount);
+        fx.Play();
+        host.Step();
+        Assert.Equal(20, fx.ParticleCount);
+        host.StepSeconds(1f);
+        Assert.Equal(25, fx.ParticleCount);
+        Assert.False(fx.IsEmitting);
+        Assert.True(fx.IsPlaying);
+
+        fx.Play();
+        host.Step();
+        Assert.Equal(45, fx.ParticleCount);
+        fx.Play(); // again while still emitting: a one-shot starts its cycle over
+        host.Step();
+        Assert.Equal(65, fx.ParticleCount);
+    }
+
+    [Fact]
+    public void FullEffect_DropsNewParticles_AndFrozenTimeFreezesIt()
+    {
+        var (host, fx) = Make(p =>
+        {
+            p.Capacity = 30;
+            p.Looping = true;
+            p.RateOverTime = 500f;
+            p.StartLifetime = 5f;
+        });
+        fx.Play();
+        host.StepSeconds(1f);
+        Assert.Equal(30, fx.ParticleCount);
+
+        var (host2, fx2) = Make(Smoke);
+        host2.Scene.Time.TimeScale = 0f;
+        fx2.Play();
+        host2.Step(120);
+        Assert.Equal(0, fx2.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_NeverDrawFromTheGamesSharedRandomSequence()
+    {
+        var (host, fx) = Make(Smoke);
+        host.Scene.Random.InitState(42);
+        fx.Play();
+        host.StepSeconds(1f);
+        var after = host.Scene.Random.Range(0, 1_000_000);
+        host.Scene.Random.InitState(42);
+        Assert.Equal(host.Scene.Random.Range(0, 1_000_000), after);
+    }
+
+    [Fact]
+    public void WorldParticles_StayBehind_WhileLocalOnesMoveWithTheEmitter()
+    {
+        foreach (var space in new[] { CoordinateSpace.World, CoordinateSpace.Local })
+        {
+            var (host, fx) = Make(p =>
+            {
+                p.SimulationSpace = space;
+                p.Bursts.Add(new ParticleBurst(0f, 10));
+                p.StartSpeed = 0f;
+                p.StartLifetime = 5f;
+                p.Shape = ParticleShape.Point;
+            });
+            fx.Play();
+            host.Step();
+            fx.Transform.Position = new Vector3(5, 0, 0);
+            host.Step();
+            var positions = fx.DebugPositions().ToList();
+            Assert.Equal(10, positions.Count);
+            var expected = space == CoordinateSpace.World ? Vector2.Zero : new Vector2(5, 0);
+            Assert.All(positions, p => Assert.True(Vector2.Distance(p, expected) < 1e-3f, $"{space}: {p}"));
+        }
+    }
+}

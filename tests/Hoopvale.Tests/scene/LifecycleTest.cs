@@ -1,0 +1,142 @@
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Scene;
+
+public class LifecycleTest
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> journal = new();
+
+    public LifecycleTest() => CallRecorder.CurrentJournal = journal;
+
+    private static CallRecorder Add(SceneObject obj, string label)
+    {
+        Assert.Equal(label, obj.Name);
+        return obj.AddComponent<CallRecorder>();
+    }
+
+    [Fact]
+    public void Frame_CallsInTheDocumentedOrder()
+    {
+        host.Scene.Time.FixedDeltaTime = 1f / 60f;
+        var obj = host.Scene.CreateObject("a");
+        Add(obj, "a");
+        Assert.Equal(["a.Awake", "a.OnEnable"], journal);
+        journal.Clear();
+
+        host.Step();
+        // Start comes before the first physics step and update; the app's resume call after the first frame.
+        Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.Resume"], journal);
+    }
+
+    [Fact]
+    public void Build_DefersCreationCallsUntilEveryObjectExists()
+    {
+        SceneObject? b = null;
+        host.Build(scene =>
+        {
+            Add(scene.CreateObject("a"), "a");
+            Assert.Empty(journal);
+            b = scene.CreateObject("b");
+            Add(b, "b");
+            Assert.NotNull(scene.FindObjectOfType<CallRecorder>());
+        });
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void ShowingAndHiding_RunEnableCallsAtOnce_AndCreationOnlyOnce()
+    {
+        var obj = host.Scene.CreateObject("a");
+        var child = host.Scene.CreateObject("c", obj);
+        obj.SetActive(false);
+        Add(obj, "a");
+        Add(child, "c");
+        Assert.Empty(journal);
+
+        obj.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable", "c.Awake", "c.OnEnable"], journal);
+        journal.Clear();
+
+        obj.SetActive(false);
+        Assert.Equal(["a.OnDisable", "c.OnDisable"], journal);
+        journal.Clear();
+
+        obj.SetActive(true);
+        Assert.Equal(["a.OnEnable", "c.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void DisabledComponent_GetsNoFrameCalls_AndStartWaitsUntilEnabled()
+    {
+        var obj = host.Scene.CreateObject("a");
+        var r = Add(obj, "a");
+        r.Enabled = false;
+        journal.Clear();
+        host.Step(2);
+        Assert.DoesNotContain(journal, j => j is "a.Start" or "a.Update");
+
+        r.Enabled = true;
+        Assert.Equal(["a.OnEnable"], journal);
+        host.Step();
+        Assert.Equal("a.Start", journal[1]);
+        Assert.Contains("a.Update", journal);
+    }
+
+    [Fact]
+    public void Destroy_IsDeferredToTheEndOfTheFrame()
+    {
+        var obj = host.Scene.CreateObject("a");
+        Add(obj, "a");
+        host.Step();
+        journal.Clear();
+
+        obj.Destroy();
+        Assert.Empty(journal);
+        Assert.Same(obj, host.Scene.Find("a"));
+        host.Step();
+        Assert.Equal(["a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], journal);
+        Assert.Null(host.Scene.Find("a"));
+        Assert.Equal(0, host.Scene.CountObjects());
+    }
+
+    [Fact]
+    public void Reparenting_UnderAHiddenParent_Disables()
+    {
+        var hidden = host.Scene.CreateObject("hidden");
+        hidden.SetActive(false);
+        var obj = host.Scene.CreateObject("a");
+        Add(obj, "a");
+        journal.Clear();
+        obj.Transform.SetParent(hidden.Transform);
+        Assert.Equal(["a.OnDisable"], journal);
+        Assert.False(obj.ActiveInHierarchy);
+        Assert.True(obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void ApplicationPause_ReachesActiveComponents()
+    {
+        var obj = host.Scene.CreateObject("a");
+        Add(obj, "a");
+        host.Step();
+        journal.Clear();
+        host.Scene.SendApplicationPause(true);
+        host.Scene.SendApplicationPause(false);
+        Assert.Equal(["a.Pause", "a.Resume"], journal);
+    }
+
+    [Fact]
+    public void FindOrCreate_MakesOneManagerOnly_EvenWhenTheExistingOneIsHidden()
+    {
+        var existing = host.Scene.CreateObject("GameManager");
+        var first = existing.AddComponent<CallRecorder>();
+        existing.SetActive(false);
+        Assert.Same(first, host.Scene.FindOrCreate<CallRecorder>("GameManager"));
+
+        var other = new HeadlessHost();
+        var made = other.Scene.FindOrCreate<CallRecorder>("GameManager");
+        Assert.Equal("GameManager", made.Owner.Name);
+        Assert.Same(made, other.Scene.FindOrCreate<CallRecorder>("GameManager"));
+    }
+}
