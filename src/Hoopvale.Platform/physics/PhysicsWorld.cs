@@ -848,8 +848,8 @@ public sealed class PhysicsWorld
             ref readonly var part = ref parts[i];
             var same = part.Kind switch
             {
-                ShapeKind.Circle => shape.ShapeType == ShapeType.Circle,
-                ShapeKind.Polygon => shape is PolygonShape p && p.Vertices.Count == part.Count,
+                ShapePartKind.Circle => shape.ShapeType == ShapeType.Circle,
+                ShapePartKind.Polygon => shape is PolygonShape p && p.Vertices.Count == part.Count,
                 _ => shape.ShapeType == ShapeType.Edge,
             };
             if (!same) return false;

@@ -30,7 +30,7 @@ internal sealed class ShapeBuffer
         if (!(radius > 1e-4f) || !float.IsFinite(radius) || !IsFinite(center)) return;
         var first = Reserve(1);
         points[first] = center;
-        Add(new ShapePart { Kind = ShapeKind.Circle, Radius = radius, First = first, Count = 1 });
+        Add(new ShapePart { Kind = ShapePartKind.Circle, Radius = radius, First = first, Count = 1 });
     }
 
     /// <summary>Adds a convex polygon; the winding is made counter-clockwise, and a degenerate one is left out.</summary>
@@ -50,7 +50,7 @@ internal sealed class ShapeBuffer
         if (MathF.Abs(area) < MinArea) return;
         var first = Reserve(n);
         for (var i = 0; i < n; i++) points[first + i] = area > 0 ? vertices[i] : vertices[n - 1 - i];
-        Add(new ShapePart { Kind = ShapeKind.Polygon, Radius = radius, First = first, Count = n });
+        Add(new ShapePart { Kind = ShapePartKind.Polygon, Radius = radius, First = first, Count = n });
     }
 
     /// <summary>Adds one segment of a line, with its neighbours (when there are any) so the ball rolls smoothly across joints.</summary>
@@ -62,7 +62,7 @@ internal sealed class ShapeBuffer
         points[first + 1] = v1;
         points[first + 2] = v2;
         points[first + 3] = hasV3 ? v3 : v2;
-        Add(new ShapePart { Kind = ShapeKind.Edge, Radius = radius, First = first, Count = 4, HasVertex0 = hasV0, HasVertex3 = hasV3 });
+        Add(new ShapePart { Kind = ShapePartKind.Edge, Radius = radius, First = first, Count = 4, HasVertex0 = hasV0, HasVertex3 = hasV3 });
     }
 
     private int Reserve(int n)

@@ -16,9 +16,9 @@ internal static class ShapeWriter
     {
         switch (part.Kind)
         {
-            case ShapeKind.Circle:
+            case ShapePartKind.Circle:
                 return new CircleShape(part.Radius, Density) { Position = points[0].ToAether() };
-            case ShapeKind.Polygon:
+            case ShapePartKind.Polygon:
             {
                 var vertices = new Vertices(part.Count);
                 for (var i = 0; i < points.Length; i++) vertices.Add(points[i].ToAether());
@@ -35,7 +35,7 @@ internal static class ShapeWriter
     {
         switch (part.Kind)
         {
-            case ShapeKind.Circle:
+            case ShapePartKind.Circle:
             {
                 var circle = (CircleShape)shape;
                 if (Near(circle.Radius, part.Radius, tolerance) && Near(circle.Position.ToNumerics(), points[0], tolerance)) return false;
@@ -43,7 +43,7 @@ internal static class ShapeWriter
                 circle.Position = points[0].ToAether();
                 return true;
             }
-            case ShapeKind.Polygon:
+            case ShapePartKind.Polygon:
             {
                 var polygon = (PolygonShape)shape;
                 var vertices = polygon.Vertices;

@@ -3,18 +3,21 @@ using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Physics;
 
-/// <summary>A headless scene with helpers to build courts of colliders and step them.</summary>
+using Scene = Hoopvale.Platform.Scene;
+
+/// <summary>A scene in the headless host with helpers to build courts of colliders and step them (frames of any length).</summary>
 internal sealed class PhysicsTestWorld
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessHost.DefaultFrameTime;
 
     public PhysicsTestWorld(float fixedDeltaTime = 0.02f)
     {
-        Scene = new Scene(new ManualWallClock(new DateTime(2024, 1, 1)));
+        Host = new HeadlessHost();
         Scene.Time.FixedDeltaTime = fixedDeltaTime;
     }
 
-    public Scene Scene { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
     public PhysicsWorld Physics => Scene.Physics;
 
     public void Frames(int n, float seconds = Frame)

@@ -1,6 +1,6 @@
 namespace Hoopvale.Platform;
 
-internal enum ShapeKind : byte
+internal enum ShapePartKind : byte
 {
     Circle,
     Polygon,
