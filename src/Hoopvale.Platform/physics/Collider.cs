@@ -10,8 +10,11 @@ namespace Hoopvale.Platform;
 /// </summary>
 /// <remarks>
 /// Reports go to every component of the collider's own object and of its rigid body's object, disabled
-/// components included (they may enable themselves in response). A hidden, disabled or destroyed collider
-/// leaves the world at once; the trigger exits that follow are delivered after the next physics step.
+/// components included (they may enable themselves in response), after the physics step that found them.
+/// A hidden, disabled or destroyed collider leaves the world at once (queries stop seeing it); its partners
+/// get their trigger exits with the next step's reports, since reports come from the pairs touching at step
+/// boundaries: hidden and shown again with no step between, it reports nothing. A shown collider enters
+/// what it overlaps at the next step.
 /// </remarks>
 public abstract class Collider : Component
 {

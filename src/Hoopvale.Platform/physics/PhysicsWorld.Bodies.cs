@@ -244,17 +244,14 @@ public sealed partial class PhysicsWorld
         var target = LibraryType(body.Rigidbody!.BodyType);
         if (target == BodyType.Static && body.Promoted) target = BodyType.Kinematic;
         if (a.BodyType == target) return;
-        var version = body.Transform.Version;
-        if (version != body.SyncedVersion)
-        {
-            // A placement written this frame is applied before the switch, so it is not lost.
-            PhysicsBody.ReadPose(body.Transform, out var pos, out var angle);
-            var p = pos.ToAether();
-            a.SetTransformIgnoreContacts(ref p, angle);
-            body.RefPosition = pos;
-            body.RefAngle = angle;
-            body.SyncedVersion = version;
-        }
+        // The body starts its new life where its object is: a placement written this frame is not lost, and a
+        // follower (which runs a little ahead of its transform) does not hand its lead on to the object.
+        PhysicsBody.ReadPose(body.Transform, out var pos, out var angle);
+        var p = pos.ToAether();
+        a.SetTransformIgnoreContacts(ref p, angle);
+        body.RefPosition = pos;
+        body.RefAngle = angle;
+        body.SyncedVersion = body.Transform.Version;
         // The library drops every contact of the body here; the pairs are judged at the next boundary, so
         // nothing is reported unless something really changed, and the contacts are found again at once.
         a.BodyType = target;
