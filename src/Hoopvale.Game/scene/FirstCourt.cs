@@ -4,7 +4,7 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Scene;
 
 /// <summary>
-/// The first court: a camera, a floor, two walls and a ball dropped from above. The court is about
+/// The first court: a camera, a floor, two walls and a ball thrown from above that falls and bounces. The court is about
 /// 10 units wide and 18 tall, as every later court is.
 /// </summary>
 public static class FirstCourt
@@ -37,6 +37,12 @@ public static class FirstCourt
         look.Size = new Vector2(BallDiameter, BallDiameter);
         look.Color = Ball;
         look.SortingOrder = 10;
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.Velocity = new Vector2(2.5f, 0f);
+        var collider = ball.AddComponent<CircleCollider>();
+        collider.Radius = BallDiameter / 2;
+        collider.Material = new PhysicsMaterial(0.3f, 0.75f, "Bouncy ball");
     }
 
     private static void AddBlock(Platform.Scene scene, string name, Vector3 position, Vector2 size, Color color)
@@ -47,5 +53,6 @@ public static class FirstCourt
         var shape = obj.AddComponent<ShapeRenderer>();
         shape.Size = size;
         shape.Color = color;
+        obj.AddComponent<BoxCollider>().Size = size;
     }
 }

@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+/// <summary>The long axis of a <see cref="CapsuleCollider"/>.</summary>
+public enum CapsuleDirection
+{
+    Vertical,
+    Horizontal,
+}

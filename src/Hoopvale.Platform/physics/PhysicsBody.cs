@@ -1,0 +1,85 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// One body of the physics world and what the platform keeps about it: the transform it follows, the
+/// colliders it carries, and the bookkeeping that turns moves by game code into velocities.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(Body aether, Transform transform, Rigidbody? rigidbody, int id)
+    {
+        Aether = aether;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        Id = id;
+        aether.Tag = this;
+    }
+
+    public Body Aether { get; }
+
+    /// <summary>The transform whose placement is the body's: the rigid body's object, or a lone collider's own.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>Null for the body of a collider that has no rigid body above it.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public int Id { get; }
+
+    public List<Collider> Colliders { get; } = new(2);
+
+    /// <summary>Index in the world's body list.</summary>
+    public int Index;
+
+    /// <summary>The transform version the body last agreed with; a different one means game code moved it.</summary>
+    public int SyncedVersion;
+
+    /// <summary>The placement (angle in radians) that <see cref="SyncedVersion"/> stands for.</summary>
+    public Vector2 RefPosition;
+    public float RefAngle;
+
+    /// <summary>Scaled time of the last end-of-frame look at the transform.</summary>
+    public double FrameClock;
+
+    /// <summary>Velocity of the transform's motion during the last frame's updates; used for every step of the next frame.</summary>
+    public Vector2 FrameVelocity;
+    public float FrameAngularVelocity;
+
+    /// <summary>The body must be put on the transform's placement before the next step.</summary>
+    public bool NeedsSnap;
+
+    /// <summary>The next step starts with a jump to the transform's placement at zero velocity.</summary>
+    public bool PendingTeleport;
+
+    /// <summary>The body's current velocity came from following its transform (not from game code or the solver).</summary>
+    public bool FollowDriven;
+
+    /// <summary>A static body made kinematic because game code moves it; it stays kinematic.</summary>
+    public bool Promoted;
+
+    /// <summary>Fixtures changed: mass and broad-phase boxes must be refreshed before the next step.</summary>
+    public bool ShapesChanged;
+
+    public bool IsDynamic => Aether.BodyType == BodyType.Dynamic;
+
+    /// <summary>The object that also hears about this body's contacts (the rigid body's), if any.</summary>
+    public SceneObject? ReportObject => Rigidbody?.Owner;
+
+    /// <summary>The world placement of a transform on the screen plane: position and the angle of its x axis in radians.</summary>
+    public static void ReadPose(Transform t, out Vector2 position, out float angle)
+    {
+        var m = t.LocalToWorld;
+        position = new Vector2(m.M41, m.M42);
+        angle = MathF.Atan2(m.M12, m.M11);
+    }
+
+    public static float WrapAngle(float radians)
+    {
+        radians %= MathF.Tau;
+        if (radians > MathF.PI) radians -= MathF.Tau;
+        else if (radians < -MathF.PI) radians += MathF.Tau;
+        return radians;
+    }
+}

@@ -1,0 +1,294 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hoopvale.Platform;
+
+/// <summary>Colliders and rigid bodies entering and leaving the world, and their shapes, types and masses.</summary>
+public sealed partial class PhysicsWorld
+{
+    // ---- colliders -------------------------------------------------------------------------------------------
+
+    internal void OnColliderEnabled(Collider c)
+    {
+        c.World = this;
+        if (c.Body is not null || c.AttachPending) return;
+        // Attached before the next step or query, so that a rigid body enabled after it on the same
+        // object, and settings made just after adding it, are already there.
+        c.AttachPending = true;
+        pendingColliders.Add(c);
+    }
+
+    internal void OnColliderDisabled(Collider c)
+    {
+        if (c.Body is not null) DetachCollider(c);
+    }
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        for (var i = 0; i < c.Fixtures.Count; i++) c.Fixtures[i].IsSensor = c.IsTrigger;
+        ApplyFilter(c);
+        needsContactSearch = true;
+        // Its pairs change kind: end them now (trigger exits follow), they begin again as the other kind.
+        pairs.Forget(c);
+    }
+
+    private void AttachCollider(Collider c)
+    {
+        var rb = NearestRigidbody(c.Owner);
+        var body = rb?.Body ?? CreateOwnBody(c);
+        if (c.Id == 0) c.Id = ++nextColliderId;
+        c.Body = body;
+        body.Colliders.Add(c);
+        c.Index = colliders.Count;
+        colliders.Add(c);
+        c.AppliedLayer = LayerOf(c.Owner);
+        c.SyncedVersion = c.Transform.Version;
+        c.ShapeDirty = false;
+        UpdateShape(c);
+        body.ShapesChanged = true;
+    }
+
+    /// <summary>Takes a collider's pieces out of the world. Its pairs stay: the next boundary decides what ended.</summary>
+    private void DetachCollider(Collider c)
+    {
+        var body = c.Body!;
+        if (body.Aether.World is not null)
+            for (var i = 0; i < c.Fixtures.Count; i++) body.Aether.Remove(c.Fixtures[i]);
+        c.Fixtures.Clear();
+        body.Colliders.Remove(c);
+        RemoveFromList(c);
+        c.Body = null;
+        if (body.Rigidbody is null) RemoveBody(body);
+        else body.ShapesChanged = true;
+    }
+
+    private void RemoveFromList(Collider c)
+    {
+        var i = c.Index;
+        if (i < 0 || i >= colliders.Count || colliders[i] != c) return;
+        var last = colliders.Count - 1;
+        if (i != last)
+        {
+            colliders[i] = colliders[last];
+            colliders[i].Index = i;
+        }
+        colliders.RemoveAt(last);
+        c.Index = -1;
+    }
+
+    private PhysicsBody CreateOwnBody(Collider c)
+    {
+        PhysicsBody.ReadPose(c.Transform, out var pos, out var angle);
+        var aether = world.CreateBody(pos.ToAether(), angle, BodyType.Static);
+        var body = new PhysicsBody(aether, c.Transform, null, ++nextBodyId);
+        AddBody(body, pos, angle);
+        return body;
+    }
+
+    private void AddBody(PhysicsBody body, Vector2 pos, float angle)
+    {
+        body.SyncedVersion = body.Transform.Version;
+        body.RefPosition = pos;
+        body.RefAngle = angle;
+        body.FrameClock = Scene.Time.Time - Scene.Time.DeltaTime;
+        body.Index = bodies.Count;
+        bodies.Add(body);
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Aether.World is not null) world.Remove(body.Aether);
+        var i = body.Index;
+        if (i >= 0 && i < bodies.Count && bodies[i] == body)
+        {
+            var last = bodies.Count - 1;
+            if (i != last)
+            {
+                bodies[i] = bodies[last];
+                bodies[i].Index = i;
+            }
+            bodies.RemoveAt(last);
+        }
+        body.Index = -1;
+    }
+
+    private static Rigidbody? NearestRigidbody(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var rb = o.GetComponent<Rigidbody>();
+            if (rb is { Body: not null }) return rb;
+        }
+        return null;
+    }
+
+    private void ApplyFilter(Collider c)
+    {
+        var category = (Category)(1 << c.AppliedLayer);
+        // Triggers are tested by us (see CollectPairs): the library never makes contacts for them.
+        var mask = c.IsTrigger ? Category.None : (Category)unchecked((int)layerMasks[c.AppliedLayer]);
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            var f = c.Fixtures[i];
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+    }
+
+    /// <summary>Recomputes a collider's pieces in its body's coordinates; edits the fixtures in place when their layout allows.</summary>
+    /// <returns>Whether anything changed.</returns>
+    private bool UpdateShape(Collider c)
+    {
+        var body = c.Body!;
+        PhysicsBody.ReadPose(body.Transform, out var pos, out var angle);
+        var toBody = Affine2.Compose(Affine2.InversePose(pos, angle), Affine2.FromMatrix(c.Transform.LocalToWorld));
+        shapes.Clear();
+        c.BuildShape(in toBody, shapes);
+
+        var fixtures = c.Fixtures;
+        if (SameLayout(fixtures, shapes))
+        {
+            var changed = false;
+            for (var i = 0; i < fixtures.Count; i++) changed |= ShapeWriter.Write(fixtures[i].Shape, in shapes[i], shapes.PointsOf(in shapes[i]), Tolerance);
+            return changed;
+        }
+
+        if (body.Aether.World is not null)
+            for (var i = 0; i < fixtures.Count; i++) body.Aether.Remove(fixtures[i]);
+        fixtures.Clear();
+        var material = c.MaterialOr(DefaultMaterial);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            ref readonly var part = ref shapes[i];
+            var f = body.Aether.CreateFixture(ShapeWriter.Create(in part, shapes.PointsOf(in part)));
+            ShapeWriter.Write(f.Shape, in part, shapes.PointsOf(in part), 0f);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = material.Friction;
+            f.Restitution = material.Bounciness;
+            fixtures.Add(f);
+        }
+        ApplyFilter(c);
+        return true;
+    }
+
+    private static bool SameLayout(List<Fixture> fixtures, ShapeBuffer parts)
+    {
+        if (fixtures.Count != parts.Count) return false;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            ref readonly var part = ref parts[i];
+            var same = part.Kind switch
+            {
+                ShapePartKind.Circle => shape.ShapeType == ShapeType.Circle,
+                ShapePartKind.Polygon => shape is PolygonShape p && p.Vertices.Count == part.Count,
+                _ => shape.ShapeType == ShapeType.Edge,
+            };
+            if (!same) return false;
+        }
+        return true;
+    }
+
+    // ---- rigid bodies ----------------------------------------------------------------------------------------
+
+    internal void OnRigidbodyEnabled(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        PhysicsBody.ReadPose(rb.Transform, out var pos, out var angle);
+        var aether = world.CreateBody(pos.ToAether(), angle, LibraryType(rb.BodyType));
+        rb.ApplySettingsTo(aether);
+        var body = new PhysicsBody(aether, rb.Transform, rb, ++nextBodyId);
+        AddBody(body, pos, angle);
+        rb.Body = body;
+        // Placing the object in the frame it was made or shown (a fresh copy put where it belongs) is a jump, not a push.
+        body.PendingTeleport = true;
+        if (!rb.Simulated) aether.Enabled = false;
+        pushBodies.Add(body);
+
+        // Colliders below that so far belonged elsewhere now move with this body.
+        scratchColliders.Clear();
+        rb.Owner.GetComponentsInChildren(scratchColliders);
+        for (var i = 0; i < scratchColliders.Count; i++)
+        {
+            var c = scratchColliders[i];
+            if (c.Body is null || c.Body == body || NearestRigidbody(c.Owner) != rb) continue;
+            DetachCollider(c);
+            OnColliderEnabled(c);
+        }
+        scratchColliders.Clear();
+    }
+
+    internal void OnRigidbodyDisabled(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        rb.StoreState(body.Aether);
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var c = body.Colliders[i];
+            c.Fixtures.Clear();
+            RemoveFromList(c);
+            c.Body = null;
+            // A collider still shown falls back to the next rigid body up, or a body of its own.
+            if (c.IsActiveAndEnabled) OnColliderEnabled(c);
+        }
+        body.Colliders.Clear();
+        RemoveBody(body);
+        rb.Body = null;
+    }
+
+    internal void ApplyBodyType(PhysicsBody body)
+    {
+        var a = body.Aether;
+        var target = LibraryType(body.Rigidbody!.BodyType);
+        if (target == BodyType.Static && body.Promoted) target = BodyType.Kinematic;
+        if (a.BodyType == target) return;
+        // The body starts its new life where its object is: a placement written this frame is not lost, and a
+        // follower (which runs a little ahead of its transform) does not hand its lead on to the object.
+        PhysicsBody.ReadPose(body.Transform, out var pos, out var angle);
+        var p = pos.ToAether();
+        a.SetTransformIgnoreContacts(ref p, angle);
+        body.RefPosition = pos;
+        body.RefAngle = angle;
+        body.SyncedVersion = body.Transform.Version;
+        // The library drops every contact of the body here; the pairs are judged at the next boundary, so
+        // nothing is reported unless something really changed, and the contacts are found again at once.
+        a.BodyType = target;
+        a.SleepingAllowed = false;
+        body.FollowDriven = false;
+        body.FrameVelocity = Vector2.Zero;
+        body.FrameAngularVelocity = 0f;
+        body.PendingTeleport = false;
+        body.NeedsSnap = false;
+        body.FrameClock = Scene.Time.Time;
+        ApplyMass(body);
+        SearchContacts();
+    }
+
+    internal void ApplySimulated(PhysicsBody body)
+    {
+        body.Aether.Enabled = body.Rigidbody!.Simulated;
+        if (body.Aether.Enabled) SearchContacts();
+    }
+
+    private static BodyType LibraryType(RigidbodyType type) => type switch
+    {
+        RigidbodyType.Dynamic => BodyType.Dynamic,
+        RigidbodyType.Kinematic => BodyType.Kinematic,
+        _ => BodyType.Static,
+    };
+
+    /// <summary>Mass from the fixtures, or the rigid body's own mass with the inertia scaled to match.</summary>
+    internal static void ApplyMass(PhysicsBody body)
+    {
+        if (!body.IsDynamic) return;
+        var a = body.Aether;
+        a.ResetMassData();
+        if (body.Rigidbody?.MassOverride is not { } mass) return;
+        var autoMass = a.Mass;
+        var autoInertia = a.Inertia;
+        a.Mass = mass;
+        if (!a.FixedRotation && autoMass > 0f && autoInertia > 0f) a.Inertia = autoInertia * mass / autoMass;
+    }
+}

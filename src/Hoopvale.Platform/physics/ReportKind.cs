@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+internal enum ReportKind : byte
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerExit,
+}

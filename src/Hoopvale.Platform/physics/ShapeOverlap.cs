@@ -1,0 +1,131 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// Whether two placed shapes (circle, convex polygon or segment, each with its radius) overlap. Our own,
+/// because the library's test allocates on every call and we run it every step for the pairs it does not track.
+/// </summary>
+internal static class ShapeOverlap
+{
+    private const int MaxPoints = ShapeBuffer.MaxPolygonVertices;
+
+    public static bool Overlaps(Shape a, in AetherTransform xa, Shape b, in AetherTransform xb)
+    {
+        Span<Vector2> pa = stackalloc Vector2[MaxPoints];
+        Span<Vector2> pb = stackalloc Vector2[MaxPoints];
+        var na = Place(a, xa, pa);
+        var nb = Place(b, xb, pb);
+        if (na == 0 || nb == 0) return false;
+        var reach = a.Radius + b.Radius + 1e-6f;
+        return Distance(pa[..na], pb[..nb], reach) < reach;
+    }
+
+    /// <summary>The shape's core points in world coordinates: 1 for a circle, 2 for a segment, the corners (counter-clockwise) of a polygon.</summary>
+    private static int Place(Shape s, in AetherTransform xf, Span<Vector2> points)
+    {
+        var cos = xf.q.R;
+        var sin = xf.q.i;
+        var p = xf.p.ToNumerics();
+        switch (s)
+        {
+            case CircleShape c:
+                points[0] = Apply(c.Position.ToNumerics(), cos, sin, p);
+                return 1;
+            case EdgeShape e:
+                points[0] = Apply(e.Vertex1.ToNumerics(), cos, sin, p);
+                points[1] = Apply(e.Vertex2.ToNumerics(), cos, sin, p);
+                return 2;
+            case PolygonShape poly:
+            {
+                var v = poly.Vertices;
+                var n = Math.Min(v.Count, MaxPoints);
+                for (var i = 0; i < n; i++) points[i] = Apply(v[i].ToNumerics(), cos, sin, p);
+                return n;
+            }
+            default:
+                return 0;
+        }
+    }
+
+    private static Vector2 Apply(Vector2 v, float cos, float sin, Vector2 p) => new(cos * v.X - sin * v.Y + p.X, sin * v.X + cos * v.Y + p.Y);
+
+    /// <summary>Distance between two convex point sets (0 when they intersect); stops early once below <paramref name="enough"/>.</summary>
+    private static float Distance(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float enough)
+    {
+        if (a.Length >= 3 && Contains(a, b[0])) return 0f;
+        if (b.Length >= 3 && Contains(b, a[0])) return 0f;
+        if (a.Length >= 2 && b.Length >= 2 && EdgesCross(a, b)) return 0f;
+        var best = float.MaxValue;
+        best = MathF.Min(best, PointsToEdges(a, b, enough));
+        if (best < enough) return best;
+        return MathF.Min(best, PointsToEdges(b, a, enough));
+    }
+
+    private static bool Contains(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    {
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            if (Cross(b - a, p - a) < 0f) return false;
+        }
+        return true;
+    }
+
+    private static bool EdgesCross(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        var ea = a.Length == 2 ? 1 : a.Length;
+        var eb = b.Length == 2 ? 1 : b.Length;
+        for (var i = 0; i < ea; i++)
+        {
+            var a0 = a[i];
+            var a1 = a[(i + 1) % a.Length];
+            for (var k = 0; k < eb; k++)
+            {
+                var b0 = b[k];
+                var b1 = b[(k + 1) % b.Length];
+                var d1 = Cross(a1 - a0, b0 - a0);
+                var d2 = Cross(a1 - a0, b1 - a0);
+                var d3 = Cross(b1 - b0, a0 - b0);
+                var d4 = Cross(b1 - b0, a1 - b0);
+                if (((d1 > 0f && d2 < 0f) || (d1 < 0f && d2 > 0f)) && ((d3 > 0f && d4 < 0f) || (d3 < 0f && d4 > 0f))) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The least distance from any point of <paramref name="points"/> to <paramref name="shape"/>'s outline (or to its only point).</summary>
+    private static float PointsToEdges(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> shape, float enough)
+    {
+        var best = float.MaxValue;
+        var edges = shape.Length switch { 1 => 0, 2 => 1, _ => shape.Length };
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            if (edges == 0)
+            {
+                best = MathF.Min(best, Vector2.Distance(p, shape[0]));
+                continue;
+            }
+            for (var k = 0; k < edges; k++)
+            {
+                best = MathF.Min(best, SegmentDistance(p, shape[k], shape[(k + 1) % shape.Length]));
+                if (best < enough) return best;
+            }
+        }
+        return best;
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var len = ab.LengthSquared();
+        var t = len > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+}

@@ -1,0 +1,8 @@
+namespace Hoopvale.Platform;
+
+internal enum ShapePartKind : byte
+{
+    Circle,
+    Polygon,
+    Edge,
+}
