@@ -43,9 +43,9 @@ public static class BallArt
         canvas.Restore();
     }
 
-    /// <summary>The ball's sprite, made on first use.</summary>
+    /// <summary>The ball's sprite; its pixels are drawn the first time they are needed, so listing every ball costs nothing.</summary>
     public static Sprite Sprite(BallDefinition ball, ArtCache? cache = null) =>
-        (cache ?? ArtCache.Shared).Get(ball.Key, () => new Sprite(ball.Key, Draw(ball), PixelsPerUnit));
+        (cache ?? ArtCache.Shared).Get(ball.Key, () => new Sprite(ball.Key, SpriteSize, SpriteSize, () => Draw(ball), PixelsPerUnit));
 
     /// <summary>The sprite of the shipped catalogue's ball; an index outside its family gives normal ball 0, as the game falls back.</summary>
     public static Sprite Sprite(BallFamily family, int index) =>
@@ -56,7 +56,7 @@ public static class BallArt
     /// screen or a background task; sprites asked for meanwhile are made once, not twice.
     /// </summary>
     public static void Prewarm(BallCatalog? catalog = null, ArtCache? cache = null) =>
-        Parallel.ForEach((catalog ?? BallCatalog.Default).All, b => Sprite(b, cache));
+        Parallel.ForEach((catalog ?? BallCatalog.Default).All, b => _ = Sprite(b, cache).Image);
 
     private static void Finish(Canvas c, BallShading shading)
     {

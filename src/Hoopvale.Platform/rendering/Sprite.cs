@@ -11,8 +11,16 @@ public sealed class Sprite
 {
     private static int nextId;
 
+    private readonly Lazy<PixelImage> image;
+
     public string Name { get; }
-    public PixelImage Image { get; }
+
+    /// <summary>The pixels; a sprite made from a drawing is drawn the first time they are needed.</summary>
+    public PixelImage Image => image.Value;
+
+    /// <summary>True once the pixels exist (always for a sprite made from an image).</summary>
+    public bool IsDrawn => image.IsValueCreated;
+
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; }
 
@@ -25,16 +33,35 @@ public sealed class Sprite
     public Sprite(string name, PixelImage image, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         Name = name;
-        Image = image;
+        this.image = new Lazy<PixelImage>(image);
+        Width = image.Width;
+        Height = image.Height;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
 
-    public int Width => Image.Width;
-    public int Height => Image.Height;
+    /// <summary>A sprite of a known size whose pixels are drawn on first use (at most once, from any thread).</summary>
+    public Sprite(string name, int width, int height, Func<PixelImage> draw, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        Name = name;
+        image = new Lazy<PixelImage>(() =>
+        {
+            var drawn = draw();
+            if (drawn.Width != width || drawn.Height != height)
+                throw new InvalidOperationException($"sprite '{name}' was drawn {drawn.Width}x{drawn.Height}, not the {width}x{height} it promised");
+            return drawn;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 WorldSize => new(Image.Width / PixelsPerUnit, Image.Height / PixelsPerUnit);
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     public override string ToString() => Name;
 }

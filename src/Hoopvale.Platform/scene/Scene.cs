@@ -198,6 +198,23 @@ public sealed class Scene
         return obj.AddComponent<T>();
     }
 
+    // ---- scene-wide managers --------------------------------------------------------------------------------
+
+    private readonly Dictionary<Type, Component> singletons = new();
+
+    /// <summary>The component registered as the scene's one T (a manager registers itself when created), or null.</summary>
+    public T? GetSingleton<T>() where T : Component =>
+        singletons.TryGetValue(typeof(T), out var c) && !c.Destroyed ? (T)c : null;
+
+    /// <summary>Registers the scene's one T; a later registration takes over.</summary>
+    public void SetSingleton<T>(T component) where T : Component => singletons[typeof(T)] = component;
+
+    /// <summary>Forgets the registration if it is this component's.</summary>
+    public void ClearSingleton<T>(T component) where T : Component
+    {
+        if (singletons.TryGetValue(typeof(T), out var c) && c == component) singletons.Remove(typeof(T));
+    }
+
     /// <summary>Every object in the scene (not templates), for diagnostics and leak checks.</summary>
     public int CountObjects()
     {

@@ -17,6 +17,12 @@ public readonly struct SequenceHandle : IEquatable<SequenceHandle>
 
     public bool IsValid => Sequence is not null;
 
+    /// <summary>Stops the sequence if it is still running, whichever component owns it.</summary>
+    public void Stop()
+    {
+        if (Sequence is { } s && s.Generation == Generation && s.Owner is { } owner) owner.StopSequence(this);
+    }
+
     public bool Equals(SequenceHandle other) => ReferenceEquals(Sequence, other.Sequence) && Generation == other.Generation;
     public override bool Equals(object? obj) => obj is SequenceHandle h && Equals(h);
     public override int GetHashCode() => HashCode.Combine(Sequence, Generation);
