@@ -17,8 +17,8 @@ public static class LevelLayoutLoader
     // The court the layouts are placed on: about 10 units wide, floor top at -7.6, ceiling at 9.
     private const float CourtHalfWidth = 5f, FloorTop = -7.6f, Ceiling = 9f;
 
-    // The hoop's board hangs 1.6 units right of the ring centre, so the ring stays left of this to keep it on screen.
-    private const float HoopMinX = -4.4f, HoopMaxX = 3.4f, HoopMinY = -5.5f, HoopMaxY = 8f;
+    // The hoop's board reaches 1.7 units right of the ring centre, so the ring stays left of this to keep it on screen.
+    private const float HoopMinX = -4.4f, HoopMaxX = 3.2f, HoopMinY = -5.5f, HoopMaxY = 8f;
 
     // A glide to rest may start off the court (a hoop that drops in from above).
     private const float GlideStartLimit = 14f;

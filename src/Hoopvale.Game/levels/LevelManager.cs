@@ -182,7 +182,12 @@ public sealed partial class LevelManager : Component
     /// <summary>Replays the level just completed ("CurrentLevel" − 1).</summary>
     public void GeneratePreviousLevel() => GenerateLevelSelectMenuLevel(Math.Max(CurrentLevel - 1, 0));
 
-    private void BuildHandcrafted(int index) => currentLevelTransform = Scene.Instantiate(handcraftedLevels[index]);
+    private void BuildHandcrafted(int index)
+    {
+        var template = handcraftedLevels[index];
+        Scene.Log.Info($"{(replayingLevel ? "replaying" : "playing")} level {replayedLevelNumber}: {template.Name}");
+        currentLevelTransform = Scene.Instantiate(template);
+    }
 
     private void BuildGenerated(int levelNumber, bool disablePreviousCarrier)
     {

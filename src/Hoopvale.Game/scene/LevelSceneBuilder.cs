@@ -1,0 +1,22 @@
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Scene;
+
+/// <summary>
+/// Gives the scene's level manager its hand-made layouts (templates built from content/levels) and its
+/// references to the court and the ball.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Fills the level manager; a malformed layout file throws <see cref="InvalidDataException"/> naming the file and field.</summary>
+    public static void Build(Platform.Scene scene, GameSceneParts parts, IReadOnlyList<LevelLayout>? layouts = null,
+        LevelTemplateBuilder.OpponentBuilder? buildOpponent = null)
+    {
+        var levels = parts.LevelManager;
+        levels.mainBall = parts.Ball;
+        levels.menuNavigation = parts.Menus;
+        foreach (var layout in layouts ?? LevelLayoutLoader.Default)
+            levels.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout, buildOpponent));
+    }
+}
