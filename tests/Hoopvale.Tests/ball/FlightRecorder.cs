@@ -11,6 +11,9 @@ internal sealed class FlightRecorder : Component
 {
     public readonly List<(Vector2 Position, Vector2 Velocity)> Steps = new();
     public readonly List<string> Contacts = new();
+
+    /// <summary>At every contact, after the ball handled it: the ball material's bounciness and the body's velocity.</summary>
+    public readonly List<(float Bounciness, Vector2 Velocity)> AfterContacts = new();
     private Rigidbody? body;
 
     protected internal override void Start() => body = GetComponent<Rigidbody>();
@@ -20,5 +23,9 @@ internal sealed class FlightRecorder : Component
         if (body is { BodyType: RigidbodyType.Dynamic }) Steps.Add((body.Position, body.Velocity));
     }
 
-    protected internal override void OnCollisionEnter(in ContactInfo contact) => Contacts.Add($"{contact.OtherTag} at step {Steps.Count}");
+    protected internal override void OnCollisionEnter(in ContactInfo contact)
+    {
+        Contacts.Add($"{contact.OtherTag} at step {Steps.Count}");
+        AfterContacts.Add((contact.Collider.Material?.Bounciness ?? float.NaN, body?.Velocity ?? Vector2.Zero));
+    }
 }
