@@ -54,9 +54,10 @@ public static class GameLauncher
         return window.Run();
     }
 
+    // The window opens at once: music and banners finish on worker threads.
     private static void BuildScene(Scene scene, LaunchOptions options)
     {
-        var levels = GameSceneBuilder.Build(scene).LevelManager;
+        var levels = GameSceneBuilder.Build(scene, waitForMusic: false).LevelManager;
         // --level works as the level manager's testing switch; --replay makes the first match a replay.
         if (options.Level is { } level)
         {
