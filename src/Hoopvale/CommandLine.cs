@@ -11,6 +11,7 @@ public static class CommandLine
     public const int ExitNoDisplay = 3;
     public const int ExitDataFolder = 4;
     public const int ExitBadContent = 5;
+    public const int ExitNoSolution = 6;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -27,10 +28,11 @@ public static class CommandLine
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
         var level = new Option<int?>("--level") { Description = "Set the saved progress to level N (counted from 0) and play it" };
         var replay = new Option<int?>("--replay") { Description = "Replay level N (counted from 0) without changing the saved progress" };
+        var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions,
         };
 
         var parse = root.Parse(args);
@@ -46,6 +48,7 @@ public static class CommandLine
         if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
+        if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
 
         var options = new LaunchOptions
         {
@@ -75,6 +78,22 @@ public static class CommandLine
         if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
 
         return GameLauncher.Launch(options, stdout, stderr);
+    }
+
+    private static int RecordSolutions(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var missing = Game.Scene.LevelSolutionRecorder.Record(folder, stdout);
+            if (missing.Count == 0) return ExitOk;
+            stderr.WriteLine($"hoopvale: no solution found for level {string.Join(", ", missing)}");
+            return ExitNoSolution;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"hoopvale: {e.Message}");
+            return ExitBadContent;
+        }
     }
 
     private static int Usage(TextWriter stderr, string message)

@@ -229,8 +229,9 @@ public static class LevelLayoutLoader
                 r.Float(s, "endX", at, 0f, ViewWidth), r.Float(s, "endY", at, 0f, ViewHeight),
                 r.Int(s, "holdFrames", at, 1, 10_000));
             if (step.Frame < free)
-                throw r.Fault($"{at}.frame", $"is {step.Frame}, but the drag before it is still held until frame {free}");
-            free = step.Frame + step.HoldFrames + 1;
+                throw r.Fault($"{at}.frame", $"is {step.Frame}, but the drag before it is released only on frame {free - 1}");
+            // Pressed on its frame, moved on the next, held, released on frame + holdFrames + 1.
+            free = step.Frame + step.HoldFrames + 2;
             steps.Add(step);
         }
         return steps;

@@ -37,4 +37,14 @@ public class LevelFlagsTest
         Assert.Contains("replaying level 2: Level02", log);
         Assert.DoesNotContain("playing level 5", log);
     }
+
+    [Fact]
+    public void RecordSolutions_OnAMissingFolder_NamesItAndStops()
+    {
+        var err = new StringWriter();
+        var missing = Path.Combine(Path.GetTempPath(), "hoopvale-no-such-levels");
+        var code = Hoopvale.CommandLine.Run(["--record-solutions", missing], new StringWriter(), err);
+        Assert.Equal(Hoopvale.CommandLine.ExitBadContent, code);
+        Assert.Contains($"hoopvale: {missing}: the folder of hand-made levels is missing", err.ToString());
+    }
 }
