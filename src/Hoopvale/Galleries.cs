@@ -9,6 +9,7 @@ public static class Galleries
     {
         ["effects"] = EffectsGallery.Build,
         ["ui"] = UiGallery.Build,
+        ["physics"] = FirstCourt.Build,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

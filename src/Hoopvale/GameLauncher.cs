@@ -54,9 +54,5 @@ public static class GameLauncher
         return window.Run();
     }
 
-    private static void BuildScene(Scene scene)
-    {
-        FirstCourt.Build(scene);
-        SoundSetup.Build(scene);
-    }
+    private static void BuildScene(Scene scene) => GameSceneBuilder.Build(scene);
 }

@@ -90,6 +90,7 @@ public static class BallBuilder
         ball.ballSpriteRotationSpeed = BallTuning.SpinPerUnitSpeed;
         ball.draggingCollider = new CircleColliderInformation { radius = BallTuning.BallRadius };
         ball.rainbowInformation.rainbowZone = court.RainbowZone;
+        ball.rainbowInformation.rainbowZoneHowFarAboveThrow = CourtLayout.RainbowAboveThrow;
         ball.ballArea.ballAreaCollider = court.StartArea;
         ball.cameraHolder = court.CameraHolder;
         ball.mainCamera = court.Camera;

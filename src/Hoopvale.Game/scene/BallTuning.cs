@@ -14,9 +14,9 @@ public static class BallTuning
     public const float Mass = 1f;
 
     /// <summary>A drag of one screen height (normalised) times this is the launch speed, capped by <see cref="MaxPowerLevel"/>.</summary>
-    public const float Power = 52f;
+    public const float Power = 70f;
     public const float MinPowerLevel = 2.2f;
-    public const float MaxPowerLevel = 25f;
+    public const float MaxPowerLevel = 26f;
     public const float MinPowerLevelForDots = 6.5f;
     public const float MinAlphaLevel = 0.25f;
     public const float MinPowerLevelForRotation = 0.8f;

@@ -87,7 +87,7 @@ public static class CourtBuilder
 
         var rim = scene.CreateObject("Rim", holder);
         rim.Tag = "Rim";
-        var rimSprite = Sprite(scene, "RimBar", CourtArt.Rim, Vector3.Zero, RingFrontOrder, rim);
+        var rimSprite = Sprite(scene, "RimBar", CourtArt.Rim, new Vector3(CourtLayout.BackboardCentre.X - 0.15f - 1.3f, 0, 0), RingBackOrder, rim);
         rimSprite.Color = CourtArt.RimColor;
         RimPost(scene, rim, "FrontRim", new Vector2(-CourtLayout.RingRadius, 0));
         RimPost(scene, rim, "BackRim", new Vector2(CourtLayout.RingRadius, 0));
@@ -100,6 +100,9 @@ public static class CourtBuilder
         ringBack.Color = CourtArt.RimColor;
         var ringFront = Sprite(scene, "RingFront", CourtArt.HoopRingFront, Vector3.Zero, RingFrontOrder, holder);
         ringFront.Color = CourtArt.RimColor;
+        var ringScale = new Vector3(CourtLayout.RingPictureScale, 1, 1);
+        ringBack.Transform.LocalScale = ringScale;
+        ringFront.Transform.LocalScale = ringScale;
 
         var netObject = scene.CreateObject("Net", holder);
         var net = netObject.AddComponent<ClothNet>();

@@ -20,16 +20,25 @@ public static class CourtLayout
     public static readonly Vector3 HoopPosition = new(2.0f, 1.8f, 0f);
 
     // The hoop, relative to the ring's centre.
-    public const float RingRadius = 0.6f;
+    public const float RingRadius = 0.72f;
+
+    /// <summary>The ring's pictures are drawn 1.2 units wide; they are stretched to the ring.</summary>
+    public const float RingPictureScale = 2 * RingRadius / 1.2f;
     public const float RimBallRadius = 0.07f;
-    public static readonly Vector2 BackboardCentre = new(1.43f, 0.38f);
+    public static readonly Vector2 BackboardCentre = new(1.55f, 0.38f);
     public static readonly Vector2 BackboardSize = new(0.3f, 2.4f);
     public static readonly Vector2 UpperTriggerCentre = new(0f, 0.18f);
-    public static readonly Vector2 UpperTriggerSize = new(1.0f, 0.3f);
+    public static readonly Vector2 UpperTriggerSize = new(1.25f, 0.3f);
     public static readonly Vector2 LowerTriggerCentre = new(0f, -0.5f);
-    public static readonly Vector2 LowerTriggerSize = new(0.8f, 0.25f);
+    public static readonly Vector2 LowerTriggerSize = new(1.0f, 0.25f);
     public static readonly Vector2 SlowMotionCentre = new(-0.4f, 0.9f);
     public static readonly Vector2 SlowMotionSize = new(2.8f, 2.6f);
+
+    /// <summary>
+    /// How far above the throw point the rainbow band rides: only a shot that arcs well over the hoop from
+    /// the start area reaches it; the double band is higher still.
+    /// </summary>
+    public const float RainbowAboveThrow = 11f;
 
     /// <summary>The rainbow bands, relative to the zone the ball moves above each throw.</summary>
     public const float RainbowBandHeight = 0.6f;

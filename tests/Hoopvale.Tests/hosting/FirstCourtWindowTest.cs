@@ -29,7 +29,7 @@ public class FirstCourtWindowTest(ITestOutputHelper output)
 
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-first-court-{Guid.NewGuid():N}.png");
         var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
-        var (code, log) = GameProcess.Run(["--data-dir", dataDir, "--mute", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
+        var (code, log) = GameProcess.Run(["--gallery", "physics", "--data-dir", dataDir, "--mute", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
         output.WriteLine(log);
         Assert.Equal(0, code);
 

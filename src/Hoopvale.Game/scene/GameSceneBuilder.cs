@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Scene;
+
+/// <summary>
+/// Builds the whole game scene: physics settings, the court, the player's ball, the overlay and the
+/// managers, wired together. Objects are created in the order the game's events need their handlers
+/// (the ball before the menus).
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameSceneParts Build(Platform.Scene scene)
+    {
+        scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
+        PhysicsLayers.Apply(scene.Physics);
+        scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
+
+        var placement = scene.CreateObject("UIPlacementSetup").AddComponent<UIPlacementSetup>();
+        var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
+        var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
+        var (sound, music) = SoundSetup.Build(scene);
+
+        var court = CourtBuilder.Build(scene);
+        placement.mainCamera = court.Camera;
+        var (ball, pullBack, detector) = BallBuilder.Build(scene, court);
+        var hud = HudBuilder.Build(scene, ball);
+
+        var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
+        menus.gameplayMenuScoreText = hud.ScoreText;
+        menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+
+        var gm = gameManagerObject.AddComponent<GameManager>();
+        gm.mainBall = ball;
+        gm.menuNavigation = menus;
+        gm.levelManager = levelManager;
+        gm.backboardHolder = court.BackboardHolder;
+        gm.rimTransform = court.Rim.Transform;
+        gm.cloth = court.Net;
+        gm.shotsMadeUI = hud.ShotsMade;
+        gm.endGameAnimations = BuildCelebration(scene, court);
+        gm.timeBeforeAllowingGameToStart = 0.5f;
+
+        ball.levelsMenu = levelManager;
+        ball.menuNavigation = menus;
+        ball.youText = hud.YouText;
+        ball.mainTutorial = hud.MainTutorial.Owner;
+        ball.quickTutorial = hud.QuickTutorial;
+        ball.shotTypeInformation = hud.Banner;
+        ball.plusPointsInformation = hud.PlusPoints;
+
+        var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
+        starter.levelManager = levelManager;
+
+        return new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter);
+    }
+
+    /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>
+    private static EndGameAnimations BuildCelebration(Platform.Scene scene, Court court)
+    {
+        var rainObject = scene.CreateObject("BottomConfetti", court.CameraHolder);
+        rainObject.Transform.LocalPosition = new Vector3(0, CourtLayout.CameraSize + 0.5f, 0);
+        var rain = Art.ParticlePresets.Confetti(rainObject.AddComponent<ParticleSystem>());
+        rain.PlayOnEnable = false;
+        rain.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        var blast = Art.ParticlePresets.Confetti(scene.CreateObject("ConfettiBlast").AddComponent<ParticleSystem>());
+        blast.PlayOnEnable = false;
+        blast.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        var made = Art.ParticlePresets.Sparkles(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
+        made.PlayOnEnable = false;
+        made.SortingOrder = CourtBuilder.EffectsOrder + 1;
+        return new EndGameAnimations { bottomConfetti = rain, confettiBlast = blast, shotMadeConfetti = made };
+    }
+}

@@ -1,0 +1,20 @@
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Scene;
+
+/// <summary>The in-match overlay's pieces the match is wired to.</summary>
+public sealed class Hud
+{
+    public required UiCanvas Canvas { get; init; }
+    public required TextSetter ScoreText { get; init; }
+    public required TextSetter ScoreShadowText { get; init; }
+    public required ShotsMadeUI ShotsMade { get; init; }
+    public required ShotTypeTextInformation Banner { get; init; }
+    public required PlusPointsAnimationInformation PlusPoints { get; init; }
+    public required SceneObject YouText { get; init; }
+    public required FirstGameTutorial MainTutorial { get; init; }
+    public required SceneObject QuickTutorial { get; init; }
+}
