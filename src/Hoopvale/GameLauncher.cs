@@ -54,5 +54,6 @@ public static class GameLauncher
         return window.Run();
     }
 
-    private static void BuildScene(Scene scene) => GameSceneBuilder.Build(scene);
+    // The window opens at once: music and banners finish on worker threads.
+    private static void BuildScene(Scene scene) => GameSceneBuilder.Build(scene, waitForMusic: false);
 }

@@ -79,17 +79,29 @@ public static class BannerArt
             return plain.ToSprite(name, 100);
         }
         var size = Lettering.Measure(font, text, LetterSize);
-        var canvas = new Canvas((int)size.X, (int)size.Y, 2);
-        var center = size / 2;
-        if (MainColor(type) is { } main)
+        var w = (int)size.X;
+        var h = (int)size.Y;
+        // Measured now, lettered the first time the banner is shown (a shot banner appears a few times a game).
+        return new Sprite(name, w, h, () =>
         {
-            var fill = new ColorGradient((0f, Tint.Light(main, 0.55f)), (0.45f, Tint.Light(main, 0.12f)), (1f, Tint.Dark(main, 0.12f)));
-            Lettering.Draw(canvas, font, text, center, LetterSize, fill, Tint.Dark(main, 0.6f));
-        }
-        else
-        {
-            Lettering.Draw(canvas, font, text, center, LetterSize, RainbowFill, Color.FromHex("#FFFFFF"), horizontal: true);
-        }
-        return canvas.ToSprite(name, 100);
+            var canvas = new Canvas(w, h, 2);
+            var center = size / 2;
+            if (MainColor(type) is { } main)
+            {
+                var fill = new ColorGradient((0f, Tint.Light(main, 0.55f)), (0.45f, Tint.Light(main, 0.12f)), (1f, Tint.Dark(main, 0.12f)));
+                Lettering.Draw(canvas, font, text, center, LetterSize, fill, Tint.Dark(main, 0.6f));
+            }
+            else
+            {
+                Lettering.Draw(canvas, font, text, center, LetterSize, RainbowFill, Color.FromHex("#FFFFFF"), horizontal: true);
+            }
+            return canvas.ToImage();
+        }, 100);
+    }
+
+    /// <summary>Letters every banner on the calling thread (a worker, at start-up), so no banner's first showing stalls play.</summary>
+    public static void Prewarm()
+    {
+        for (var i = 0; i < Count; i++) _ = Get(i).Image;
     }
 }

@@ -54,12 +54,14 @@ public static class CourtArt
     /// <summary>The ball's soft shadow on the floor, 1.0 × 0.28 units, black fading out.</summary>
     public static Sprite BallShadow => Cache.Get("court.shadow", () => Make("court.shadow", 100, 28, DrawShadow));
 
-    private static Sprite Make(string name, int w, int h, Action<Canvas> draw, Vector2? pivot = null, float ppu = PixelsPerUnit, int supersample = 2)
-    {
-        var canvas = new Canvas(w, h, supersample);
-        draw(canvas);
-        return canvas.ToSprite(name, ppu, pivot);
-    }
+    // The pixels are drawn the first time the piece is shown, so a headless court never draws them.
+    private static Sprite Make(string name, int w, int h, Action<Canvas> draw, Vector2? pivot = null, float ppu = PixelsPerUnit, int supersample = 2) =>
+        new(name, w, h, () =>
+        {
+            var canvas = new Canvas(w, h, supersample);
+            draw(canvas);
+            return canvas.ToImage();
+        }, ppu, pivot);
 
     private static void DrawBackboard(Canvas c)
     {

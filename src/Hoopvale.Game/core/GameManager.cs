@@ -291,7 +291,8 @@ public sealed class GameManager : Component
         yield return Wait.Frame;
         while (true)
         {
-            t += Time.DeltaTime / aTime;
+            // A fade of no length ends at once, also while the game is paused (0 / 0 would never end).
+            t += aTime > 0f ? Time.DeltaTime / aTime : float.PositiveInfinity;
             if (t >= 1f) break;
             objectToFade.Color = Color.White.WithAlpha(a0 + t * (aValue - a0));
             yield return Wait.Frame;

@@ -33,6 +33,9 @@ public static class CourtBuilder
             Sprite(scene, "TopBackground", CourtArt.TopBackground, new Vector3(0, CourtLayout.CameraSize, 0), BackgroundOrder + 1),
         };
         var floorSprite = Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, CourtLayout.FloorTop + 0.05f, 0), FloorOrder);
+        // The pictures are made for a phone-shaped view; a wider one (a tablet) stretches them to its edges.
+        var widen = MathF.Max(1f, 2f * CourtLayout.CameraSize * scene.View.Aspect / CourtArt.Floor.WorldSize.X);
+        foreach (var piece in backgrounds.Append(floorSprite)) piece.Transform.LocalScale = new Vector3(widen, 1, 1);
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Ground";
         ground.Transform.Position = new Vector3(0, CourtLayout.FloorTop - CourtLayout.FloorDepth / 2, 0);

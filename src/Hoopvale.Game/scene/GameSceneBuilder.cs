@@ -14,7 +14,10 @@ namespace Hoopvale.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static GameSceneParts Build(Platform.Scene scene)
+    public static GameSceneParts Build(Platform.Scene scene) => Build(scene, waitForMusic: true);
+
+    /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
+    public static GameSceneParts Build(Platform.Scene scene, bool waitForMusic)
     {
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
@@ -23,7 +26,8 @@ public static class GameSceneBuilder
         var placement = scene.CreateObject("UIPlacementSetup").AddComponent<UIPlacementSetup>();
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
         var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
-        var (sound, music) = SoundSetup.Build(scene);
+        var (sound, music) = SoundSetup.Build(scene, waitForMusic);
+        if (!waitForMusic) Task.Run(Art.BannerArt.Prewarm);
 
         var court = CourtBuilder.Build(scene);
         placement.mainCamera = court.Camera;

@@ -126,7 +126,7 @@ public static class HudBuilder
 
     private static ShotTypeTextInformation BuildBanner(UiRect root)
     {
-        var holder = UiKit.Node(root, "ShotBanner", Centre, new Vector2(960, 190), new Vector2(0, 470));
+        var holder = UiKit.Node(root, "ShotBanner", Centre, new Vector2(960, 190), new Vector2(0, -140));
         var art = holder.Owner.AddComponent<UiImage>();
         art.Sprite = BannerArt.Get(0);
         art.PreserveAspect = true;

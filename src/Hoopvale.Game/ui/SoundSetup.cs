@@ -10,7 +10,8 @@ namespace Hoopvale.Game.Ui;
 public static class SoundSetup
 {
     /// <summary>Builds both objects; call inside the scene's build.</summary>
-    public static (SoundPlayer Sound, Music Music) Build(Platform.Scene scene) => (AddSoundPlayer(scene), AddMusicPlayer(scene));
+    public static (SoundPlayer Sound, Music Music) Build(Platform.Scene scene, bool waitForMusic = true) =>
+        (AddSoundPlayer(scene), AddMusicPlayer(scene, waitForMusic));
 
     // Each object is filled in while hidden, so that its components are created with their scene values
     // set, whether or not the scene is being built.
@@ -24,12 +25,24 @@ public static class SoundSetup
         return player;
     }
 
-    public static Music AddMusicPlayer(Platform.Scene scene)
+    /// <summary>
+    /// The looping music. Without <paramref name="waitForMusic"/> a music still rendering is picked up when
+    /// it is ready (the window does this, so it opens at once).
+    /// </summary>
+    public static Music AddMusicPlayer(Platform.Scene scene, bool waitForMusic = true)
     {
         var obj = scene.CreateObject(Music.ObjectName);
         obj.SetActive(false);
         var source = obj.AddComponent<AudioSource>();
-        source.Clip = GameSounds.Music;
+        if (waitForMusic || GameSounds.IsMusicReady)
+        {
+            source.Clip = GameSounds.Music;
+        }
+        else
+        {
+            _ = GameSounds.PrepareInBackground();
+            obj.AddComponent<MusicWhenReady>().source = source;
+        }
         source.Loop = true;
         source.Volume = 0f; // the music component sets the real level when it is created
         source.PlayOnAwake = true;

@@ -40,6 +40,9 @@ public static class GameSounds
     /// <summary>The background music: a seamless stereo loop (set the source to loop).</summary>
     public static AudioClip Music => music.Value;
 
+    /// <summary>True once the music has been rendered, so asking for it no longer waits.</summary>
+    public static bool IsMusicReady => music.IsValueCreated;
+
     /// <summary>
     /// Starts rendering every sound on a worker thread (the music takes most of a second), so that a host can
     /// call this first thing and have the sounds ready, or nearly, when the scene is built. Safe to call more than once;

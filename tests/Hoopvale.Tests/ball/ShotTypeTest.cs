@@ -1,0 +1,150 @@
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
+
+namespace Hoopvale.Tests.Ball;
+
+public class ShotTypeTest
+{
+    private const int Keep = -1;
+
+    // What each event does from each shot type: the columns are the types 0, 1, 2, 3, 4, 7 and 11, then every other type.
+    // Keep leaves the type as it was.
+    private static readonly (string Event, int[] Next)[] Transitions =
+    [
+        ("Backboard", [1, 5, 1, 12, 6, 13, 5, Keep]),
+        ("Rim", [2, Keep, Keep, Keep, Keep, Keep, Keep, Keep]),
+        ("Ceiling", [7, 9, 7, 7, Keep, Keep, Keep, Keep]),
+        ("Ground", [4, 8, 4, Keep, Keep, Keep, Keep, Keep]),
+        ("Ball", [15, 15, 15, 15, 15, 15, 15, 15]),
+        ("Barrier", [16, 16, 16, 16, 16, 16, 16, 16]),
+        ("area Rainbow", [3, 11, 3, Keep, Keep, Keep, Keep, Keep]),
+        ("area RainbowDouble", [10, Keep, Keep, 10, Keep, Keep, Keep, Keep]),
+        ("Untagged", [Keep, Keep, Keep, Keep, Keep, Keep, Keep, Keep]),
+    ];
+
+    private static readonly int[] Columns = [0, 1, 2, 3, 4, 7, 11];
+
+    private static int After(int current, string e) =>
+        e.StartsWith("area ", StringComparison.Ordinal) ? ShotType.AfterArea(current, e[5..]) : ShotType.AfterContact(current, e);
+
+    [Fact]
+    public void EveryEvent_FromEveryShotType_FollowsTheTransitionTable()
+    {
+        var wrong = new List<string>();
+        foreach (var (e, next) in Transitions)
+            for (var from = 0; from < ShotType.Count; from++)
+            {
+                var column = Array.IndexOf(Columns, from);
+                var expected = next[column < 0 ? Columns.Length : column];
+                if (expected == Keep) expected = from;
+                var got = After(from, e);
+                if (got != expected) wrong.Add($"{e} from {from}: {got}, expected {expected}");
+            }
+        Assert.Empty(wrong);
+    }
+
+    // Every named shot, reached by what the ball meets after the release.
+    [Theory]
+    [InlineData("", ShotType.Swish)]
+    [InlineData("Backboard", ShotType.Bank)]
+    [InlineData("Rim Backboard", ShotType.Bank)]
+    [InlineData("Rim", ShotType.Rim)]
+    [InlineData("Rim Rim", ShotType.Rim)]
+    [InlineData("Rim Ground", ShotType.Bounce)]
+    [InlineData("area Rainbow", ShotType.Rainbow)]
+    [InlineData("Rim area Rainbow", ShotType.Rainbow)]
+    [InlineData("Ground", ShotType.Bounce)]
+    [InlineData("Rim Ground Backboard", ShotType.BounceBank)]
+    [InlineData("Backboard Backboard", ShotType.DoubleBank)]
+    [InlineData("Backboard area Rainbow Backboard", ShotType.DoubleBank)]
+    [InlineData("Ceiling", ShotType.Ceiling)]
+    [InlineData("area Rainbow Ceiling", ShotType.Ceiling)] // not a rainbow any more
+    [InlineData("Backboard Ground", ShotType.BankBounce)]
+    [InlineData("Backboard Ceiling", ShotType.BankCeiling)]
+    [InlineData("Backboard Ceiling Backboard Rim", ShotType.BankCeiling)]
+    [InlineData("area RainbowDouble", ShotType.DoubleRainbow)]
+    [InlineData("area Rainbow area RainbowDouble", ShotType.DoubleRainbow)]
+    [InlineData("Backboard area Rainbow", ShotType.BankRainbow)]
+    [InlineData("area Rainbow Backboard", ShotType.RainbowBank)]
+    [InlineData("Ceiling Backboard", ShotType.CeilingBank)]
+    [InlineData("Backboard Ball", ShotType.OffBall)]
+    [InlineData("Ball Backboard Ground", ShotType.OffBall)]
+    [InlineData("Ceiling Barrier", ShotType.OffBarrier)]
+    [InlineData("Barrier Rim", ShotType.OffBarrier)]
+    public void AContactSequence_EndsAtItsShot(string sequence, int expected)
+    {
+        var type = ShotType.Swish;
+        var events = sequence.Replace("area ", "area_", StringComparison.Ordinal).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var e in events) type = After(type, e.Replace('_', ' '));
+        Assert.Equal(expected, type);
+    }
+
+    // Points, coins, counters and banner of each shot, and the streak multiplier: ×2 on the game's second basket, ×4 on
+    // the third, ×8 from the fourth on. Coins are never multiplied.
+    [Theory]
+    //         type                    points coins swish bank rainbow bounce ceiling barrier banner
+    [InlineData(ShotType.Swish, 2, 10, 1, 0, 0, 0, 0, 0, "+10")]
+    [InlineData(ShotType.Bank, 3, 20, 0, 1, 0, 0, 0, 0, "+20")]
+    [InlineData(ShotType.Rim, 1, 0, 0, 0, 0, 0, 0, 0, null)]
+    [InlineData(ShotType.Rainbow, 4, 30, 0, 0, 1, 0, 0, 0, "+30")]
+    [InlineData(ShotType.Bounce, 4, 40, 0, 0, 0, 1, 0, 0, "+40")]
+    [InlineData(ShotType.DoubleBank, 6, 60, 0, 1, 0, 0, 0, 0, "+60")]
+    [InlineData(ShotType.BounceBank, 8, 80, 0, 1, 0, 1, 0, 0, "+80")]
+    [InlineData(ShotType.Ceiling, 3, 30, 0, 1, 0, 0, 1, 0, "+30")]
+    [InlineData(ShotType.BankBounce, 8, 80, 0, 1, 0, 1, 0, 0, "+80")]
+    [InlineData(ShotType.BankCeiling, 8, 80, 0, 1, 0, 0, 1, 0, "+80")]
+    [InlineData(ShotType.DoubleRainbow, 6, 60, 0, 0, 1, 0, 1, 0, "+60")]
+    [InlineData(ShotType.BankRainbow, 8, 80, 0, 1, 1, 0, 0, 0, "+80")]
+    [InlineData(ShotType.RainbowBank, 8, 80, 0, 1, 1, 0, 0, 0, "+80")]
+    [InlineData(ShotType.CeilingBank, 8, 80, 0, 1, 0, 0, 1, 0, "+80")]
+    [InlineData(ShotType.UnderHoop, 3, 30, 1, 0, 0, 0, 0, 0, "+30")]
+    [InlineData(ShotType.OffBall, 6, 60, 0, 1, 0, 0, 0, 0, "+60")]
+    [InlineData(ShotType.OffBarrier, 5, 50, 0, 1, 0, 0, 0, 1, "+50")]
+    public void AMadeShot_PaysItsPointsTimesTheStreak_AndItsCoins(int type, int points, int coins, int swish, int bank, int rainbow,
+        int bounce, int ceiling, int barrier, string? banner)
+    {
+        var court = new MatchCourt();
+        court.StartGame();
+        var ball = court.Ball;
+        var hud = court.Parts.Hud;
+        int[] multipliers = [1, 2, 4, 8, 8];
+        string[] timesTexts = ["", "x2", "x4", "x8", "x8"];
+        for (var basket = 0; basket < multipliers.Length; basket++)
+        {
+            var score = court.Manager.Score;
+            var wallet = court.Store.GetInt(SaveKeys.Coins);
+            ball.shotType = type;
+            ball.OnMadeBasket();
+            Assert.Equal(points * multipliers[basket], court.Manager.Score - score);
+            Assert.Equal(coins, court.Store.GetInt(SaveKeys.Coins) - wallet);
+            Assert.Equal(timesTexts[basket], hud.PlusPoints.timesText!.Text);
+            Assert.Equal("+" + points * multipliers[basket], hud.PlusPoints.newScoreText!.Text);
+            Assert.Equal(ShotType.Swish, ball.shotType);
+        }
+        Assert.Equal(ShotScoring.For(type)!.Value.Name, hud.PlusPoints.newShotTypeText!.Text);
+        var n = multipliers.Length;
+        Assert.Equal((n, n * swish, n * bank, n * rainbow, n * bounce, n * ceiling, n * barrier),
+            (ball.shotsMadeGame, ball.swishShotsMadeGame, ball.bankShotsMadeGame, ball.rainbowShotsMadeGame, ball.bounceShotsMadeGame,
+                ball.ceilingShotsMadeGame, ball.barrierShotsMadeGame));
+        if (banner is null)
+        {
+            Assert.False(hud.Banner.shotTypeAnimation!.IsOpen);
+        }
+        else
+        {
+            Assert.Equal(banner, hud.Banner.shotTypeCoinText!.Text);
+            Assert.Same(hud.Banner.shotTypeImage[ShotScoring.For(type)!.Value.SpriteIndex], hud.Banner.shotTypeText!.Sprite);
+        }
+        court.AssertNoErrors();
+    }
+
+    [Fact]
+    public void AShotTypeOutsideTheTable_CountsAsMade_WithoutPointsOrCoins()
+    {
+        var court = new MatchCourt();
+        court.StartGame();
+        court.Ball.shotType = 17;
+        court.Ball.OnMadeBasket();
+        Assert.Equal((0, 0, 1), (court.Manager.Score, court.Store.GetInt(SaveKeys.Coins), court.Ball.shotsMadeGame));
+    }
+}
