@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Game.Levels;
 
@@ -15,7 +16,11 @@ public sealed record LevelLayout
     /// <summary>Where the hoop's ring centre sits when the level starts.</summary>
     public Vector2 BackboardPosition { get; init; }
     public BackboardMotionLayout BackboardMotion { get; init; } = BackboardMotionLayout.Still;
-    public OpponentSettings Opponent { get; init; } = new();
+    /// <summary>Where the layout's opponent ball waits when the level starts.</summary>
+    public Vector2 OpponentStart { get; init; }
+
+    /// <summary>How the layout's opponent plays: the standard tuning with the file's overrides.</summary>
+    public OpponentTuning OpponentTuning { get; init; } = OpponentTuning.Standard;
     public IReadOnlyList<BarrierLayout> Barriers { get; init; } = [];
 
     /// <summary>Drags that win the level before the opponent shoots; empty until recorded.</summary>

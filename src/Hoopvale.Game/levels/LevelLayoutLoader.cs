@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Game.Levels;
 
@@ -81,6 +83,7 @@ public static class LevelLayoutLoader
             var name = r.Text(root, "name", "");
             var teaches = r.Text(root, "teaches", "");
             var (position, motion) = ReadBackboard(r, r.Required(root, "backboard", ""));
+            var (opponentStart, tuning) = ReadOpponent(r, r.Required(root, "opponent", ""), source);
             return new LevelLayout
             {
                 Number = number,
@@ -88,7 +91,8 @@ public static class LevelLayoutLoader
                 Teaches = teaches,
                 BackboardPosition = position,
                 BackboardMotion = motion,
-                Opponent = ReadOpponent(r, r.Required(root, "opponent", "")),
+                OpponentStart = opponentStart,
+                OpponentTuning = tuning,
                 Barriers = ReadBarriers(r, root),
                 Solution = ReadSolution(r, root),
                 Source = source,
@@ -152,46 +156,27 @@ public static class LevelLayoutLoader
         }
     }
 
-    private static OpponentSettings ReadOpponent(Reader r, JsonElement e)
+    /// <summary>
+    /// The opponent's start and its tuning: any of the opponent's own tuning fields, over the standard set, checked
+    /// by the opponent's reader (its messages get the "opponent." prefix here).
+    /// </summary>
+    private static (Vector2, OpponentTuning) ReadOpponent(Reader r, JsonElement e, string source)
     {
         const string at = "opponent";
-        r.Object(e, at, "start", "minTimeBetweenShots", "maxTimeBetweenShots", "minimumPowerLevelWhenBelowRim",
-            "maximumPowerLevelWhenBelowRim", "minimumPowerLevelWhenAboveRim", "maximumPowerLevelWhenAboveRim", "pointDeterminations");
-        var o = new OpponentSettings
+        if (e.ValueKind != JsonValueKind.Object) throw r.Fault(at, "must be an object");
+        var start = r.Point(e, "start", at, -CourtHalfWidth, CourtHalfWidth, FloorTop, Ceiling);
+        var overrides = new JsonObject();
+        foreach (var p in e.EnumerateObject())
+            if (p.Name != "start") overrides[p.Name] = JsonNode.Parse(p.Value.GetRawText());
+        using var doc = JsonDocument.Parse(overrides.ToJsonString());
+        try
         {
-            start = r.Point(e, "start", at, -CourtHalfWidth, CourtHalfWidth, FloorTop, Ceiling),
-            minTimeBetweenShots = r.Float(e, "minTimeBetweenShots", at, 0.1f, 60f),
-            maxTimeBetweenShots = r.Float(e, "maxTimeBetweenShots", at, 0.1f, 60f),
-            minimumPowerLevelWhenBelowRim = r.Float(e, "minimumPowerLevelWhenBelowRim", at, 0f, 10000f),
-            maximumPowerLevelWhenBelowRim = r.Float(e, "maximumPowerLevelWhenBelowRim", at, 0f, 10000f),
-            minimumPowerLevelWhenAboveRim = r.Float(e, "minimumPowerLevelWhenAboveRim", at, 0f, 10000f),
-            maximumPowerLevelWhenAboveRim = r.Float(e, "maximumPowerLevelWhenAboveRim", at, 0f, 10000f),
-        };
-        r.Ordered(o.minTimeBetweenShots, o.maxTimeBetweenShots, $"{at}.maxTimeBetweenShots", "minTimeBetweenShots");
-        r.Ordered(o.minimumPowerLevelWhenBelowRim, o.maximumPowerLevelWhenBelowRim, $"{at}.maximumPowerLevelWhenBelowRim", "minimumPowerLevelWhenBelowRim");
-        r.Ordered(o.minimumPowerLevelWhenAboveRim, o.maximumPowerLevelWhenAboveRim, $"{at}.maximumPowerLevelWhenAboveRim", "minimumPowerLevelWhenAboveRim");
-
-        const string aim = at + ".pointDeterminations";
-        var p = r.Required(e, "pointDeterminations", at);
-        r.Object(p, aim, "underTheRimAbs", "minXDifferenceWhenUnderRim", "maxXDifferenceWhenUnderRim", "minXDifference", "maxXDifference",
-            "chanceToShootDirectlyToSide", "directlySideXMin", "directlySideXMax", "chanceToShootDirectlyToCeiling", "shootingFromAboveX");
-        var d = o.pointDeterminations;
-        d.underTheRimAbs = r.Float(p, "underTheRimAbs", aim, 0f, 10f);
-        d.minXDifferenceWhenUnderRim = r.Float(p, "minXDifferenceWhenUnderRim", aim, 0f, 10f);
-        d.maxXDifferenceWhenUnderRim = r.Float(p, "maxXDifferenceWhenUnderRim", aim, 0f, 10f);
-        d.minXDifference = r.Float(p, "minXDifference", aim, 0f, 10f);
-        d.maxXDifference = r.Float(p, "maxXDifference", aim, 0f, 10f);
-        d.chanceToShootDirectlyToSide = r.Float(p, "chanceToShootDirectlyToSide", aim, 0f, 100f);
-        d.directlySideXMin = r.Float(p, "directlySideXMin", aim, 0f, 10f);
-        d.directlySideXMax = r.Float(p, "directlySideXMax", aim, 0f, 10f);
-        d.chanceToShootDirectlyToCeiling = r.Float(p, "chanceToShootDirectlyToCeiling", aim, 0f, 100f);
-        d.shootingFromAboveX = r.Float(p, "shootingFromAboveX", aim, 0f, 10f);
-        r.Ordered(d.minXDifferenceWhenUnderRim, d.maxXDifferenceWhenUnderRim, $"{aim}.maxXDifferenceWhenUnderRim", "minXDifferenceWhenUnderRim");
-        r.Ordered(d.minXDifference, d.maxXDifference, $"{aim}.maxXDifference", "minXDifference");
-        r.Ordered(d.directlySideXMin, d.directlySideXMax, $"{aim}.directlySideXMax", "directlySideXMin");
-        if (d.chanceToShootDirectlyToSide + d.chanceToShootDirectlyToCeiling > 100f)
-            throw r.Fault($"{aim}.chanceToShootDirectlyToCeiling", "and chanceToShootDirectlyToSide must add up to 100 or less");
-        return o;
+            return (start, OpponentTuning.Parse(doc.RootElement, source, OpponentTuning.Standard));
+        }
+        catch (InvalidDataException fault) when (fault.Message.StartsWith(source + ": ", StringComparison.Ordinal))
+        {
+            throw new InvalidDataException($"{source}: {at}.{fault.Message[(source.Length + 2)..]}", fault);
+        }
     }
 
     private static List<BarrierLayout> ReadBarriers(Reader r, JsonElement root)
@@ -310,11 +295,6 @@ public static class LevelLayoutLoader
             if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
                 throw Fault(field, "must be a pair of numbers [x, y]");
             return new Vector2(FloatValue(v[0], $"{field}[0]", minX, maxX), FloatValue(v[1], $"{field}[1]", minY, maxY));
-        }
-
-        public void Ordered(float low, float high, string field, string lowName)
-        {
-            if (high < low) throw Fault(field, $"is {F(high)}, below {lowName} ({F(low)})");
         }
 
         private static string F(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);

@@ -57,10 +57,15 @@ public static class GameSceneBuilder
         ball.shotTypeInformation = hud.Banner;
         ball.plusPointsInformation = hud.PlusPoints;
 
+        gm.namesList.AddRange(Opponent.OpponentNames.Default);
+        var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court);
+        // The first court's rival, until the level flow brings each level's own.
+        var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
+
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
 
-        var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter);
+        var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         return parts;
     }

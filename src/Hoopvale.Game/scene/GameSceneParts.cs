@@ -17,4 +17,6 @@ public sealed record GameSceneParts(
     MenuNavigation Menus,
     SoundPlayer Sound,
     Music Music,
-    MatchStarter Starter);
+    MatchStarter Starter,
+    Platform.SceneObject OpponentTemplate,
+    Opponent.OpponentAI Opponent);

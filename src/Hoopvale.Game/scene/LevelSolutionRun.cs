@@ -7,7 +7,7 @@ namespace Hoopvale.Game.Scene;
 
 /// <summary>
 /// One hand-made level played headless as a replay (the saved progress is a blank in-memory store) with
-/// scripted drags and the opponent kept from shooting. Frames count from the first frame the ball can be
+/// scripted drags; the level's opponent is on the court but never shoots. Frames count from the first frame the ball can be
 /// aimed. Stored solutions are played, and searched for, with it.
 /// </summary>
 public sealed class LevelSolutionRun
@@ -25,7 +25,7 @@ public sealed class LevelSolutionRun
             Parts.Starter.Owner.SetActive(false);
             if (layouts is null) return;
             Parts.LevelManager.handcraftedLevels.Clear();
-            foreach (var layout in layouts) Parts.LevelManager.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout));
+            foreach (var layout in layouts) Parts.LevelManager.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout, Parts.OpponentTemplate));
         });
         Host.Step();
         Parts.LevelManager.GenerateLevelSelectMenuLevel(level);
@@ -50,7 +50,7 @@ public sealed class LevelSolutionRun
 
     public void Step()
     {
-        if (Parts.GameManager.opponent is { Enabled: true } opponent) opponent.Enabled = false;
+        if (Parts.GameManager.opponent is { neverShoots: false } opponent) opponent.neverShoots = true;
         Host.Step();
         Frame++;
     }

@@ -19,10 +19,11 @@ public static class LevelTemplateBuilder
     public static readonly Color BarrierEdgeColor = Color.FromHex("#5D6A8C");
     public const int BarrierOrder = 1;
 
-    /// <summary>Builds the opponent of a layout under its template root from the layout's tuning; returns the opponent's root.</summary>
-    public delegate SceneObject? OpponentBuilder(Platform.Scene scene, SceneObject layoutRoot, OpponentSettings settings);
-
-    public static SceneObject Build(Platform.Scene scene, LevelLayout layout, OpponentBuilder? buildOpponent = null)
+    /// <summary>
+    /// Builds a layout with its own opponent, a copy of <paramref name="opponentTemplate"/> playing by the layout's tuning,
+    /// when one is given.
+    /// </summary>
+    public static SceneObject Build(Platform.Scene scene, LevelLayout layout, SceneObject? opponentTemplate = null)
     {
         var root = scene.CreateTemplate($"Level{layout.Number:00} {layout.Name}");
         var levels = root.AddComponent<LevelPlacement>();
@@ -53,7 +54,8 @@ public static class LevelTemplateBuilder
         }
 
         for (var i = 0; i < layout.Barriers.Count; i++) Barrier(scene, root, i, layout.Barriers[i]);
-        buildOpponent?.Invoke(scene, root, layout.Opponent);
+        if (opponentTemplate is not null)
+            OpponentBuilder.Spawn(scene, opponentTemplate, new Vector3(layout.OpponentStart, 0), layout.OpponentTuning, root);
         return root;
     }
 

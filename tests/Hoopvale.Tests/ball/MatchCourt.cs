@@ -30,6 +30,9 @@ internal sealed class MatchCourt
         Host.Build(scene =>
         {
             parts = GameSceneBuilder.Build(scene);
+            // A stand-in the tests drive by hand takes the court's own rival's place.
+            parts.Opponent.Owner.SetActive(false);
+            LevelSceneBuilder.HideLayoutOpponents(parts.LevelManager);
             var opponent = scene.CreateObject("Opponent");
             Opponent = opponent.AddComponent<OpponentAI>();
             Opponent.ballSprite = scene.CreateObject("OpponentBall", opponent).AddComponent<SpriteRenderer>();

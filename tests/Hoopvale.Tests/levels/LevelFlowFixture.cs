@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
 
@@ -8,8 +9,9 @@ namespace Hoopvale.Tests.Levels;
 
 /// <summary>
 /// The real game scene in the headless host, with the automatic match starter switched off so a test says
-/// when Play is pressed. Baskets are made by dropping the player's ball through the hoop from just above it:
-/// the real physics, trigger areas and detector count them.
+/// when Play is pressed, and the levels' opponents on the court but not shooting (tests score for them). Baskets
+/// are made by dropping the player's ball through the hoop from just above it: the real physics, trigger areas
+/// and detector count them.
 /// </summary>
 internal sealed class LevelFlowFixture
 {
@@ -23,6 +25,7 @@ internal sealed class LevelFlowFixture
         {
             Parts = GameSceneBuilder.Build(s);
             Parts.Starter.Owner.SetActive(false);
+            foreach (var level in Parts.LevelManager.handcraftedLevels) level.GetComponentInChildren<OpponentAI>(includeInactive: true)!.neverShoots = true;
             build?.Invoke(Parts);
         });
         Game.endGameEvent.Subscribe(home => Ends.Add(home));

@@ -18,10 +18,14 @@ public class LevelLayoutFilesTest
         Assert.All(layouts, l => Assert.False(string.IsNullOrWhiteSpace(l.Teaches)));
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.JumpAfterBasket);
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.GlideToRest);
-        // The first two courts are open and still; the opponent never gets quicker from one level to the next.
+        // The first two courts are open and still; the opponent never gets slower or less accurate from one level to the next.
         Assert.All(layouts.Take(2), l => Assert.True(l.Barriers.Count == 0 && l.BackboardMotion.Kind == BackboardMotionKind.None));
         for (var i = 1; i < layouts.Count; i++)
-            Assert.True(layouts[i].Opponent.minTimeBetweenShots <= layouts[i - 1].Opponent.minTimeBetweenShots, $"level {i} waits longer than level {i - 1}");
+        {
+            var (now, before) = (layouts[i].OpponentTuning, layouts[i - 1].OpponentTuning);
+            Assert.True(now.MinTimeBetweenShots <= before.MinTimeBetweenShots, $"level {i} waits longer than level {i - 1}");
+            Assert.True(now.PointDeterminations.shootingFromAboveX <= before.PointDeterminations.shootingFromAboveX, $"level {i} aims wider than level {i - 1}");
+        }
     }
 
     [Fact]
@@ -54,10 +58,11 @@ public class LevelLayoutFilesTest
 
     public static TheoryData<string, string> Faults => new()
     {
-        { Mutate(r => r["opponent"]!.AsObject().Remove("minTimeBetweenShots")), "level03.json: opponent.minTimeBetweenShots is missing" },
+        { Mutate(r => r["opponent"]!.AsObject().Remove("start")), "level03.json: opponent.start is missing" },
         { Mutate(r => r["opponent"]!["maxTimeBetweenShots"] = "slow"), "level03.json: opponent.maxTimeBetweenShots must be a number" },
-        { Mutate(r => r["opponent"]!["maxTimeBetweenShots"] = 1.0), "level03.json: opponent.maxTimeBetweenShots is 1, below minTimeBetweenShots (5)" },
-        { Mutate(r => r["opponent"]!["pointDeterminations"]!["chanceToShootDirectlyToSide"] = 140), "level03.json: opponent.pointDeterminations.chanceToShootDirectlyToSide is 140, outside 0 to 100" },
+        { Mutate(r => r["opponent"]!["maxTimeBetweenShots"] = 0.5), "level03.json: opponent.maxTimeBetweenShots must not be below minTimeBetweenShots" },
+        { Mutate(r => r["opponent"]!["pointDeterminations"]!["chanceToShootDirectlyToSide"] = 140), "level03.json: opponent.chanceToShootDirectlyToSide must be a percentage, 0 to 100" },
+        { Mutate(r => r["opponent"]!["aimBetter"] = 1), "level03.json: opponent.aimBetter is not an opponent tuning value" },
         { Mutate(r => r["backboard"]!["position"] = new JsonArray(9.0, 1.0)), "level03.json: backboard.position[0] is 9, outside" },
         { Mutate(r => r["backboard"]!["position"] = new JsonArray(1.0)), "level03.json: backboard.position must be a pair of numbers [x, y]" },
         { Mutate(r => r["backboard"]!["motion"] = new JsonObject { ["kind"] = "spin" }), "level03.json: backboard.motion.kind must be" },

@@ -36,4 +36,24 @@ public class LevelTearDownTest
             0f, PlatformController.ArrivedDistance);
         f.ScoreBasket();
     }
+
+    [Fact]
+    public void EachLayout_BringsItsOwnOpponent_PlayingByItsTuning_AndTheNextBuildRemovesIt()
+    {
+        var f = new LevelFlowFixture(3);
+        f.Play();
+        var layout = LevelLayoutLoader.Default[3];
+        var first = f.Game.opponent!;
+        Assert.Same(f.Levels.currentLevelTransform, first.Owner.Parent);
+        Assert.Equal(layout.OpponentStart.X, first.Transform.Position.X, 2);
+        Assert.Equal(layout.OpponentTuning, Hoopvale.Game.Opponent.OpponentTuning.Of(first) with { BallSpriteRotationSpeed = layout.OpponentTuning.BallSpriteRotationSpeed });
+        Assert.False(f.Parts.Opponent.Owner.ActiveInHierarchy);
+
+        f.Game.CallEndGameEvent(true);
+        f.Host.Step(2);
+        f.Replay(1);
+        Assert.True(first.Owner.IsDestroyed);
+        Assert.NotSame(first, f.Game.opponent);
+        Assert.Equal(LevelLayoutLoader.Default[1].OpponentTuning.PointDeterminations, f.Game.opponent!.pointDeterminations);
+    }
 }
