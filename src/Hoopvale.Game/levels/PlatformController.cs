@@ -4,9 +4,9 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Levels;
 
 /// <summary>
-/// A mover whose route is a list of offsets from a stored point. The backboard glides derive from it and
-/// replace its start and per-frame steps with their own straight glide; the looping waypoint motion of
-/// plain movers comes with the obstacle movers.
+/// A looping mover whose route is a list of offsets from a stored point: it travels leg after leg with easing,
+/// pauses <see cref="waitTime"/> at each waypoint and after the last one heads back to the first. The backboard
+/// glides derive from it and replace its start and per-frame steps with their own straight glide.
 /// </summary>
 public class PlatformController : Component
 {
@@ -16,6 +16,8 @@ public class PlatformController : Component
     public List<Vector3> localWaypoints = new();
     public List<Vector3> globalWaypoints = new();
     public float speed;
+
+    /// <summary>Kept for the scene's sake; this mover always loops back to its first waypoint.</summary>
     public bool cyclic;
     public float waitTime;
     public float easeAmount;
@@ -26,23 +28,47 @@ public class PlatformController : Component
     public float percentBetweenWaypoints;
     public double nextMoveTime;
 
+    /// <summary>Whether the last route set could be travelled; a rejected route leaves the object where it is.</summary>
+    public bool HasRoute { get; private set; }
+
     protected override void Start() => SetGlobalWaypoints();
 
-    protected override void Update() { }
+    protected override void Update()
+    {
+        if (HasRoute) Transform.Position += CalculatePlatformMovement();
+    }
 
-    /// <summary>Turns the offsets into route points around <see cref="currentBarrierPosition"/>.</summary>
+    /// <summary>
+    /// Turns the offsets into route points around <see cref="currentBarrierPosition"/>. A route with fewer than two
+    /// waypoints or a zero-length leg is logged and not travelled.
+    /// </summary>
     public virtual void SetGlobalWaypoints()
     {
         globalWaypoints.Clear();
         foreach (var offset in localWaypoints) globalWaypoints.Add(offset + currentBarrierPosition);
+        var problem = WaypointRoute.Problem(globalWaypoints, loops: true);
+        HasRoute = problem is null;
+        if (problem is not null) Scene.Log.Warning($"mover '{Owner.Name}' stays still: its route cannot be travelled, {problem}");
     }
 
     /// <summary>Eases a leg's progress: x^(a+1) / (x^(a+1) + (1 − x)^(a+1)) with a = <see cref="easeAmount"/>.</summary>
-    public float Ease(float x)
+    public float Ease(float x) => WaypointRoute.Ease(x, easeAmount);
+
+    /// <summary>This frame's translation: zero while paused, else the step toward the eased point of the current leg.</summary>
+    public Vector3 CalculatePlatformMovement()
     {
-        var a = easeAmount + 1f;
-        var p = MathF.Pow(x, a);
-        return p / (p + MathF.Pow(1f - x, a));
+        var now = Time.Time;
+        if (now < nextMoveTime) return Vector3.Zero;
+        if (!WaypointRoute.TryAdvance(globalWaypoints, ref fromWaypointIndex, ref percentBetweenWaypoints,
+                Time.DeltaTime * speed, easeAmount, out var target, out var finished))
+            return Vector3.Zero;
+        if (finished)
+        {
+            fromWaypointIndex++;
+            percentBetweenWaypoints = 0f;
+            nextMoveTime = now + waitTime;
+        }
+        return target - Transform.LocalPosition;
     }
 
     /// <summary>
