@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Levels;
+
+public class WaypointPiecesTest
+{
+    [Theory]
+    [InlineData(3f, "BAB")]
+    // The generator writing a second waypoint equal to the first leaves the hoop still, with a log line.
+    [InlineData(0f, "")]
+    public void CarrierCopy_TakesItsRouteFromWhereItStandsWhenEnabled(float slide, string expected)
+    {
+        var host = new HeadlessHost();
+        PlatformControllerOriginal template = null!;
+        host.Build(s => template = MoverPieces.BackboardCarrierTemplate(s));
+        host.Step();
+
+        // What the generator does: copy, place, write waypoint 1, the pause and speed, enable.
+        var carrier = host.Scene.Instantiate(template.Owner).GetComponent<PlatformControllerOriginal>()!;
+        Assert.False(carrier.Enabled);
+        host.Step(10);
+        var a = new Vector3(-1.5f, 2f, 0);
+        carrier.Transform.Position = a;
+        carrier.localWaypoints[1] = new Vector3(slide, 0, 0);
+        (carrier.waitTime, carrier.speed) = (0.3f, 2f);
+        carrier.Enabled = true;
+
+        var stops = WaypointTrace.Run(host, carrier.Transform, 6f);
+        Assert.Equal(expected, WaypointTrace.Names(stops, a, a + new Vector3(slide, 0, 0)));
+        Assert.Equal(slide == 0f, host.Scene.Log.Entries.Any(e => e.Message.Contains("stays still")));
+        Assert.Equal(slide != 0f, carrier.HasRoute);
+    }
+
+    [Fact]
+    public void MovingPlatform_IsASolidCourtBlockThatTravelsItsRoute()
+    {
+        var host = new HeadlessHost();
+        PlatformControllerOriginal platform = null!;
+        host.Build(s => platform = MoverPieces.MovingPlatform(s, s.CreateObject("Level"), "Lift", new Vector2(1, -2), new Vector2(2, 0.4f),
+            [Vector3.Zero, new Vector3(0, 3, 0)], speed: 3f, waitTime: 0.2f));
+        Assert.Equal("Barrier", platform.Tag);
+        Assert.NotNull(platform.GetComponent<BoxCollider>());
+
+        host.StepSeconds(1.05f);
+        Assert.Equal(new Vector3(1, 1, 0), platform.Transform.Position);
+        Assert.True(host.Scene.Physics.RayCast(new Vector2(1, 5), -Vector2.UnitY).Point.Y > 1f, "the block's collider travels with it");
+    }
+}
