@@ -42,7 +42,7 @@ public static class ObstacleArt
     public static Sprite BounceBlock => Cache.Get("obstacle.bounce", () => Make("obstacle.bounce", 200, 45, DrawBounce));
 
     /// <summary>A coin 0.5 units across.</summary>
-    public static Sprite Coin => Cache.Get("obstacle.coin", () => Make("obstacle.coin", 50, 50, DrawCoin, 200));
+    public static Sprite Coin => Cache.Get("obstacle.coin", () => Make("obstacle.coin", 50, 50, DrawCoin));
 
     private static Sprite Make(string name, int w, int h, Action<Canvas> draw, float ppu = PixelsPerUnit) =>
         new(name, w, h, () =>
@@ -59,7 +59,9 @@ public static class ObstacleArt
         c.FillRoundedRect(3, 4, w - 4, h - 5, r, Shadow);
         c.FillRoundedRect(1, 1, w - 5, h - 5, r, LightEdge);
         c.FillRoundedRect(1, 1, w - 5, h - 9, r, Light);
-        c.FillRoundedRect(5, 4, w - 13, 4, 2, new Color(1, 1, 1, 0.9f));
+        // the shine stays inside the rounded corners
+        var inset = MathF.Max(5, r * 0.8f);
+        c.FillRoundedRect(inset, 4, w - 5 - 2 * inset + 1, 4, 2, new Color(1, 1, 1, 0.9f));
     }
 
     private static void DrawBar(Canvas c)
