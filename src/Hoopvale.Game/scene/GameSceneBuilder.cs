@@ -65,7 +65,9 @@ public static class GameSceneBuilder
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
 
-        return new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
+        var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
+        LevelSceneBuilder.Build(scene, parts);
+        return parts;
     }
 
     /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>
