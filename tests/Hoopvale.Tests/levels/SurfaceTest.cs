@@ -202,4 +202,78 @@ public class SurfaceTest
             Assert.Equal(ins[i] + 0.2f, popOuts[i], 3 * Frame);
         }
     }
+
+    private static Collider Activator(Platform.Scene s, string tag)
+    {
+        var obj = s.CreateObject("Activator");
+        obj.Tag = tag;
+        return obj.AddComponent<CircleCollider>();
+    }
+
+    [Fact]
+    public void TriggerArea_IgnoresActivatorsWhileItsTweenRuns_AndRestartsItOnceFinished()
+    {
+        var host = new HeadlessHost();
+        PathTweenTriggerArea area = null!;
+        PathTween path = null!;
+        Collider activator = null!, other = null!;
+        var lights = 0;
+        host.Build(s =>
+        {
+            path = s.CreateObject("Door").AddComponent<PathTween>();
+            path.SetPoints(new Vector3(0, 0, 0), new Vector3(0, 2, 0));
+            path.Duration = 0.5f;
+            var obj = s.CreateObject("Area");
+            var light = obj.AddComponent<AnimationPlayer>();
+            light.PlayOnEnable = false;
+            light.AddClip(new AnimationClip("Light", 0.1f).AddEvent(0, () => lights++), isDefault: true);
+            area = obj.AddComponent<PathTweenTriggerArea>();
+            area.pathToActivate = path;
+            activator = Activator(s, PathTweenTriggerArea.ActivatorTag);
+            other = Activator(s, "Ball");
+        });
+        host.Step();
+
+        area.OnTriggerEnter(other);
+        Assert.False(path.IsPlaying);
+        area.OnTriggerEnter(activator);
+        host.StepSeconds(0.25f);
+        var halfway = path.Elapsed;
+        area.OnTriggerEnter(activator);
+        Assert.Equal(halfway, path.Elapsed);
+        host.StepSeconds(0.4f);
+        Assert.True(path.IsComplete);
+        area.OnTriggerEnter(activator);
+        Assert.True(path.IsPlaying);
+        Assert.Equal(0f, path.Elapsed, 3);
+        host.Step();
+        Assert.Equal(2, lights);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 1)]
+    [InlineData(0.15f, 2)]
+    public void BounceAnimation_PlaysOncePerCooldown(float gap, int plays)
+    {
+        var host = new HeadlessHost();
+        BounceColliders kicks = null!;
+        Collider block = null!;
+        var played = 0;
+        host.Build(s =>
+        {
+            var obj = s.CreateObject("Puck");
+            var player = obj.AddComponent<AnimationPlayer>();
+            player.PlayOnEnable = false;
+            player.AddClip(new AnimationClip("Squash", 0.02f).AddEvent(0, () => played++), isDefault: true);
+            kicks = obj.AddComponent<BounceColliders>();
+            kicks.ballBounceAnimation = player;
+            block = Activator(s, BounceColliders.BounceBlockTag);
+        });
+        host.Step();
+        kicks.OnTriggerEnter(block);
+        host.StepSeconds(gap);
+        kicks.OnTriggerEnter(block);
+        host.Step();
+        Assert.Equal(plays, played);
+    }
 }
