@@ -59,7 +59,7 @@ public static class GameSceneBuilder
 
         gm.namesList.AddRange(Opponent.OpponentNames.Default);
         var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court);
-        // The first court's rival, until the level flow brings each level's own.
+        // A rival on the bare court (tests and galleries that build no levels); each level brings its own and hides it.
         var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
 
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
