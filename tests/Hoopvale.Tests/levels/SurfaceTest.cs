@@ -276,4 +276,30 @@ public class SurfaceTest
         host.Step();
         Assert.Equal(plays, played);
     }
+
+    [Fact]
+    public void MatchCoins_CountsPickupsUntilTheNextGameStarts()
+    {
+        var host = new HeadlessHost();
+        GameManager game = null!;
+        var coins = new List<Coin>();
+        Collider ball = null!;
+        host.Build(s =>
+        {
+            game = s.CreateObject(GameManager.ObjectName).AddComponent<GameManager>();
+            for (var i = 0; i < 3; i++) coins.Add(Game.Scene.ObstaclePieces.Coin(s, new Vector3(i, 0, 0)));
+            ball = Activator(s, "Ball");
+        });
+        host.Scene.MakeCurrent();
+        host.Step();
+        coins[0].OnTriggerEnter(ball);
+        coins[1].OnTriggerEnter(ball);
+        Assert.Equal(2, MatchCoins.Instance.coinsCollectedDuringMatch);
+        Assert.Equal(10, CustomPlayerPrefs.GetInt(SaveKeys.Coins));
+        game.startGameEvent.Raise();
+        Assert.Equal(0, MatchCoins.Instance.coinsCollectedDuringMatch);
+        coins[2].OnTriggerEnter(ball);
+        Assert.Equal(1, MatchCoins.Instance.coinsCollectedDuringMatch);
+        Assert.Equal(15, CustomPlayerPrefs.GetInt(SaveKeys.Coins));
+    }
 }
