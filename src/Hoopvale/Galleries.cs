@@ -11,6 +11,7 @@ public static class Galleries
         ["ui"] = UiGallery.Build,
         ["physics"] = FirstCourt.Build,
         ["levels"] = LevelSelectScreenBuilder.BuildGallery,
+        ["obstacles"] = ObstacleGallery.Build,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;
