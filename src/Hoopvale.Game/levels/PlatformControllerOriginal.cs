@@ -30,9 +30,9 @@ public sealed class PlatformControllerOriginal : Component
     public bool waitBeforeStart;
     public float waitTimeBeforeStart;
     public bool callsLaser;
-    public IWaypointPartner? laserController;
+    public ILaserPartner? laserController;
     public bool callsProjectile;
-    public IWaypointPartner? projectileController;
+    public IProjectilePartner? projectileController;
     public bool effectedByPathTween;
     public List<PathTween> pathsToActivate = new();
     public CameraControl? cameraControl;

@@ -34,17 +34,17 @@ public class WaypointPiecesTest
     }
 
     [Fact]
-    public void MovingPlatform_IsASolidCourtBlockThatTravelsItsRoute()
+    public void MovingPlatform_IsASolidBarThatTravelsItsRoute()
     {
         var host = new HeadlessHost();
         PlatformControllerOriginal platform = null!;
-        host.Build(s => platform = MoverPieces.MovingPlatform(s, s.CreateObject("Level"), "Lift", new Vector2(1, -2), new Vector2(2, 0.4f),
-            [Vector3.Zero, new Vector3(0, 3, 0)], speed: 3f, waitTime: 0.2f));
+        host.Build(s => platform = MoverPieces.MovingPlatform(s, new Vector3(1, -2, 0), [Vector3.Zero, new Vector3(0, 3, 0)],
+            speed: 3f, waitTime: 0.2f, parent: s.CreateObject("Level")));
         Assert.Equal("Barrier", platform.Tag);
         Assert.NotNull(platform.GetComponent<BoxCollider>());
 
         host.StepSeconds(1.05f);
         Assert.Equal(new Vector3(1, 1, 0), platform.Transform.Position);
-        Assert.True(host.Scene.Physics.RayCast(new Vector2(1, 5), -Vector2.UnitY).Point.Y > 1f, "the block's collider travels with it");
+        Assert.True(host.Scene.Physics.RayCast(new Vector2(1, 5), -Vector2.UnitY).Point.Y > 1.1f, "the bar's collider travels with it");
     }
 }

@@ -8,7 +8,7 @@ namespace Hoopvale.Tests.Levels;
 public class WaypointStopsTest
 {
     /// <summary>A hazard that counts what it is asked to fire.</summary>
-    private sealed class CountingHazard : IWaypointPartner
+    private sealed class CountingHazard : ILaserPartner, IProjectilePartner
     {
         public int Lasers, Projectiles;
         public void PlayLaserAnimation() => Lasers++;
