@@ -18,8 +18,8 @@ public sealed class BlockableLaser : Component
     /// <summary>Objects the ray may meet that never end the beam: its own collider, near-miss sensors.</summary>
     public const string LaserChildName = "LaserChild", CloseCallName = "CloseCallMechanic";
 
-    /// <summary>The layers the beam's ray sees: everything but the balls, which the beam passes over.</summary>
-    public const int DefaultRayLayers = ~((1 << PhysicsLayers.BallInPlay) | (1 << PhysicsLayers.BallOutOfPlay));
+    /// <summary>The layers the beam's ray sees: everything but the balls, which the beam passes over, and the hoop's detectors.</summary>
+    public const int DefaultRayLayers = ~((1 << PhysicsLayers.BallInPlay) | (1 << PhysicsLayers.BallOutOfPlay) | (1 << PhysicsLayers.Detector));
 
     public Transform? laserHit;
     public bool pointingLeft;
@@ -69,6 +69,8 @@ public sealed class BlockableLaser : Component
             Scene.Log.Warning($"laser '{Name}' has no child to carry its beam's collider");
         }
         if (pointingLeft) edgeColliderOffset = -edgeColliderOffset;
+        // Until the ray first meets something the beam runs to the marker's resting place.
+        if (laserHit is not null) Refresh();
     }
 
     protected override void Update()
