@@ -10,6 +10,7 @@ public static class Galleries
         ["effects"] = EffectsGallery.Build,
         ["ui"] = UiGallery.Build,
         ["physics"] = FirstCourt.Build,
+        ["hazards"] = HazardGallery.Build,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

@@ -75,7 +75,8 @@ public static class HazardArt
     {
         c.FillRoundedRect(4, 8, 58, 48, 12, new Color(0, 0, 0, 0.3f));
         // the barrel, then the body over its root
-        c.FillRoundedRect(48, 17, 40, 24, 6, Dark);
+        c.FillRoundedRect(48, 17, 40, 24, 6, Color.FromHex("#7A4352"));
+        c.FillRect(58, 17, 6, 24, Amber);
         c.FillRoundedRect(80, 14, 9, 30, 4, Amber);
         c.FillRect(50, 19, 30, 5, new Color(1, 1, 1, 0.18f));
         c.FillRoundedRect(2, 4, 58, 48, 12, Dark);
