@@ -10,6 +10,8 @@ public static class CommandLine
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
     public const int ExitDataFolder = 4;
+    public const int ExitBadContent = 5;
+    public const int ExitNoSolution = 6;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -24,10 +26,13 @@ public static class CommandLine
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
+        var level = new Option<int?>("--level") { Description = "Set the saved progress to level N (counted from 0) and play it" };
+        var replay = new Option<int?>("--replay") { Description = "Replay level N (counted from 0) without changing the saved progress" };
+        var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions,
         };
 
         var parse = root.Parse(args);
@@ -43,6 +48,7 @@ public static class CommandLine
         if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
+        if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
 
         var options = new LaunchOptions
         {
@@ -53,6 +59,8 @@ public static class CommandLine
             Frames = parse.GetValue(frames),
             ScreenshotPath = parse.GetValue(screenshot),
             Gallery = parse.GetValue(gallery),
+            Level = parse.GetValue(level),
+            Replay = parse.GetValue(replay),
         };
         if (parse.GetValue(window) is { } size)
         {
@@ -63,11 +71,29 @@ public static class CommandLine
         if (options.Gallery is { } page && !Galleries.TryGet(page, out _))
             return Usage(stderr, $"--gallery takes one of {string.Join(", ", Galleries.Names)}, not '{page}'");
         if (options.Frames < 0) return Usage(stderr, "--frames takes a positive number");
+        if (options.Level < 0 || options.Replay < 0) return Usage(stderr, "--level and --replay take a level number from 0");
+        if (options.Level is not null && options.Replay is not null) return Usage(stderr, "--level and --replay cannot be used together");
         if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
         if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");
         if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
 
         return GameLauncher.Launch(options, stdout, stderr);
+    }
+
+    private static int RecordSolutions(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var missing = Game.Scene.LevelSolutionRecorder.Record(folder, stdout);
+            if (missing.Count == 0) return ExitOk;
+            stderr.WriteLine($"hoopvale: no solution found for level {string.Join(", ", missing)}");
+            return ExitNoSolution;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"hoopvale: {e.Message}");
+            return ExitBadContent;
+        }
     }
 
     private static int Usage(TextWriter stderr, string message)

@@ -11,6 +11,7 @@ public static class Galleries
         ["ui"] = UiGallery.Build,
         ["physics"] = FirstCourt.Build,
         ["hazards"] = HazardGallery.Build,
+        ["levels"] = LevelSelectScreenBuilder.BuildGallery,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

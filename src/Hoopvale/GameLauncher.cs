@@ -10,7 +10,7 @@ public static class GameLauncher
 {
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : BuildScene;
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : scene => BuildScene(scene, options);
         if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
         {
             stderr.WriteLine($"hoopvale: {error}");
@@ -23,7 +23,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log, store: store, services: services);
-            host.Build(build);
+            if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
             return CommandLine.ExitOk;
@@ -50,10 +50,39 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        using (scene.BeginBuild()) build(scene);
+        if (!TryBuild(() => { using (scene.BeginBuild()) build(scene); }, stderr)) return CommandLine.ExitBadContent;
         return window.Run();
     }
 
     // The window opens at once: music and banners finish on worker threads.
-    private static void BuildScene(Scene scene) => GameSceneBuilder.Build(scene, waitForMusic: false);
+    private static void BuildScene(Scene scene, LaunchOptions options)
+    {
+        var levels = GameSceneBuilder.Build(scene, waitForMusic: false).LevelManager;
+        // --level works as the level manager's testing switch; --replay makes the first match a replay.
+        if (options.Level is { } level)
+        {
+            levels.testingLevel = true;
+            levels.testLevelNumber = level;
+        }
+        if (options.Replay is { } replay)
+        {
+            levels.replayingLevel = true;
+            levels.replayedLevelNumber = replay;
+        }
+    }
+
+    /// <summary>Builds the scene; a damaged content file (a level, the ball list) stops the start with its message.</summary>
+    private static bool TryBuild(Action build, TextWriter stderr)
+    {
+        try
+        {
+            build();
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            stderr.WriteLine($"hoopvale: {e.Message}");
+            return false;
+        }
+    }
 }

@@ -14,4 +14,10 @@ public sealed record LaunchOptions
 
     /// <summary>A gallery page to show instead of the game (see <see cref="Galleries"/>).</summary>
     public string? Gallery { get; init; }
+
+    /// <summary>A level to set the saved progress to and play (`--level N`).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A level to replay without changing the saved progress (`--replay N`).</summary>
+    public int? Replay { get; init; }
 }

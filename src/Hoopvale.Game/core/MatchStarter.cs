@@ -27,13 +27,16 @@ public sealed class MatchStarter : Component
         StartMatch();
     }
 
-    /// <summary>What Play does: the level is being played, and writing 0 asks the game manager to start.</summary>
+    /// <summary>
+    /// What Play does: the level manager builds the next level (after a replay, the same level again), and
+    /// writing 0 asks the game manager to start.
+    /// </summary>
     public void StartMatch()
     {
         if (levelManager is not null)
         {
-            levelManager.levelCurrentlyPlayed = true;
-            levelManager.levelSuccessfullyCompleted = false;
+            if (levelManager.replayingLevel) levelManager.PressedReplayButton();
+            else levelManager.PressedPlayButton();
         }
         GameManager.Instance.Score = 0;
     }

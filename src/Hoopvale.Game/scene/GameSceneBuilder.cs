@@ -59,13 +59,15 @@ public static class GameSceneBuilder
 
         gm.namesList.AddRange(Opponent.OpponentNames.Default);
         var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court);
-        // The first court's rival, until the level flow brings each level's own.
+        // A rival on the bare court (tests and galleries that build no levels); each level brings its own and hides it.
         var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
 
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
 
-        return new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
+        var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
+        LevelSceneBuilder.Build(scene, parts);
+        return parts;
     }
 
     /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>

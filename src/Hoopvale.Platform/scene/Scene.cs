@@ -113,9 +113,10 @@ public sealed class Scene
         return new BuildScope(this);
     }
 
+    /// <summary>Defers creation calls while a copy is being assembled (a build of its own, without the walk over every root at its end).</summary>
     internal void SuspendActivation() => buildDepth++;
 
-    internal void ResumeActivation(SceneObject? root) => buildDepth--;
+    internal void ResumeActivation() => buildDepth--;
 
     /// <summary>After a copy: creation and enable calls for the new tree, unless an outer build is still running.</summary>
     internal void RunActivationCallsIfLive(SceneObject root)

@@ -31,7 +31,7 @@ internal static class TemplateCopier
         }
         finally
         {
-            scene.ResumeActivation(root: null);
+            scene.ResumeActivation();
         }
         scene.RunActivationCallsIfLive(root);
         return root;

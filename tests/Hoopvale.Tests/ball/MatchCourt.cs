@@ -32,6 +32,7 @@ internal sealed class MatchCourt
             parts = GameSceneBuilder.Build(scene);
             // A stand-in the tests drive by hand takes the court's own rival's place.
             parts.Opponent.Owner.SetActive(false);
+            LevelSceneBuilder.HideLayoutOpponents(parts.LevelManager);
             var opponent = scene.CreateObject("Opponent");
             Opponent = opponent.AddComponent<OpponentAI>();
             Opponent.ballSprite = scene.CreateObject("OpponentBall", opponent).AddComponent<SpriteRenderer>();

@@ -21,6 +21,10 @@ public class CommandLineTest
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "a.png")]
     [InlineData("--gallery", "nope")]
+    [InlineData("--level", "-1")]
+    [InlineData("--level", "two")]
+    [InlineData("--level", "1", "--replay", "2")]
+    [InlineData("--replay", "-4")]
     public void WrongFlags_ExitWithTwoAndSayWhy(params string[] args)
     {
         var (code, err) = Run(args);

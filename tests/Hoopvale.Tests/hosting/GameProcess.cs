@@ -23,8 +23,10 @@ internal static class GameProcess
         return message;
     }
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool inWindow, TimeSpan? timeout = null, IDictionary<string, string?>? environment = null)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool inWindow, TimeSpan? timeout = null, IDictionary<string, string?>? environment = null,
+        string? gameDll = null)
     {
+        gameDll ??= GameDll;
         var psi = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -34,12 +36,12 @@ internal static class GameProcess
         if (inWindow)
         {
             psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1920x24", "dotnet", GameDll }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1920x24", "dotnet", gameDll }) psi.ArgumentList.Add(a);
         }
         else
         {
             psi.FileName = "dotnet";
-            psi.ArgumentList.Add(GameDll);
+            psi.ArgumentList.Add(gameDll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment is not null)

@@ -41,6 +41,7 @@ internal sealed class OpponentMatch
         host.Build(scene =>
         {
             parts = GameSceneBuilder.Build(scene);
+            LevelSceneBuilder.HideLayoutOpponents(parts.LevelManager);
             parts.GameManager.namesList.AddRange(OpponentNames.Default);
             template = OpponentBuilder.BuildTemplate(scene, parts.Court);
             opponent = OpponentBuilder.Spawn(scene, template, OpponentBuilder.StandardStart);

@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Hoopvale.Game.Core;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Levels;
+
+public sealed partial class LevelManager
+{
+    public const string CompletedSuffix = "%  Completed";
+
+    /// <summary>Marks the level won, saves the progress and ends the game.</summary>
+    public void CallLevelComplete()
+    {
+        levelSuccessfullyCompleted = true;
+        OnLevelComplete();
+        Game.CallEndGameEvent(false);
+    }
+
+    /// <summary>Saves a won level: the counters advance (not on a replay) and the score carries over to the next level.</summary>
+    public void OnLevelComplete()
+    {
+        proceduralLevelBuilder?.DisableBackboardCarrierMover(this);
+        currentLevelComplete = true;
+        CustomPlayerPrefs.SetInt(SaveKeys.HasDiedOnCurrentLevel, 0);
+        if (!replayingLevel)
+        {
+            CustomPlayerPrefs.Add(SaveKeys.CurrentLevel, 1);
+            CustomPlayerPrefs.Add(SaveKeys.HandcraftedLevelsCompleted, 1);
+        }
+        CustomPlayerPrefs.SetInt(SaveKeys.PreviousLevelScore, Game.Score);
+        SetMainMenuLevelText();
+    }
+
+    /// <summary>Saves a lost level and fills the level-failed screen's "%  Completed" labels.</summary>
+    public void OnLevelFailed()
+    {
+        proceduralLevelBuilder?.DisableBackboardCarrierMover(this);
+        CustomPlayerPrefs.SetInt(SaveKeys.HasDiedOnCurrentLevel, 1);
+        currentLevelComplete = false;
+        CustomPlayerPrefs.SetInt(SaveKeys.PreviousLevelScore, 0);
+        var text = PercentCompleted(Game.shotsMadeUI.playersShotsMade).ToString(CultureInfo.InvariantCulture) + CompletedSuffix;
+        if (levelFailedObjects.percentageCompleteText1 is { } a) a.Text = text;
+        if (levelFailedObjects.percentageCompleteText2 is { } b) b.Text = text;
+    }
+
+    /// <summary>How far a lost race got: no basket 0, one 33, more 67.</summary>
+    public static int PercentCompleted(int playerBaskets) => playerBaskets switch
+    {
+        0 => 0,
+        1 => 33,
+        _ => 67,
+    };
+
+    // ---- skip level and gifts -----------------------------------------------------------------------------
+
+    /// <summary>Whether the skip-level panel is offered: after a failure of the current level, never on a replay or on level 0.</summary>
+    public bool SkipLevelOffered() =>
+        CustomPlayerPrefs.GetInt(SaveKeys.HasDiedOnCurrentLevel) == 1 && !replayingLevel && CurrentLevel != 0;
+
+    public void DetermineIfSkipLevelButtonAppears()
+    {
+        if (SkipLevelOffered()) skipLevelAnimation?.Open();
+        else skipLevelAnimation?.Close();
+    }
+
+    /// <summary>Counts the level as won, with the same saving as a win.</summary>
+    public void SkipLevel() => CallLevelComplete();
+
+    public void CloseSkipLevel() => skipLevelAnimation?.Close();
+
+    public void Give25Coins() => Game.GiveCoins(25);
+
+    /// <summary>After a continue video: the player's ball stops where it lies and may be shot again.</summary>
+    public void ContinueLevel()
+    {
+        if (mainBall is null) return;
+        if (mainBall.Body is { } body) body.Velocity = Vector2.Zero;
+        mainBall.Transform.Rotation = Quaternion.Identity;
+        mainBall.hasBeenLiftedSinceLastShot = false;
+    }
+
+    // ---- stars --------------------------------------------------------------------------------------------
+
+    /// <summary>Saves the stars of the level just played, only when they beat the stored best.</summary>
+    public void SaveStarsCollected()
+    {
+        var key = SaveKeys.StarsCollectedLevel(replayedLevelNumber);
+        if (starsCollectedForCurrentLevel > CustomPlayerPrefs.GetInt(key))
+            CustomPlayerPrefs.SetInt(key, starsCollectedForCurrentLevel);
+    }
+
+    /// <summary>Colours the first n star images as collected and the rest as not; a count outside 0..3 changes nothing.</summary>
+    public void SetLevelCompleteStarColor()
+    {
+        var n = starsCollectedForCurrentLevel;
+        if (n is < 0 or > 3) return;
+        var stars = levelCompleteObjects.stars;
+        for (var i = 0; i < stars.Count; i++)
+            stars[i].Color = i < n ? levelCompleteObjects.starCollectedColor : levelCompleteObjects.starNotCollectedColor;
+    }
+}

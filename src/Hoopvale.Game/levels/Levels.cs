@@ -1,0 +1,31 @@
+using System.Numerics;
+using Hoopvale.Game.Core;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Levels;
+
+/// <summary>
+/// Sits on a hand-made layout and puts the hoop in place when the layout's copy starts: under the layout's
+/// carrier (so it follows the carrier's motion) or at a fixed world point, and shown.
+/// </summary>
+public sealed class Levels : Component
+{
+    public Vector3 backboardPosition;
+    public bool shouldMakeBackboardHaveParent;
+    public SceneObject? backboardParent;
+
+    protected override void Start()
+    {
+        if (GameManager.Instance.backboardHolder is not { } holder) return;
+        if (shouldMakeBackboardHaveParent && backboardParent is not null)
+        {
+            holder.Transform.SetParent(backboardParent.Transform);
+            holder.Transform.LocalPosition = Vector3.Zero;
+        }
+        else
+        {
+            holder.Transform.Position = backboardPosition;
+        }
+        holder.SetActive(true);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Hoopvale.Game.Core;
+
+namespace Hoopvale.Tests.Levels;
+
+/// <summary>--level N sets the progress to N and plays it; --replay N plays N as a replay and leaves the progress alone.</summary>
+public class LevelFlagsTest
+{
+    private static (JsonElement Ints, string Log) Run(int savedLevel, params string[] flags)
+    {
+        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            "{\"format\":\"hoopvale-preferences\",\"version\":1,\"int\":{\"CurrentLevel\":" + savedLevel +
+            ",\"HandcraftedLevelsCompleted\":" + savedLevel + ",\"HasShownTutorial\":1},\"float\":{},\"string\":{}}");
+        var err = new StringWriter();
+        var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "90", "--data-dir", dir, .. flags], new StringWriter(), err);
+        Assert.True(code == 0, err.ToString());
+        var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement.GetProperty("int").Clone();
+        return (prefs, File.ReadAllText(Path.Combine(dir, "hoopvale.log")));
+    }
+
+    [Fact]
+    public void Level_SetsBothCountersAndPlaysThatLevel()
+    {
+        var (ints, log) = Run(1, "--level", "7");
+        Assert.Equal(7, ints.GetProperty(SaveKeys.CurrentLevel).GetInt32());
+        Assert.Equal(7, ints.GetProperty(SaveKeys.HandcraftedLevelsCompleted).GetInt32());
+        Assert.Contains("playing level 7: Level07", log);
+    }
+
+    [Fact]
+    public void Replay_PlaysThatLevelAsAReplay_WithoutTouchingProgress()
+    {
+        var (ints, log) = Run(5, "--replay", "2");
+        Assert.Equal(5, ints.GetProperty(SaveKeys.CurrentLevel).GetInt32());
+        Assert.Equal(5, ints.GetProperty(SaveKeys.HandcraftedLevelsCompleted).GetInt32());
+        Assert.Contains("replaying level 2: Level02", log);
+        Assert.DoesNotContain("playing level 5", log);
+    }
+
+    [Fact]
+    public void RecordSolutions_OnAMissingFolder_NamesItAndStops()
+    {
+        var err = new StringWriter();
+        var missing = Path.Combine(Path.GetTempPath(), "hoopvale-no-such-levels");
+        var code = Hoopvale.CommandLine.Run(["--record-solutions", missing], new StringWriter(), err);
+        Assert.Equal(Hoopvale.CommandLine.ExitBadContent, code);
+        Assert.Contains($"hoopvale: {missing}: the folder of hand-made levels is missing", err.ToString());
+    }
+}

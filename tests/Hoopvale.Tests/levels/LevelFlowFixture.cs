@@ -1,0 +1,96 @@
+using System.Numerics;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Scene;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Levels;
+
+/// <summary>
+/// The real game scene in the headless host, with the automatic match starter switched off so a test says
+/// when Play is pressed, and the levels' opponents on the court but not shooting (tests score for them). Baskets
+/// are made by dropping the player's ball through the hoop from just above it: the real physics, trigger areas
+/// and detector count them.
+/// </summary>
+internal sealed class LevelFlowFixture
+{
+    public LevelFlowFixture(int currentLevel = 0, Action<GameSceneParts>? build = null)
+    {
+        Host = new HeadlessHost();
+        Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
+        Scene.Store.SetInt(SaveKeys.CurrentLevel, currentLevel);
+        Scene.Store.SetInt(SaveKeys.HandcraftedLevelsCompleted, currentLevel);
+        Host.Build(s =>
+        {
+            Parts = GameSceneBuilder.Build(s);
+            Parts.Starter.Owner.SetActive(false);
+            foreach (var level in Parts.LevelManager.handcraftedLevels) level.GetComponentInChildren<OpponentAI>(includeInactive: true)!.neverShoots = true;
+            build?.Invoke(Parts);
+        });
+        Game.endGameEvent.Subscribe(home => Ends.Add(home));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Platform.Scene Scene => Host.Scene;
+    public GameSceneParts Parts { get; private set; } = null!;
+    public GameManager Game => Parts.GameManager;
+    public LevelManager Levels => Parts.LevelManager;
+    public SceneObject Hoop => Parts.Court.BackboardHolder;
+
+    /// <summary>The end events seen, with their home-button flag.</summary>
+    public List<bool> Ends { get; } = new();
+
+    public int Saved(string key) => Scene.Store.GetInt(key);
+
+    /// <summary>Presses Play (the next level of the progress) and waits for the game to start.</summary>
+    public void Play()
+    {
+        Parts.Starter.StartMatch();
+        WaitForStart();
+    }
+
+    /// <summary>Chooses a level on the level-select screen (a replay) and waits for the game to start.</summary>
+    public void Replay(int level)
+    {
+        Levels.GenerateLevelSelectMenuLevel(level);
+        Game.Score = 0;
+        WaitForStart();
+    }
+
+    private void WaitForStart()
+    {
+        Assert.True(Host.StepUntil(() => Parts.Ball.gameIsActive && Levels.currentLevelTransform is not null, 120), "the game did not start");
+        Host.Step(2);
+    }
+
+    /// <summary>Drops the ball through the ring and waits until the player's basket has been counted; returns the game time it counted.</summary>
+    public double ScoreBasket()
+    {
+        var before = Game.shotsMadeUI.playersShotsMade;
+        var ball = Parts.Ball;
+        var body = ball.Body!;
+        ball.hasBeenLiftedSinceLastShot = true;
+        body.BodyType = RigidbodyType.Dynamic;
+        body.Velocity = new Vector2(0, -1f);
+        ball.Transform.Position = Parts.Court.Rim.Transform.Position + new Vector3(0, 1.3f, 0);
+        Assert.True(Host.StepUntil(() => Game.shotsMadeUI.playersShotsMade > before, 180), "the dropped ball was not counted");
+        var counted = Scene.Time.Time;
+        body.BodyType = RigidbodyType.Kinematic;
+        body.Velocity = Vector2.Zero;
+        // Past the detector's cool-down, so the next drop can count.
+        Host.StepSeconds(0.8f);
+        return counted;
+    }
+
+    /// <summary>The opponent's basket as its detector reports it.</summary>
+    public void OpponentScores()
+    {
+        Game.shotsMadeUI.oppShotsMade++;
+        Game.OppMadeShot();
+        Host.Step();
+    }
+
+    public void WaitForEnd(int frames = 600) => Assert.True(Host.StepUntil(() => Ends.Count > 0, frames), "the game did not end");
+}

@@ -1,0 +1,144 @@
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Levels;
+
+/// <summary>The level manager's small rules: the skip-level panel, stars, button locks and colour themes.</summary>
+public class LevelRecordsTest
+{
+    [Theory]
+    [InlineData(1, false, 3, true)]
+    [InlineData(0, false, 3, false)]
+    [InlineData(1, true, 3, false)]
+    [InlineData(1, false, 0, false)]
+    public void SkipLevelPanel_OpensOnlyAfterAFailureOfTheCurrentLevel_NotOnAReplayOrLevelZero(int died, bool replay, int level, bool opens)
+    {
+        PanelMotion panel = null!;
+        var f = new LevelFlowFixture(level, build: parts =>
+        {
+            var canvas = parts.GameManager.Scene.CreateObject("Skip").AddComponent<UiCanvas>();
+            panel = parts.GameManager.Scene.CreateObject("SkipLevel", canvas.Owner).AddComponent<PanelMotion>();
+            parts.LevelManager.skipLevelAnimation = panel;
+        });
+        f.Scene.Store.SetInt(SaveKeys.HasDiedOnCurrentLevel, died);
+        f.Levels.replayingLevel = replay;
+
+        f.Levels.DetermineIfSkipLevelButtonAppears();
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(opens, panel.IsOpen);
+    }
+
+    [Fact]
+    public void SkipLevel_CountsTheLevelAsWon()
+    {
+        var f = new LevelFlowFixture(3);
+        f.Play();
+        f.Scene.Store.SetInt(SaveKeys.HasDiedOnCurrentLevel, 1);
+        f.Levels.SkipLevel();
+        Assert.Equal([false], f.Ends);
+        Assert.Equal(4, f.Saved(SaveKeys.CurrentLevel));
+        Assert.Equal(0, f.Saved(SaveKeys.HasDiedOnCurrentLevel));
+    }
+
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(2, 3, 3)]
+    [InlineData(3, 1, 3)]
+    [InlineData(2, 2, 2)]
+    [InlineData(1, 0, 1)]
+    public void SavedStars_AreNeverLowered(int stored, int earned, int kept)
+    {
+        var f = new LevelFlowFixture(9);
+        f.Scene.Store.SetInt(SaveKeys.StarsCollectedLevel(4), stored);
+        f.Replay(4);
+        f.Levels.starsCollectedForCurrentLevel = earned;
+        f.Levels.SaveStarsCollected();
+        Assert.Equal(kept, f.Saved(SaveKeys.StarsCollectedLevel(4)));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(4, 3, 3)]
+    [InlineData(4, 4, 1)]
+    [InlineData(4, 6, 0)]
+    [InlineData(4, 7, 1)]
+    [InlineData(2, 0, 0)]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 2, 0)]
+    [InlineData(2, 5, 0)]
+    [InlineData(3, 2, 2)]
+    [InlineData(3, 3, 1)]
+    [InlineData(0, 5, -1)]
+    public void ThemeIndex_UsesEveryClipOnce_ThenCyclesThroughAllButTheLast(int clips, int k, int index) =>
+        Assert.Equal(index, LevelManager.ThemeIndex(k, clips));
+
+    // Four clips: level 0 keeps the scene's look; level 1 (k = 0) plays clip 0; a replay of level 5 plays the theme of k = 4.
+    [Theory]
+    [InlineData(0, -1, null)]
+    [InlineData(1, -1, "Theme0")]
+    [InlineData(4, -1, "Theme3")]
+    [InlineData(5, -1, "Theme1")]
+    [InlineData(7, -1, "Theme0")]
+    [InlineData(8, 5, "Theme1")]
+    [InlineData(8, 0, "Theme0")]
+    public void EachBuild_PlaysTheThemeOfTheLevelBeforeIt(int currentLevel, int replay, string? clip)
+    {
+        AnimationPlayer colors = null!;
+        var f = new LevelFlowFixture(currentLevel, build: parts =>
+        {
+            colors = parts.GameManager.Scene.CreateObject("CourtColors").AddComponent<AnimationPlayer>();
+            colors.PlayOnEnable = false;
+            var themes = parts.LevelManager.levelColorThemes;
+            themes.colorAnimation = colors;
+            for (var i = 0; i < 4; i++)
+            {
+                colors.AddClip(new AnimationClip($"Theme{i}", 10f));
+                themes.colorChangeClips.Add($"Theme{i}");
+                themes.barrierColors.Add(new Color(i / 4f, 0, 0));
+            }
+        });
+        if (replay < 0) f.Levels.GenerateLevel();
+        else f.Levels.GenerateLevelSelectMenuLevel(replay);
+        Assert.Equal(clip, colors.CurrentClip?.Name);
+        var barrier = f.Levels.SetBarrierColor();
+        Assert.Equal(clip is null ? null : new Color((clip[^1] - '0') / 4f, 0, 0), barrier);
+    }
+
+    [Theory]
+    [InlineData(1, 5, true, true)]
+    [InlineData(3, 2, true, true)]
+    [InlineData(3, 5, true, false)]
+    [InlineData(1, 5, false, false)]
+    public void LevelCompleteButtons_StayLockedForAMomentAfterTheFirstWin(int currentLevel, int gamesPlayed, bool won, bool locked)
+    {
+        var buttons = new List<UiButton>();
+        var f = new LevelFlowFixture(currentLevel, build: parts =>
+        {
+            var ui = parts.LevelManager.levelCompleteObjects;
+            UiButton Make(string name)
+            {
+                var b = parts.GameManager.Scene.CreateObject(name).AddComponent<UiButton>();
+                b.Interactable = false;
+                buttons.Add(b);
+                return b;
+            }
+            ui.playButton = Make("Play");
+            ui.missionButton = Make("Missions");
+            ui.shopButton = Make("Shop");
+            ui.homeButton = Make("Home");
+            ui.levelFailedPlayButton = Make("FailedPlay");
+            ui.levelFailedHomeButton = Make("FailedHome");
+            ui.playButtonDisableTime = 1f;
+        });
+        f.Scene.Store.SetInt(SaveKeys.TotalGamesPlayed, gamesPlayed);
+        f.Levels.currentLevelComplete = won;
+
+        f.Levels.TemporarilyDisableLevelCompletePlayButton();
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(locked ? [false, false, false, false, false, false] : [true, true, true, true, false, false],
+            buttons.Select(b => b.Interactable));
+        f.Host.StepSeconds(0.6f);
+        if (locked) Assert.All(buttons, b => Assert.True(b.Interactable));
+    }
+}
