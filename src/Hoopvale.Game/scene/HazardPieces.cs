@@ -12,7 +12,8 @@ namespace Hoopvale.Game.Scene;
 /// <remarks>
 /// Hazards touch the shot only through physics, all tagged "Danger" on the court layer: an emitter, launcher or
 /// vent body blocks like a wall; a lit beam is a springy wall the ball glances off; a projectile is a moving
-/// solid that knocks the ball aside; the collider inside the smoke is a dead cushion that swallows the shot's speed.
+/// solid that knocks the ball aside; the collider inside the smoke is a grippy block that adds no bounce of its own
+/// (the ball keeps only its own bounciness, as bounces mix as the larger) and drags on a glancing shot.
 /// </remarks>
 public static class HazardPieces
 {
@@ -30,7 +31,7 @@ public static class HazardPieces
     /// <summary>Projectiles: a lively knock.</summary>
     public static readonly PhysicsMaterial ProjectileMaterial = new(friction: 0.2f, bounciness: 0.6f, name: "Projectile");
 
-    /// <summary>Inside the smoke: no bounce and a heavy grip, so the ball loses its flight and drops out.</summary>
+    /// <summary>Inside the smoke: no bounce of its own and a heavy grip that drags on a shot sliding along it.</summary>
     public static readonly PhysicsMaterial SmokeMaterial = new(friction: 1f, bounciness: 0f, name: "Smoke");
 
     // ---- laser -----------------------------------------------------------------------------------------------
@@ -208,7 +209,7 @@ public static class HazardPieces
 
     /// <summary>
     /// A smoke vent puffing up along its y axis. Children: "Grate" (the body and its collider), "Smoke" (the puffs)
-    /// and "SmokeCollider" (the cushion inside the smoke, hidden until the smoke is thick).
+    /// and "SmokeCollider" (the block inside the smoke, hidden until the smoke is thick).
     /// </summary>
     public static SmokeParticlePlayer SmokeVent(Platform.Scene scene, SceneObject? parent = null)
     {
