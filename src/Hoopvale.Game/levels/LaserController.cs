@@ -30,10 +30,13 @@ public sealed class LaserController : Component
         startCalled = true;
     }
 
-    // Hiding the emitter stopped its cycle; showing it again starts over from the first delay.
+    // Hiding the emitter stopped its cycle; showing it again starts over from the first delay, with the beam
+    // out: a flash cut short by the hiding would otherwise stay lit until the next one.
     protected override void OnEnable()
     {
-        if (startCalled) BeginFiring();
+        if (!startCalled) return;
+        if (laserAnimation?.DefaultClip is { } clip) laserAnimation.Sample(clip, 0f);
+        BeginFiring();
     }
 
     /// <summary>Flashes the beam once; moving obstacles call it when they pause.</summary>

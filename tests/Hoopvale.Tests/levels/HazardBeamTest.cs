@@ -90,6 +90,21 @@ public class HazardBeamTest
         Assert.Equal(1.25f, beam.laserHit.Position.X, 1e-3f);
     }
 
+    [Fact]
+    public void FlashCutShortByHiding_ComesBackOut()
+    {
+        var beam = Emitter(false);
+        var laser = beam.GetComponent<LaserController>()!;
+        laser.PlayLaserAnimation();
+        f.RunUntil(f.Now + 0.75f);
+        Assert.True(beam.child!.Owner.ActiveSelf);
+
+        laser.Owner.SetActive(false);
+        laser.Owner.SetActive(true);
+        Assert.False(beam.child.Owner.ActiveSelf);
+        Assert.Equal(0f, beam.lineRenderer!.Color.A);
+    }
+
     [Theory]
     [InlineData(0.2f, false)] // the faint warning line: the ball drops through
     [InlineData(0.7f, true)]  // the lit beam: the ball bounces off it
