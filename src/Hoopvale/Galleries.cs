@@ -12,6 +12,7 @@ public static class Galleries
         ["physics"] = FirstCourt.Build,
         ["hazards"] = HazardGallery.Build,
         ["levels"] = LevelSelectScreenBuilder.BuildGallery,
+        ["obstacles"] = ObstacleGallery.Build,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;
