@@ -8,7 +8,7 @@ namespace Hoopvale.Game.Levels;
 /// or only when a moving obstacle calls <see cref="PlayLaserAnimation"/>. Each flash is one playing of
 /// <see cref="laserAnimation"/>, whose clip calls <see cref="PlaySoundEffect"/> and <see cref="StopSoundEffect"/>.
 /// </summary>
-public sealed class LaserController : Component
+public sealed class LaserController : Component, ILaserPartner
 {
     /// <summary>How far (horizontally, world units) from the camera an emitter can still be heard.</summary>
     public const float HearingDistance = 5.5f;

@@ -11,7 +11,7 @@ namespace Hoopvale.Game.Levels;
 /// <see cref="PlaySoundEffect"/>. Projectiles fly straight (their <see cref="ProjectileMovement"/>) or along their
 /// own path tween, and fly on until the pool comes round to them again.
 /// </summary>
-public sealed class ProjectileController : Component
+public sealed class ProjectileController : Component, IProjectilePartner
 {
     public float initialDelay;
     public float timeBetweenShot = 2f;
