@@ -10,6 +10,7 @@ public static class Galleries
         ["effects"] = EffectsGallery.Build,
         ["ui"] = UiGallery.Build,
         ["physics"] = FirstCourt.Build,
+        ["hazards"] = HazardGallery.Build,
         ["levels"] = LevelSelectScreenBuilder.BuildGallery,
         ["obstacles"] = ObstacleGallery.Build,
     };

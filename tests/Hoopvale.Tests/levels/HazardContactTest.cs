@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Scene;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Tests.Levels;
+
+/// <summary>What a ball in play meets when it is thrown at each hazard's solid parts.</summary>
+public class HazardContactTest
+{
+    public enum Part { LaserHousing, LauncherBody, Projectile, VentGrate, SmokeCushion }
+
+    private readonly HazardFixture f = new();
+
+    // part, whether the ball comes back off it faster than 1 unit/s
+    public static TheoryData<Part, bool> Parts => new()
+    {
+        { Part.LaserHousing, true },
+        { Part.LauncherBody, true },
+        { Part.Projectile, true },
+        { Part.VentGrate, true },
+        { Part.SmokeCushion, true }, // bounces mix as the larger: the cushion adds none, the ball keeps its own
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void BallThrownAtAPart_NeverPassesThrough(Part part, bool bouncesBack)
+    {
+        Collider target = null!;
+        Rigidbody ball = null!;
+        f.Build(scene =>
+        {
+            PhysicsLayers.Apply(scene.Physics);
+            scene.Physics.Gravity = Vector2.Zero;
+            target = Target(scene, part);
+            var o = scene.CreateObject("Ball");
+            o.Tag = "Ball";
+            o.Layer = PhysicsLayers.BallInPlay;
+            ball = o.AddComponent<Rigidbody>();
+            var circle = o.AddComponent<CircleCollider>();
+            circle.Radius = BallTuning.BallRadius;
+            circle.Material = new PhysicsMaterial(bounciness: 0.5f);
+        });
+        var at = target.Transform.Position;
+        ball.Position = new Vector2(at.X - 3, at.Y);
+        ball.Velocity = new Vector2(8, 0);
+        f.RunUntil(f.Now + 1f);
+
+        Assert.Equal(HazardPieces.DangerTag, target.Owner.Tag);
+        Assert.True(ball.Position.X < at.X, $"the ball went through the {part}");
+        Assert.Equal(bouncesBack, ball.Velocity.X < -1f);
+    }
+
+    private static Collider Target(Platform.Scene scene, Part part)
+    {
+        switch (part)
+        {
+            case Part.LaserHousing:
+                var laser = HazardPieces.LaserEmitter(scene);
+                laser.callLaserFromOtherScript = true;
+                return laser.Owner.Transform.Find("Housing")!.Owner.GetComponent<Collider>()!;
+            case Part.LauncherBody:
+            case Part.Projectile:
+                var launcher = HazardPieces.Launcher(scene);
+                launcher.callProjectileFromOtherScript = true;
+                if (part == Part.LauncherBody) return launcher.Owner.Transform.Find("Body")!.Owner.GetComponent<Collider>()!;
+                // A projectile parked in the air, out of the launcher's pool.
+                var p = launcher.projectiles[0]!;
+                p.Transform.SetParent(null);
+                p.Transform.Position = new Vector3(0, 4, 0);
+                p.GetComponent<ProjectileMovement>()!.horizontalSpeed = 0f;
+                p.SetActive(true);
+                return p.GetComponent<Collider>()!;
+            default:
+                var vent = HazardPieces.SmokeVent(scene);
+                vent.callLaserFromOtherScript = true;
+                if (part == Part.VentGrate) return vent.Owner.Transform.Find("Grate")!.Owner.GetComponent<Collider>()!;
+                vent.smokeCollider!.SetActive(true);
+                return vent.smokeCollider.GetComponent<Collider>()!;
+        }
+    }
+}
