@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Levels;
@@ -46,5 +47,26 @@ public class WaypointPiecesTest
         host.StepSeconds(1.05f);
         Assert.Equal(new Vector3(1, 1, 0), platform.Transform.Position);
         Assert.True(host.Scene.Physics.RayCast(new Vector2(1, 5), -Vector2.UnitY).Point.Y > 1.1f, "the bar's collider travels with it");
+    }
+
+    [Fact]
+    public void MovingPlatform_FlashesItsLaserAtEachStop_AndOnlyThen()
+    {
+        var host = new HeadlessHost();
+        PlatformControllerOriginal platform = null!;
+        LaserController laser = null!;
+        host.Build(s =>
+        {
+            platform = MoverPieces.MovingPlatform(s, Vector3.Zero, [Vector3.Zero, new Vector3(2, 0, 0)], speed: 2f, waitTime: 2f);
+            laser = HazardPieces.LaserEmitter(s, platform.Owner);
+            laser.callLaserFromOtherScript = true;
+            (platform.callsLaser, platform.laserController) = (true, laser);
+        });
+
+        // The 2-unit leg takes 1 s; the emitter stays dark until the platform stops.
+        host.StepSeconds(0.9f);
+        Assert.False(laser.laserAnimation!.IsPlaying);
+        host.StepSeconds(0.2f);
+        Assert.True(laser.laserAnimation.IsPlaying);
     }
 }
