@@ -215,8 +215,12 @@ public sealed partial class PhysicsWorld
             }
             else if (b.FollowDriven)
             {
+                // Its motion has stopped: the last steps carried it a step's worth past where game code left
+                // it, so put it back on its transform.
                 a.LinearVelocity = default;
                 a.AngularVelocity = 0f;
+                var p = b.RefPosition.ToAether();
+                a.SetTransformIgnoreContacts(ref p, b.RefAngle);
                 b.FollowDriven = false;
             }
         }
