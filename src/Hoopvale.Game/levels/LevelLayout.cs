@@ -22,6 +22,13 @@ public sealed record LevelLayout
     /// <summary>How the layout's opponent plays: the standard tuning with the file's overrides.</summary>
     public OpponentTuning OpponentTuning { get; init; } = OpponentTuning.Standard;
     public IReadOnlyList<BarrierLayout> Barriers { get; init; } = [];
+    public IReadOnlyList<ObstacleLayout> Obstacles { get; init; } = [];
+    public IReadOnlyList<HazardLayout> Hazards { get; init; } = [];
+    public IReadOnlyList<PortalLayout> Portals { get; init; } = [];
+    public IReadOnlyList<BounceBlockLayout> BounceBlocks { get; init; } = [];
+    public IReadOnlyList<PopInLayout> PopIns { get; init; } = [];
+    public IReadOnlyList<Vector2> Coins { get; init; } = [];
+    public IReadOnlyList<PlatformLayout> Platforms { get; init; } = [];
 
     /// <summary>Drags that win the level before the opponent shoots; empty until recorded.</summary>
     public IReadOnlyList<SolutionStep> Solution { get; init; } = [];

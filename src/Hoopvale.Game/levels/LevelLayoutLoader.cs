@@ -11,7 +11,7 @@ namespace Hoopvale.Game.Levels;
 /// A fault throws <see cref="InvalidDataException"/> naming the file and the field ("level03.json:
 /// opponent.minTimeBetweenShots must be a number").
 /// </summary>
-public static class LevelLayoutLoader
+public static partial class LevelLayoutLoader
 {
     public const string FolderName = "levels";
     public const string FilePattern = "level*.json";
@@ -78,7 +78,8 @@ public static class LevelLayoutLoader
         {
             var r = new Reader(source);
             var root = doc.RootElement;
-            r.Object(root, "(root)", "level", "name", "teaches", "backboard", "opponent", "barriers", "solution");
+            r.Object(root, "(root)", "level", "name", "teaches", "backboard", "opponent", "barriers", "solution",
+                "obstacles", "hazards", "portals", "bounceBlocks", "popIns", "coins", "platforms");
             var number = r.Int(root, "level", "", 0, 9999);
             var name = r.Text(root, "name", "");
             var teaches = r.Text(root, "teaches", "");
@@ -94,6 +95,13 @@ public static class LevelLayoutLoader
                 OpponentStart = opponentStart,
                 OpponentTuning = tuning,
                 Barriers = ReadBarriers(r, root),
+                Obstacles = ReadList(r, root, "obstacles", 24, ReadObstacle),
+                Hazards = ReadList(r, root, "hazards", 12, ReadHazard),
+                Portals = ReadList(r, root, "portals", 4, ReadPortal),
+                BounceBlocks = ReadList(r, root, "bounceBlocks", 12, ReadBounceBlock),
+                PopIns = ReadList(r, root, "popIns", 12, ReadPopIn),
+                Coins = ReadList(r, root, "coins", 24, (rr, e, at) => rr.PointValue(e, at, -CourtHalfWidth, CourtHalfWidth, FloorTop, Ceiling)),
+                Platforms = ReadList(r, root, "platforms", 8, ReadPlatform),
                 Solution = ReadSolution(r, root),
                 Source = source,
             };
@@ -223,7 +231,7 @@ public static class LevelLayoutLoader
     }
 
     /// <summary>Reads typed fields and builds messages that name the file and the field.</summary>
-    private sealed class Reader(string source)
+    private sealed partial class Reader(string source)
     {
         public InvalidDataException Fault(string field, string problem) => new($"{source}: {field} {problem}");
 

@@ -54,6 +54,7 @@ public static class LevelTemplateBuilder
         }
 
         for (var i = 0; i < layout.Barriers.Count; i++) Barrier(scene, root, i, layout.Barriers[i]);
+        LevelPieceBuilder.Build(scene, root, layout);
         if (opponentTemplate is not null)
             OpponentBuilder.Spawn(scene, opponentTemplate, new Vector3(layout.OpponentStart, 0), layout.OpponentTuning, root);
         return root;
