@@ -28,11 +28,13 @@ public static class CommandLine
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
         var level = new Option<int?>("--level") { Description = "Set the saved progress to level N (counted from 0) and play it" };
         var replay = new Option<int?>("--replay") { Description = "Replay level N (counted from 0) without changing the saved progress" };
+        var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
+        var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
         };
 
         var parse = root.Parse(args);
@@ -49,6 +51,13 @@ public static class CommandLine
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
         if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
+        if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr);
+        if (parse.GetValue(renderLevel) is { Length: 2 } picture)
+        {
+            if (!int.TryParse(picture[0], NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
+                return Usage(stderr, $"--render-level takes a level number from 0 and a path, not '{picture[0]}'");
+            return GameLauncher.Launch(LevelPictures.Options(shown, picture[1], parse.GetValue(dataDir)), stdout, stderr);
+        }
 
         var options = new LaunchOptions
         {

@@ -57,7 +57,13 @@ public static class GameLauncher
     // The window opens at once: music and banners finish on worker threads.
     private static void BuildScene(Scene scene, LaunchOptions options)
     {
-        var levels = GameSceneBuilder.Build(scene, waitForMusic: false).LevelManager;
+        var parts = GameSceneBuilder.Build(scene, waitForMusic: false);
+        var levels = parts.LevelManager;
+        if (options.RenderLevel is { } shown)
+        {
+            LevelRenderStart.Attach(scene, parts, shown);
+            return;
+        }
         // --level works as the level manager's testing switch; --replay makes the first match a replay.
         if (options.Level is { } level)
         {

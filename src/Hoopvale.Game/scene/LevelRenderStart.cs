@@ -1,0 +1,32 @@
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Scene;
+
+/// <summary>
+/// For a picture of one level: skips the start screen and the first-shot tutorial and builds the level as a replay on
+/// the first frame, so the pieces have moved into view by the time the picture is taken.
+/// </summary>
+public sealed class LevelRenderStart : Component
+{
+    public int level;
+    public LevelManager? levels;
+    public GameManager? gameManager;
+
+    /// <summary>Adds the starter to a built game scene; the scene's saved progress should be a throwaway one.</summary>
+    public static void Attach(Platform.Scene scene, GameSceneParts parts, int level)
+    {
+        scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
+        parts.Starter.Owner.SetActive(false);
+        var start = scene.CreateObject("LevelRenderStart").AddComponent<LevelRenderStart>();
+        (start.level, start.levels, start.gameManager) = (level, parts.LevelManager, parts.GameManager);
+    }
+
+    protected override void Update()
+    {
+        levels?.GenerateLevelSelectMenuLevel(level);
+        if (gameManager is not null) gameManager.Score = 0;
+        Enabled = false;
+    }
+}
