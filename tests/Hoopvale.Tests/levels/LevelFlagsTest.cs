@@ -28,6 +28,28 @@ public class LevelFlagsTest
         Assert.Contains("playing level 7: Level07", log);
     }
 
+    [Theory]
+    [InlineData(17, "playing level 17: Level17")]
+    [InlineData(29, "playing level 29: Level29")]
+    [InlineData(31, "level 31 and later replay hand-made layouts (this one: 1)")]
+    public void LaterLevels_PlayTheirOwnLayout_UntilTheHandMadeListEnds(int level, string logged)
+    {
+        var (_, log) = Run(level, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(logged, log);
+    }
+
+    [Theory]
+    [InlineData("--render-level", "x", "/tmp/a.png", "--render-level takes a level number")]
+    [InlineData("--render-levels", "12", "/tmp/levels", "--render-levels takes a range like 10-29")]
+    [InlineData("--render-levels", "20-10", "/tmp/levels", "--render-levels takes a range like 10-29")]
+    public void RenderFlags_WithABadNumber_SayWhatTheyTake(string flag, string number, string path, string message)
+    {
+        var err = new StringWriter();
+        var code = Hoopvale.CommandLine.Run([flag, number, path], new StringWriter(), err);
+        Assert.Equal(Hoopvale.CommandLine.ExitUsage, code);
+        Assert.Contains(message, err.ToString());
+    }
+
     [Fact]
     public void Replay_PlaysThatLevelAsAReplay_WithoutTouchingProgress()
     {

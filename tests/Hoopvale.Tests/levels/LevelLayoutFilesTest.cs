@@ -13,8 +13,8 @@ public class LevelLayoutFilesTest
     public void EveryShippedLayout_Loads_InOrder_WithWhatItTeaches()
     {
         var layouts = LevelLayoutLoader.LoadFolder(Folder);
-        Assert.Equal(10, layouts.Count);
-        Assert.Equal(Enumerable.Range(0, 10), layouts.Select(l => l.Number));
+        Assert.Equal(30, layouts.Count);
+        Assert.Equal(Enumerable.Range(0, 30), layouts.Select(l => l.Number));
         Assert.All(layouts, l => Assert.False(string.IsNullOrWhiteSpace(l.Teaches)));
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.JumpAfterBasket);
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.GlideToRest);
@@ -40,11 +40,39 @@ public class LevelLayoutFilesTest
             var hoop = f.Hoop.Transform.Position;
             Assert.True(Vector2.Distance(new Vector2(hoop.X, hoop.Y), expected) < PlatformController.ArrivedDistance,
                 $"level {layout.Number}: hoop at {hoop}, expected {expected}");
-            var barriers = f.Levels.currentLevelTransform!.Transform.Children.Count(c => c.Owner.Tag == "Barrier");
+            var level = f.Levels.currentLevelTransform!;
+            var barriers = level.Transform.Children.Count(c => c.Owner.Name.StartsWith("Barrier", StringComparison.Ordinal));
             Assert.Equal(layout.Barriers.Count, barriers);
+            AssertPieces(level, layout);
             f.Game.CallEndGameEvent(true);
             f.Host.Step(2);
         }
+    }
+
+    private static void AssertPieces(Hoopvale.Platform.SceneObject level, LevelLayout layout)
+    {
+        int Count<T>() where T : class
+        {
+            var found = new List<T>();
+            level.GetComponentsInChildren(found, includeInactive: true);
+            return found.Count;
+        }
+        int Moving(ObstacleMotionKind kind) => layout.Obstacles.Count(o => o.Motion.Kind == kind);
+        var at = $"level {layout.Number}";
+        Assert.True(Moving(ObstacleMotionKind.Orbit) == Count<CircularMovement>(), $"{at}: orbits");
+        Assert.True(Moving(ObstacleMotionKind.Spin) == Count<Rotate>(), $"{at}: spinners");
+        Assert.True(Moving(ObstacleMotionKind.Pendulum) == Count<RotateBackAndForth>(), $"{at}: pendulums");
+        Assert.True(Moving(ObstacleMotionKind.Slide) == Count<DangerMovement>(), $"{at}: slides");
+        Assert.True(layout.Obstacles.Count(o => o.Kind == ObstacleKind.Saw) == Count<SawBladeScale>(), $"{at}: saws");
+        Assert.True(layout.Hazards.Count(h => h.Kind == HazardKind.Laser) == Count<LaserController>(), $"{at}: lasers");
+        Assert.True(layout.Hazards.Count(h => h.Kind == HazardKind.Launcher) == Count<ProjectileController>(), $"{at}: launchers");
+        Assert.True(layout.Hazards.Count(h => h.Kind == HazardKind.Smoke) == Count<SmokeParticlePlayer>(), $"{at}: vents");
+        Assert.True(2 * layout.Portals.Count == Count<PortalMechanic>(), $"{at}: portals");
+        Assert.True(layout.BounceBlocks.Count == Count<BounceBlock>(), $"{at}: bounce blocks");
+        Assert.True(layout.PopIns.Count == Count<PopInIndividualMechanic>(), $"{at}: pop-in blocks");
+        Assert.True(layout.Coins.Count == Count<Coin>(), $"{at}: coins");
+        // The backboard carrier of a moving hoop is a waypoint mover too only in generated levels.
+        Assert.True(layout.Platforms.Count == Count<PlatformControllerOriginal>(), $"{at}: platforms");
     }
 
     private static string Level3 => File.ReadAllText(Path.Combine(Folder, "level03.json"));
