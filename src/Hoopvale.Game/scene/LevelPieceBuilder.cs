@@ -54,6 +54,12 @@ public static class LevelPieceBuilder
             swing.shouldWait = motion.Wait > 0;
             swing.waitTime = motion.Wait;
             at = new Vector3(0, -HangLength(o) / 2, 0);
+            // A small dark knob shows where it hangs from.
+            var knob = parent.AddComponent<ShapeRenderer>();
+            knob.Shape = ShapeKind.Circle;
+            knob.Size = new Vector2(0.28f, 0.28f);
+            knob.Color = LevelTemplateBuilder.BarrierEdgeColor;
+            knob.SortingOrder = ObstaclePieces.ObstacleOrder + 1;
         }
 
         var piece = o.Kind switch
