@@ -153,7 +153,9 @@ public static class GeneratorSettingsLoader
                 var value = axis == "x" ? at.X : at.Y;
                 if (value < min || value > max) throw Fault(field + ".at", $"starts at {value} on {axis}, outside its slide [{min}, {max}]");
                 var pause = s["pause"] is null ? 0f : Number(s["pause"], sf + ".pause", 0f, 10f);
-                slide = new GeneratorSlide(axis == "y", Number(s["speed"], sf + ".speed", 0.01f, 20f), min, max, pause);
+                var speed = Number(s["speed"], sf + ".speed", -20f, 20f);
+                if (speed == 0) throw Fault(sf + ".speed", "must not be 0 (its sign is the way the piece sets off)");
+                slide = new GeneratorSlide(axis == "y", speed, min, max, pause);
             }
             float? spin = o["spin"] is null ? null : Number(o["spin"], field + ".spin", -720f, 720f);
             GeneratorOrbit? orbit = null;

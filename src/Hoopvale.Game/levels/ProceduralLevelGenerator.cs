@@ -32,6 +32,10 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
     public void DeleteObstacleChildren(LevelManager levels)
     {
         if (levels.obstacle1 is null) return;
+        // Destruction waits for the end of the frame, and the court is shown again before then: a doomed obstacle
+        // left switched on would run its enable step once more and draw its directions from the freshly seeded
+        // sequence, so the next level would depend on the one before.
+        levels.obstacle1.SetActive(false);
         levels.obstacle1.Destroy();
         levels.obstacle1 = null;
     }
