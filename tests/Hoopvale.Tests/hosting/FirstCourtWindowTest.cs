@@ -5,6 +5,8 @@ using Xunit.Abstractions;
 namespace Hoopvale.Tests.Hosting;
 
 /// <summary>Starts the real game in a window under a virtual screen and checks what it drew.</summary>
+// Window tests share one collection so no two virtual displays start at once.
+[Collection("Game window")]
 public class FirstCourtWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 40;

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 namespace Hoopvale.Tests.Ui;
 
 /// <summary>Runs the built game's UI gallery in a window under a virtual screen and checks what a player would see.</summary>
+[Collection("Game window")]
 public class UiGalleryWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 90;
