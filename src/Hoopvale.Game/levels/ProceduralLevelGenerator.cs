@@ -65,6 +65,12 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
         var holder = SceneSingleton.Find<GameManager>()?.backboardHolder;
 
         court.SetActive(true);
+        // Built again without a tear-down (SetUpProceduralLevel), the last rival would otherwise stay on and keep playing.
+        if (levels.opponentProcedural is { IsDestroyed: false } rival)
+        {
+            rival.SetActive(false);
+            rival.Destroy();
+        }
         levels.opponentProcedural = OpponentBuilder.Spawn(scene, opponent, s.opponentProceduralStartingPosition).Owner;
 
         // Earlier carriers are never used again; the hoop is taken off the last one first so it is not destroyed with it.

@@ -105,6 +105,28 @@ public class GeneratorRecipeTest
         Assert.Equal(["H", "V", "non-stop", "paused", "still"], seen.Order());
     }
 
+    // Laying out again without a tear-down draws on from the sequence as it stands, and still leaves one rival,
+    // one obstacle and the hoop on the newest carrier.
+    [Fact]
+    public void SetUpProceduralLevel_LaysOutFromTheSequenceAsItStands_ReplacingTheLastRivalAndObstacle()
+    {
+        var f = new GeneratorFixture();
+        f.Play(f.FirstGenerated + 7);
+        f.Host.Step(2);
+        var (rival, obstacle) = (f.Levels.opponentProcedural!, f.Levels.obstacle1!);
+        f.Scene.Random.InitState(4242);
+        f.Levels.SetUpProceduralLevel();
+        var again = f.Layout.Summary;
+        f.Host.Step(2);
+        Assert.True(rival.IsDestroyed);
+        Assert.True(obstacle.IsDestroyed);
+        Assert.Single(f.Scene.FindObjectsOfType<Hoopvale.Game.Opponent.OpponentAI>(), o => o.Owner.ActiveInHierarchy);
+        Assert.Same(f.Carrier.Transform, f.Hoop.Transform.Parent);
+        f.Scene.Random.InitState(4242);
+        f.Levels.SetUpProceduralLevel();
+        Assert.Equal(again, f.Layout.Summary);
+    }
+
     private static void Expected(GeneratedLayout layout, ProcedurallyGeneratedLevelStuff s, Vector3 at, out Vector3 waypoint)
     {
         if (layout.Horizontal)
