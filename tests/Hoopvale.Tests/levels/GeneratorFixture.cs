@@ -52,6 +52,6 @@ internal sealed class GeneratorFixture
         return Layout;
     }
 
-    /// <summary>The shipped settings with some fields replaced.</summary>
+    /// <summary>The settings shipped in content/generator.json (tests change copies of them with `with`).</summary>
     public static GeneratorSettings Shipped => GeneratorSettingsLoader.Default;
 }
