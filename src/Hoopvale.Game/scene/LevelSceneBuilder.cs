@@ -17,6 +17,7 @@ public static class LevelSceneBuilder
         levels.menuNavigation = parts.Menus;
         foreach (var layout in layouts ?? LevelLayoutLoader.Default)
             levels.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout, parts.OpponentTemplate));
+        GeneratorSceneBuilder.Build(scene, parts);
         // Every level brings its own rival now; the court's standing one never plays.
         parts.Opponent.Owner.SetActive(false);
     }
