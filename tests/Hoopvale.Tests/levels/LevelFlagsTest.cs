@@ -31,11 +31,18 @@ public class LevelFlagsTest
     [Theory]
     [InlineData(17, "playing level 17: Level17")]
     [InlineData(29, "playing level 29: Level29")]
-    [InlineData(31, "level 31 and later replay hand-made layouts (this one: 1)")]
-    public void LaterLevels_PlayTheirOwnLayout_UntilTheHandMadeListEnds(int level, string logged)
+    [InlineData(30, null)]
+    public void LaterLevels_PlayTheirOwnLayout_UntilTheHandMadeListEnds(int level, string? logged)
     {
         var (_, log) = Run(level, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Contains(logged, log);
+        if (logged is not null)
+        {
+            Assert.Contains(logged, log);
+            return;
+        }
+        // Past the hand-made list the generator lays the level out: no layout is replayed in its place.
+        Assert.DoesNotContain($"playing level {level}", log);
+        Assert.DoesNotContain("replay hand-made layouts", log);
     }
 
     [Theory]
