@@ -62,6 +62,9 @@ public static class GameSceneBuilder
         // A rival on the bare court (tests and galleries that build no levels); each level brings its own and hides it.
         var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
 
+        // The sparkle a collected coin plays (coins find it by name).
+        ObstaclePieces.CoinParticle(scene);
+
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
 
