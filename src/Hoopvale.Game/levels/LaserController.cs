@@ -63,30 +63,13 @@ public sealed class LaserController : Component, ILaserPartner
     private void BeginFiring()
     {
         if (callLaserFromOtherScript) return;
-        StartSequence(initialDelay > 0f ? InitialDelay() : FiringCycle());
-    }
-
-    private IEnumerator<Wait> InitialDelay()
-    {
-        yield return Wait.Seconds(initialDelay);
-        StartSequence(FiringCycle());
+        FiringSchedule.Begin(this, initialDelay, FiringCycle);
     }
 
     private IEnumerator<Wait> FiringCycle()
     {
-        if (!multipleConsecutiveShots)
-        {
-            PlayLaserAnimation();
-        }
-        else
-        {
-            // The count is read afresh before each flash, so a change takes effect inside a burst.
-            for (var i = 0; i < howManyConsecutiveShots; i++)
-            {
-                PlayLaserAnimation();
-                yield return Wait.Seconds(waitBetweenConsecutive);
-            }
-        }
+        var shots = FiringSchedule.Shots(multipleConsecutiveShots, () => howManyConsecutiveShots, waitBetweenConsecutive, PlayLaserAnimation);
+        while (shots.MoveNext()) yield return shots.Current;
         yield return Wait.Seconds(timeBetweenShot);
         StartSequence(FiringCycle());
     }

@@ -134,29 +134,13 @@ public sealed class ProjectileController : Component, IProjectilePartner
     private void BeginFiring()
     {
         if (callProjectileFromOtherScript) return;
-        StartSequence(initialDelay > 0f ? InitialDelay() : FiringCycle());
-    }
-
-    private IEnumerator<Wait> InitialDelay()
-    {
-        yield return Wait.Seconds(initialDelay);
-        StartSequence(FiringCycle());
+        FiringSchedule.Begin(this, initialDelay, FiringCycle);
     }
 
     private IEnumerator<Wait> FiringCycle()
     {
-        if (!multipleConsecutiveShots)
-        {
-            projectileAnimation?.Play();
-        }
-        else
-        {
-            for (var i = 0; i < howManyConsecutiveShots; i++)
-            {
-                projectileAnimation?.Play();
-                yield return Wait.Seconds(waitBetweenConsecutive);
-            }
-        }
+        var shots = FiringSchedule.Shots(multipleConsecutiveShots, () => howManyConsecutiveShots, waitBetweenConsecutive, () => projectileAnimation?.Play());
+        while (shots.MoveNext()) yield return shots.Current;
         yield return Wait.Seconds(timeBetweenShot);
         StartSequence(FiringCycle());
     }

@@ -63,29 +63,13 @@ public sealed class SmokeParticlePlayer : Component
     private void BeginCycle()
     {
         if (callLaserFromOtherScript) return;
-        StartSequence(initialDelay > 0f ? InitialDelay() : FiringCycle());
-    }
-
-    private IEnumerator<Wait> InitialDelay()
-    {
-        yield return Wait.Seconds(initialDelay);
-        StartSequence(FiringCycle());
+        FiringSchedule.Begin(this, initialDelay, FiringCycle);
     }
 
     private IEnumerator<Wait> FiringCycle()
     {
-        if (!multipleConsecutiveShots)
-        {
-            PlayLaserAnimation();
-        }
-        else
-        {
-            for (var i = 0; i < howManyConsecutiveShots; i++)
-            {
-                PlayLaserAnimation();
-                yield return Wait.Seconds(waitBetweenConsecutive);
-            }
-        }
+        var shots = FiringSchedule.Shots(multipleConsecutiveShots, () => howManyConsecutiveShots, waitBetweenConsecutive, PlayLaserAnimation);
+        while (shots.MoveNext()) yield return shots.Current;
         yield return Wait.Seconds(timeBeforeTurningOff);
         TurnOffParticle();
         yield return Wait.Seconds(timeBetweenShot);
