@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Game.Art;
 using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Scene;
@@ -10,16 +11,16 @@ namespace Hoopvale.Game.Scene;
 /// </summary>
 public static class UiGallery
 {
-    public static readonly Color Navy = Color.FromHex("#1B2340");
+    public static readonly Color Navy = Palette.Navy;
     public static readonly Color Card = Color.FromHex("#28335F");
     public static readonly Color Well = Color.FromHex("#141B33");
-    public static readonly Color Teal = Color.FromHex("#2EC4B6");
-    public static readonly Color Orange = Color.FromHex("#F28C28");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color Red = Color.FromHex("#E63946");
+    public static readonly Color Teal = Palette.Teal;
+    public static readonly Color Orange = Palette.CourtOrange;
+    public static readonly Color Gold = Palette.CoinGold;
+    public static readonly Color Red = Palette.HazardRed;
     public static readonly Color Purple = Color.FromHex("#9B5DE5");
     public static readonly Color Green = Color.FromHex("#4CC76A");
-    public static readonly Color Text = Color.FromHex("#F8F4EC");
+    public static readonly Color Text = Palette.OffWhite;
 
     /// <summary>The sample the gallery measures and logs, so a window run can be compared with a headless one.</summary>
     public const string MeasureSample = "Hoopvale ★ 123";

@@ -27,6 +27,21 @@ internal sealed class ScreenshotImage
     /// <summary>The pixel at (x, y) counted from the top-left.</summary>
     public Hoopvale.Platform.Color At(int x, int y) => pixels[y * Width + x];
 
+    /// <summary>The mean colour of a small square around a pixel (x from the left, y from the top).</summary>
+    public Hoopvale.Platform.Color Average(int cx, int cy, int radius = 3)
+    {
+        float r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = cy - radius; y <= cy + radius; y++)
+        for (var x = cx - radius; x <= cx + radius; x++)
+        {
+            var c = At(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+            r += c.R; g += c.G; b += c.B;
+            n++;
+        }
+        return new Hoopvale.Platform.Color(r / n, g / n, b / n);
+    }
+
     public static float Distance(Hoopvale.Platform.Color a, Hoopvale.Platform.Color b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }

@@ -1,3 +1,5 @@
+using Hoopvale.Tests.Hosting;
+
 namespace Hoopvale.Tests.Rendering;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (GameWindowRun.XvfbRun is null && !GameWindowRun.IsCi)
+        if (GameProcess.XvfbRun is null && !GameProcess.IsCi)
             Skip = "needs xvfb-run: install the Debian packages xvfb, xauth and libgl1-mesa-dri to run the window tests";
     }
 }
