@@ -43,7 +43,10 @@ internal static class UiKit
             label.ShadowOffset = new Vector2(0, -4);
             label.RaycastTarget = false;
         }
-        return face.Owner.AddComponent<UiButton>();
+        var button = face.Owner.AddComponent<UiButton>();
+        // Every button of the game clicks (and gives the selection haptic) as it is pressed.
+        button.OnClick += static () => Core.SceneSingleton.Find<Ui.SoundPlayer>()?.PlayButtonSoundEffect();
+        return button;
     }
 
     /// <summary>A square icon button (settings gear, home, pause, shop…).</summary>
