@@ -31,6 +31,13 @@ public sealed class GhostBall : Component
     public int stillFrames;
     public int framesFlown;
 
+    /// <summary>The opponent's ball, and the distance at which the real ball would touch it.</summary>
+    public Transform? rival;
+    public float touchDistance;
+
+    /// <summary>Set when the ghost came close enough to the opponent's ball that the real ball would have hit it.</summary>
+    public bool nearRival;
+
     private bool inUpper, inLower;
     private double armedAt = double.NegativeInfinity;
 
@@ -59,6 +66,7 @@ public sealed class GhostBall : Component
         var vy = body?.Velocity.Y ?? 0f;
         if (hoop.Ring is { } ring && vy < 0f)
             nearestMiss = MathF.Min(nearestMiss, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(ring.Position.X, ring.Position.Y)));
+        if (rival is not null && scoredOnFrame < 0 && Vector3.Distance(rival.Position, p) < touchDistance) nearRival = true;
         var upper = GhostHoop.Overlaps(hoop.Upper, p, hoop.SensorRadius);
         var lower = GhostHoop.Overlaps(hoop.Lower, p, hoop.SensorRadius);
         if (upper && !inUpper) armedAt = Time.Time;

@@ -48,7 +48,8 @@ public sealed class GhostVolley
         var at = ball.Transform.Position;
         var hoop = new GhostHoop(rim, ring, Area(scene, "MadeBasketTriggerFirst"), Area(scene, "MadeBasketTrigger"),
             run.Parts.Detector.GetComponent<CircleCollider>()?.Radius ?? 0.14f, run.Parts.Detector.timeToMakeShotAfterFirstCollider);
-        StandInForOpponent(scene);
+        var rival = StandInForOpponent(scene);
+        var touch = ballCollider.Radius + (rival?.GetComponent<CircleCollider>()?.Radius ?? 0f) + 0.15f;
         foreach (var launch in launches)
         {
             var obj = scene.CreateObject("Ghost");
@@ -70,6 +71,8 @@ public sealed class GhostVolley
             ghost.body = body;
             ghost.material = material;
             ghost.hoop = hoop;
+            ghost.rival = run.Parts.GameManager.opponent?.thisRigidbody?.Transform;
+            ghost.touchDistance = touch;
             ghost.bouncinessMultiplier = ball.bouncinessMultiplier;
             ghost.minimumBounciness = ball.minimumBouncinessBeforeStoppingVelocity;
             ghost.higherThanBasket = rim is null || at.Y >= rim.Position.Y;
@@ -95,7 +98,7 @@ public sealed class GhostVolley
         {
             var g = ghosts[i];
             var p = g.Transform.Position;
-            outcomes.Add(new ShotOutcome(launches[i], g.scoredOnFrame, g.nearestMiss, new Vector2(p.X, p.Y), g.contacts));
+            outcomes.Add(new ShotOutcome(launches[i], g.scoredOnFrame, g.nearestMiss, new Vector2(p.X, p.Y), g.contacts, g.nearRival));
         }
         return outcomes;
     }
@@ -103,10 +106,10 @@ public sealed class GhostVolley
     private static BoxCollider? Area(Platform.Scene scene, string tag) => scene.Find(tag)?.GetComponent<BoxCollider>();
 
     // The opponent's ball is solid to the real ball: the ghosts meet a copy of it that they cannot push.
-    private void StandInForOpponent(Platform.Scene scene)
+    private SceneObject? StandInForOpponent(Platform.Scene scene)
     {
-        if (run.Parts.GameManager.opponent is not { thisRigidbody: { } rival }) return;
-        if (rival.GetComponent<CircleCollider>() is not { } shape) return;
+        if (run.Parts.GameManager.opponent is not { thisRigidbody: { } rival }) return null;
+        if (rival.GetComponent<CircleCollider>() is not { } shape) return null;
         var obj = scene.CreateObject("GhostOpponent");
         obj.Layer = GhostObstacle.Layer;
         obj.Transform.Position = rival.Transform.Position;
@@ -116,5 +119,6 @@ public sealed class GhostVolley
         collider.Offset = shape.Offset;
         collider.Material = shape.Material;
         obj.AddComponent<GhostObstacle>().follow = rival.Transform;
+        return obj;
     }
 }

@@ -20,6 +20,9 @@ public sealed class ShotPlanner
 
     public PlannerOptions Options => options;
 
+    /// <summary>Receives a line about each round of planning, when set.</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>
     /// Plans the drag pressed after frame <paramref name="frame"/> of the game <paramref name="history"/> holds so far;
     /// <paramref name="live"/>, when given, is how the game being played looks on that frame.
@@ -33,13 +36,15 @@ public sealed class ShotPlanner
         // Round one: arcs, banks, lobs and a spread, aimed at where the hoop is heading.
         var first = Volley(history, frame, live, out var mapping, (start, limits) => ShotCandidates.Initial(start.Ball, start.Ring, limits), ref copies);
         ghosts += first.Outcomes.Count;
+        Trace?.Invoke($"round 1 at {frame}: {first.Outcomes.Count} ghosts, {first.Outcomes.Count(o => o.Outcome.Scored)} hits, ring path {first.RingPath.Count}");
         if (Check(history, frame, live, mapping, first, ref copies) is { } plan) return Done(plan);
 
         // Round two: the closest misses varied a little, and arcs aimed along the hoop's real path.
         var path = first.RingPath;
         var seeds = first.Outcomes
             .Where(o => !o.Outcome.Scored)
-            .OrderBy(o => o.Outcome.NearestMiss)
+            .OrderBy(o => o.Outcome.NearRival)
+            .ThenBy(o => o.Outcome.NearestMiss)
             .Take(options.NudgeSeeds)
             .Select(o => o.Candidate.Launch)
             .Concat(first.Outcomes.Where(o => o.Outcome.Scored).Select(o => o.Candidate.Launch).Take(options.NudgeSeeds))
@@ -51,10 +56,11 @@ public sealed class ShotPlanner
             return list;
         }, ref copies);
         ghosts += second.Outcomes.Count;
+        Trace?.Invoke($"round 2 at {frame}: {second.Outcomes.Count} ghosts, {second.Outcomes.Count(o => o.Outcome.Scored)} hits, best miss {second.Outcomes.Min(o => o.Outcome.NearestMiss):0.00}");
         if (Check(history, frame, live, mapping, second, ref copies) is { } again) return Done(again);
 
         // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
-        var closest = first.Outcomes.Concat(second.Outcomes).OrderBy(o => o.Outcome.NearestMiss).FirstOrDefault();
+        var closest = first.Outcomes.Concat(second.Outcomes).OrderBy(o => o.Outcome.NearRival).ThenBy(o => o.Outcome.NearestMiss).FirstOrDefault();
         var launch = closest.Candidate.Launch == Vector2.Zero ? new Vector2(0f, 12f) : closest.Candidate.Launch;
         var drag = mapping.DragFor(launch, frame, hold);
         return Done(new ShotPlan(drag, launch, closest.Candidate.Family, false, -1));
@@ -150,8 +156,10 @@ public sealed class ShotPlanner
     {
         var hits = volley.Outcomes.Where(o => o.Outcome.Scored).ToList();
         if (hits.Count == 0) return null;
+        // Hits that stay clear of the opponent's ball first: where the balls meet, a ghost cannot tell what happens.
         var ranked = hits
-            .OrderByDescending(h => hits.Count(o => o.Candidate.IsNeighbourOf(h.Candidate)))
+            .OrderBy(h => h.Outcome.NearRival)
+            .ThenByDescending(h => hits.Count(o => o.Candidate.IsNeighbourOf(h.Candidate)))
             .ThenBy(h => h.Outcome.ScoredAfter)
             .Take(options.Checks)
             .ToList();
@@ -167,6 +175,7 @@ public sealed class ShotPlanner
                 scored[i] = Scores(history, frame, live, drag);
             });
             copies += batch.Count;
+            Trace?.Invoke($"checked {batch.Count}: {string.Join(", ", scored)}");
             for (var i = 0; i < batch.Count; i++)
                 if (scored[i] >= 0)
                     return new ShotPlan(mapping.DragFor(batch[i].Candidate.Launch, frame, hold), batch[i].Candidate.Launch, batch[i].Candidate.Family, true, scored[i]);
