@@ -27,8 +27,16 @@ public static class AutoplayRunner
     public static LevelResult Play(LevelRun run, PlannerOptions? options, int shotLimit, out IReadOnlyList<SolutionStep> drags)
     {
         var player = new AutoPlayer(run.Parts, run.Host.Input, new LevelHistory(run.Setup), new ShotPlanner(options));
+        var perBasket = new List<int>();
+        var (baskets, shotsBefore) = (0, 0);
         while (!run.Over && run.Frame < FrameLimit)
         {
+            if (run.PlayerBaskets > baskets)
+            {
+                // The throw that scored was the last one launched.
+                perBasket.Add(run.Shots - shotsBefore);
+                (baskets, shotsBefore) = (run.PlayerBaskets, run.Shots);
+            }
             // Out of throws: let the last one finish, then stop.
             var outOfShots = run.Shots >= shotLimit && !player.Dragging;
             if (outOfShots && run.Frame > LastLaunch(player) + 300) break;
@@ -39,6 +47,7 @@ public static class AutoplayRunner
         return new LevelResult(run.Setup.Level, run.Won, run.Shots, run.PlayerBaskets, run.OpponentBaskets, run.Frame)
         {
             Blind = player.Plans.Count(p => !p.Verified),
+            ShotsPerBasket = perBasket,
         };
     }
 

@@ -8,6 +8,9 @@ public sealed record LevelResult(int Level, bool Won, int Shots, int PlayerBaske
     /// <summary>Throws that were planned without a basket in sight (the ball thrown to a better place).</summary>
     public int Blind { get; init; }
 
+    /// <summary>For each of the player's baskets, the throws it took since the one before (or the start).</summary>
+    public IReadOnlyList<int> ShotsPerBasket { get; init; } = [];
+
     /// <summary>Seconds of game time the level took.</summary>
     public float Seconds => Frames / 60f;
 
