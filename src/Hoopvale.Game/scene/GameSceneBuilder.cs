@@ -70,6 +70,7 @@ public static class GameSceneBuilder
 
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
+        MenuScreensBuilder.Build(scene, parts);
         return parts;
     }
 
