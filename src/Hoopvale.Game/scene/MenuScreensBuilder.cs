@@ -11,5 +11,8 @@ public static class MenuScreensBuilder
         // The main menu, pause, settings, coin shops and level select.
 
         // The level-end screens and the frames of the progression screens.
+        LevelCompleteScreenBuilder.Build(scene, parts);
+        LevelFailedScreenBuilder.Build(scene, parts);
+        ContinueScreenBuilder.Build(scene, parts);
     }
 }
