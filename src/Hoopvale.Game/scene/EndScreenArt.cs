@@ -6,7 +6,7 @@ namespace Hoopvale.Game.Scene;
 
 /// <summary>
 /// Pictures the level-end screens need beyond the shared icons: a white star to tint (collected gold, missing
-/// dark), a replay arrow, a close cross and a soft white glow. Drawn like the icons: simple rounded shapes with
+/// dark), a replay arrow, a close cross, a gauge ring and a soft white glow. Drawn like the icons: simple rounded shapes with
 /// one darker offset copy as their shadow.
 /// </summary>
 internal static class EndScreenArt
@@ -47,6 +47,22 @@ internal static class EndScreenArt
             image.SetPixel(x, y, new Color(1, 1, 1, a));
         }
         return new Sprite("endscreen.glow", image, size / 10f);
+    });
+
+    /// <summary>A white ring a quarter of its radius thick (a gauge, drawn by its radial fill).</summary>
+    public static Sprite Ring => ArtCache.Shared.Get("endscreen.ring", () =>
+    {
+        const int size = 256;
+        var image = new PixelImage(size, size);
+        var r = size / 2f;
+        var inner = r * 0.76f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+            image.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f)));
+        }
+        return new Sprite("endscreen.ring", image, 100);
     });
 
     private static void DrawReplay(Canvas c)

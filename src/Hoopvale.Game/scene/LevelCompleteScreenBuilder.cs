@@ -29,6 +29,9 @@ public static class LevelCompleteScreenBuilder
     public const float CompletedTextAt = 0.12f, CoinsAt = 1.0f, OfferAt = 1.7f;
     public const int FlyingCoinCount = 10;
 
+    // The header takes the top 480 units, the offer and the buttons the bottom 730.
+    private const float MiddleTop = 480f, MiddleBottom = 730f;
+
     private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
 
     public static void Build(Platform.Scene scene, GameSceneParts parts)
@@ -59,7 +62,11 @@ public static class LevelCompleteScreenBuilder
         ui.completedTextAnimation.PlayOnEnable = false;
         ui.completedTextAnimation.AddClip(new AnimationClip("CompletedTextPop").PopIn("", 0f, 1.15f));
 
-        BuildStars(root, levels, ui);
+        // The stars and what the level paid share the room between the header and the offer, centred in it,
+        // so a short screen (a wide window) keeps them clear of both.
+        var middle = UiKit.Node(root, "Middle", Centre, Vector2.Zero, Vector2.Zero);
+        middle.Stretch(0, MiddleBottom, 0, MiddleTop);
+        BuildStars(middle, levels, ui);
 
         // The corner counter the coins fly into.
         var (cornerPill, cornerCoin, cornerCount) = EndScreenKit.CoinPill(root, "CornerCoins", EndScreenKit.TopRight, new Vector2(300, 104), new Vector2(-36, -40), "0");
@@ -68,7 +75,7 @@ public static class LevelCompleteScreenBuilder
         menus.cornerCurrencyAnimation = EndScreenKit.Bump(cornerPill.Owner);
 
         // What the level paid, where the coins leave from.
-        var (givenPill, _, givenCount) = EndScreenKit.CoinPill(root, "CoinsGiven", Top, new Vector2(300, 100), new Vector2(0, -880), "+0");
+        var (givenPill, _, givenCount) = EndScreenKit.CoinPill(middle, "CoinsGiven", Centre, new Vector2(290, 92), new Vector2(0, -160), "+0");
         levels.coinsGivenText = givenCount;
         var givenMotion = EndScreenKit.Pop(givenPill.Rect, null);
 
@@ -131,10 +138,10 @@ public static class LevelCompleteScreenBuilder
         };
     }
 
-    private static void BuildStars(UiRect root, LevelManager levels, LevelCompleteUIStuff ui)
+    private static void BuildStars(UiRect middle, LevelManager levels, LevelCompleteUIStuff ui)
     {
-        var row = UiKit.Node(root, "Stars", Top, new Vector2(860, 360), new Vector2(0, -520));
-        (Vector2 At, float Size, float Turn)[] places = [(new(-265, -40), 220f, 14f), (new(0, 10), 290f, 0f), (new(265, -40), 220f, -14f)];
+        var row = UiKit.Node(middle, "Stars", Centre, new Vector2(860, 300), new Vector2(0, 60));
+        (Vector2 At, float Size, float Turn)[] places = [(new(-250, -30), 200f, 14f), (new(0, 12), 264f, 0f), (new(250, -30), 200f, -14f)];
         var pop = new AnimationClip("StarsPopIn");
         for (var i = 0; i < places.Length; i++)
         {
@@ -158,7 +165,7 @@ public static class LevelCompleteScreenBuilder
     // The coin-multiplier offer: the match's coins and a button that doubles (or more) them by a video.
     private static PanelMotion BuildOffer(UiRect root, MenuNavigation menus, MatchCoins coins)
     {
-        var card = UiKit.Panel(root, "DoubleCoins", UiKit.Card, Bottom, new Vector2(860, 200), new Vector2(0, 620), radius: 44f);
+        var card = UiKit.Panel(root, "DoubleCoins", UiKit.Card, Bottom, new Vector2(860, 200), new Vector2(0, 520), radius: 44f);
         UiKit.Picture(card.Rect, "Coin", IconArt.Get(IconKind.Coin), EndScreenKit.Left, new Vector2(110, 110), new Vector2(34, 0));
         var amount = UiKit.Label(card.Rect, "CoinAmount", "+0", 78f, EndScreenKit.Left, new Vector2(260, 120), new Vector2(156, 0), Palette.CoinGold);
         amount.Alignment = TextAnchor.MiddleLeft;

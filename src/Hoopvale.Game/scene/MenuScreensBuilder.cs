@@ -14,5 +14,6 @@ public static class MenuScreensBuilder
         LevelCompleteScreenBuilder.Build(scene, parts);
         LevelFailedScreenBuilder.Build(scene, parts);
         ContinueScreenBuilder.Build(scene, parts);
+        ScreenFramesBuilder.Build(scene, parts);
     }
 }
