@@ -36,7 +36,7 @@ public static class DecorationsBuilder
     private static readonly Vector2[] Lanterns = [new(-3.9f, -2.4f), new(4.1f, -5.8f), new(-2.0f, 5.0f)];
 
     private static readonly Color NightCloudTint = new(0.42f, 0.5f, 0.85f, 0.13f);
-    private static readonly Color DayCloudTint = new(1f, 1f, 1f, 0.85f);
+    private static readonly Color DayCloudTint = new(1f, 1f, 1f, 0.65f);
     private static readonly Color BirdTint = Color.FromHex("#3B4A6B");
 
     /// <summary>Builds both skies; returns them in the order of <see cref="NightSky"/> and <see cref="DaySky"/>, the day one hidden.</summary>
@@ -102,7 +102,7 @@ public static class DecorationsBuilder
                 resetX = true, resetY = true, resetAtPointX = true, movingRight = true, resetAtPointXPosition = halfWidth + 1f,
                 resetXPositionMin = -halfWidth - 6f, resetXPositionMax = -halfWidth - 1f, resetYPositionMin = 3f, resetYPositionMax = 7.5f,
             };
-            bird.scaleInformation = RandomScale(0.6f, 0.9f);
+            bird.scaleInformation = RandomScale(0.75f, 1.05f);
             bird.scaleInformation.changeScaleWhenInvisible = true;
             bird.Owner.AddComponent<AnimationPlayer>().AddClip(flap, isDefault: true);
         }
