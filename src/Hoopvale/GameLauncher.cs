@@ -39,6 +39,7 @@ public static class GameLauncher
             Mute = options.Mute,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = Path.Combine(folder.Path, "screenshots"),
         }, log);
         Scene scene;
         try

@@ -73,6 +73,7 @@ public sealed class WindowHost : IDisposable
         {
             Raylib.SetTargetFPS(options.ScreenshotPath is null ? scene.Time.TargetFrameRate : 0);
             HandleWindowState(scene);
+            var snapshot = options.ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12);
             // A screenshot run uses the fixed frame time, so frame N shows the same moment on any machine.
             var dt = options.ScreenshotPath is not null || options.Frames > 0 ? HeadlessHost.DefaultFrameTime : Raylib.GetFrameTime();
             scene.RunFrame(paused ? 0f : dt);
@@ -84,6 +85,7 @@ public sealed class WindowHost : IDisposable
             FrameDrawn?.Invoke(scene);
             var last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path) WriteScreenshot(path);
+            if (snapshot) WriteScreenshot(Path.Combine(options.ScreenshotFolder!, $"hoopvale-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             Raylib.EndDrawing();
             scene.EndFrame();
             if (last) break;
