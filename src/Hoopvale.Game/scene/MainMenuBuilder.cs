@@ -30,10 +30,11 @@ public static class MainMenuBuilder
         menus.mainMenu = root.Owner;
         var ui = menus.mainMenuUI;
 
-        // The court shows through, dimmed toward the night sky.
-        var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.62f));
+        // The court shows through, dimmed toward the night sky. Everything else sits on the sheet, so the screen
+        // fades out as one when it closes, whatever its pieces do.
+        var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.76f));
         ui.Add(UiKit.Fade(dim.Rect));
-        var column = UiKit.Column(root, "Column");
+        var column = UiKit.Column(dim.Rect, "Column");
 
         var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
         settings.OnClick += menus.MainMenuSettingsButton;
@@ -64,6 +65,10 @@ public static class MainMenuBuilder
             ("MainMenuProgressButton", "Progress", IconKind.Trophy, Palette.Teal, menus.MainMenuProgressButton),
             ("MainMenuQuestButton", "Quests", IconKind.Check, UiKit.Purple, menus.QuestMenuOpen),
         };
+        var dock = UiKit.Panel(column, "Dock", UiKit.Well.WithAlpha(0.88f), Bottom, new Vector2(1040, 290), new Vector2(0, RowY), radius: 56f);
+        dock.Rect.Pivot = Centre;
+        dock.Rect.AnchoredPosition = new Vector2(0, RowY - 4);
+        ui.Add(UiKit.Slide(dock.Rect, new Vector2(0, -420), 0.06f));
         var buttons = new List<UiButton> { settings, coins, play };
         for (var i = 0; i < row.Length; i++)
         {
@@ -93,25 +98,35 @@ public static class MainMenuBuilder
         menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
     }
 
-    /// <summary>The lettered name, a backboard and rim at its top right with a ball dropping through, and the tagline; pops in as one.</summary>
+    /// <summary>
+    /// The lettered name, and over it a shot: the aiming dots arc from above its first letter into a hoop at its
+    /// top right, the ball dropping through the ring. Pops in as one.
+    /// </summary>
     private static PanelMotion BuildLogo(UiRect column)
     {
         var logo = UiKit.Node(column, "Logo", Bottom, new Vector2(980, 440), new Vector2(0, TitleY));
         logo.Pivot = Centre;
         logo.AnchoredPosition = new Vector2(0, TitleY);
 
-        var board = UiKit.Panel(logo, "Backboard", Palette.OffWhite, Centre, new Vector2(230, 150), new Vector2(300, 190), radius: 24f);
-        board.EdgeHeight = 10f;
-        board.EdgeColor = Color.FromHex("#C9C2B4");
-        board.RaycastTarget = false;
-        var square = UiKit.Panel(board.Rect, "Square", Palette.RimOrange, Centre, new Vector2(100, 70), new Vector2(0, -20), radius: 12f, shadow: false);
-        square.RaycastTarget = false;
-        UiKit.Panel(square.Rect, "Hole", Palette.OffWhite, Centre, new Vector2(70, 44), new Vector2(0, 5), radius: 8f, shadow: false).RaycastTarget = false;
-        var ball = UiKit.Picture(logo, "Ball", BallArt.Sprite(BallFamily.Normal, 0), Centre, new Vector2(130, 130), new Vector2(290, 150));
-        var rim = UiKit.Panel(logo, "Rim", Palette.RimOrange, Centre, new Vector2(190, 24), new Vector2(300, 104), radius: 12f);
-        rim.RaycastTarget = false;
+        // The hoop, side on as on the court: the board, the ring's back half, the ball, the ring's front half.
+        var hoop = new Vector2(330, 150);
+        UiKit.Picture(logo, "Backboard", CourtArt.Backboard, Centre, new Vector2(36, 220), hoop + new Vector2(100, 40));
+        UiKit.Picture(logo, "RingBack", CourtArt.HoopRingBack, Centre, new Vector2(150, 38), hoop).Color = Tint.Dark(Palette.RimOrange, 0.3f);
+        var ball = UiKit.Picture(logo, "Ball", BallArt.Sprite(BallFamily.Normal, 0), Centre, new Vector2(96, 96), hoop + new Vector2(0, 44));
+        UiKit.Picture(logo, "RingFront", CourtArt.HoopRingFront, Centre, new Vector2(150, 38), hoop + new Vector2(0, -4)).Color = Palette.RimOrange;
+        var arm = UiKit.Panel(logo, "Arm", Palette.RimOrange, Centre, new Vector2(40, 14), hoop + new Vector2(84, 0), radius: 7f, shadow: false);
+        arm.RaycastTarget = false;
+        for (var i = 0; i < 7; i++)
+        {
+            // A shallow parabola from over the first letter up and down into the ring.
+            var t = i / 7f;
+            var x = -360f + t * (hoop.X - 60f + 360f);
+            var y = 130f + 150f * MathF.Sin(t * MathF.PI * 0.92f) + t * 40f;
+            var dot = UiKit.Picture(logo, $"Dot{i + 1}", CourtArt.PreviewDot, Centre, new Vector2(30, 30), new Vector2(x, y));
+            dot.Color = Palette.CoinGold.WithAlpha(0.35f + 0.6f * t);
+        }
 
-        var title = UiKit.Picture(logo, "Title", LogoArt.Get(), Centre, new Vector2(920, 270), new Vector2(0, 0));
+        var title = UiKit.Picture(logo, "Title", LogoArt.Get(), Centre, new Vector2(920, 270), Vector2.Zero);
         if (FontFace.Preferred is null)
         {
             // The plain badge carries the name as an ordinary label.
@@ -122,11 +137,12 @@ public static class MainMenuBuilder
             Palette.OffWhite.WithAlpha(0.85f));
         tagline.ShadowOffset = new Vector2(0, -4);
 
-        // The ball keeps dropping to the rim and bouncing back up, gently.
+        // The ball bobs in the ring, turning slowly.
         var drop = ball.Owner.AddComponent<AnimationPlayer>();
         drop.AddClip(new AnimationClip("Drop", 2.4f) { Loop = true }
-            .Float("", (o, y) => o.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(290, y), Ease.InOutSine, (0f, 150f), (1.2f, 172f), (2.4f, 150f))
-            .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, (0f, 0f), (2.4f, -40f)), isDefault: true);
+            .Float("", (o, y) => o.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(hoop.X, y), Ease.InOutSine,
+                (0f, hoop.Y + 44f), (1.2f, hoop.Y + 30f), (2.4f, hoop.Y + 44f))
+            .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, (0f, 0f), (2.4f, -30f)), isDefault: true);
         return UiKit.Pop(logo, 0.02f, from: 0.4f);
     }
 

@@ -9,6 +9,8 @@ public static class MenuScreensBuilder
     public static void Build(Platform.Scene scene, GameSceneParts parts)
     {
         // The main menu, pause, settings, coin shops and level select.
+        MainMenuBuilder.Build(scene, parts);
+        PauseScreenBuilder.Build(scene, parts);
 
         // The level-end screens and the frames of the progression screens.
     }

@@ -241,4 +241,37 @@ internal static class UiKit
         button.OnClick += pressed;
         return (button, setter);
     }
+
+    /// <summary>
+    /// A toggle button: a coloured face with the setting's icon in a darker disc on its left and its state ("On",
+    /// "Off", "Drag\nBack") on the right. Without icons the label fills the face. The icon follows the label.
+    /// </summary>
+    public static Toggle ToggleChip(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color,
+        IconKind? onIcon = null, IconKind? offIcon = null)
+    {
+        var button = Button(parent, name, "", color, anchor, size, offset);
+        var face = button.Owner.GetComponent<UiImage>()!;
+        UiImage? disc = null;
+        UiImage? icon = null;
+        var textLeft = 20f;
+        if (onIcon is { } on)
+        {
+            var d = size.Y - 44f;
+            disc = Disc(face.Rect, "IconDisc", UiImage.Darken(color, 0.72f), new Vector2(0f, 0.5f), d, new Vector2(18, ButtonEdge / 2));
+            icon = Picture(disc.Rect, "Icon", IconArt.Get(on), Centre, new Vector2(d * 0.7f, d * 0.7f), Vector2.Zero);
+            var look = button.Owner.AddComponent<Ui.ToggleLook>();
+            look.icon = icon;
+            look.onIcon = IconArt.Get(on);
+            look.offIcon = IconArt.Get(offIcon ?? on);
+            textLeft = 18f + d + 10f;
+        }
+        var label = Label(face.Rect, "Label", Ui.MenuNavigation.OnText, 54f, Centre, size, Vector2.Zero);
+        label.Rect.Stretch(textLeft, 10 + ButtonEdge / 2, 16, 10 - ButtonEdge / 2);
+        label.ShadowOffset = new Vector2(0, -4);
+        if (button.Owner.GetComponent<Ui.ToggleLook>() is { } following) following.label = label;
+        return new Toggle(button, face, disc, label);
+    }
+
+    /// <summary>A toggle built by <see cref="ToggleChip"/>: its button, face, icon disc (none without icons) and state label.</summary>
+    public sealed record Toggle(UiButton Button, UiImage Face, UiImage? Disc, UiText Label);
 }
