@@ -11,6 +11,9 @@ public static class MenuScreensBuilder
         // The main menu, pause, settings, coin shops and level select.
         MainMenuBuilder.Build(scene, parts);
         PauseScreenBuilder.Build(scene, parts);
+        SettingsScreenBuilder.Build(scene, parts);
+        CoinShopBuilder.Build(scene, parts);
+        LevelSelectScreenBuilder.Build(scene, parts);
 
         // The level-end screens and the frames of the progression screens.
     }
