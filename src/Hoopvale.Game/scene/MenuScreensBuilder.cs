@@ -9,6 +9,11 @@ public static class MenuScreensBuilder
     public static void Build(Platform.Scene scene, GameSceneParts parts)
     {
         // The main menu, pause, settings, coin shops and level select.
+        MainMenuBuilder.Build(scene, parts);
+        PauseScreenBuilder.Build(scene, parts);
+        SettingsScreenBuilder.Build(scene, parts);
+        CoinShopBuilder.Build(scene, parts);
+        LevelSelectScreenBuilder.Build(scene, parts);
 
         // The level-end screens and the frames of the progression screens.
         LevelCompleteScreenBuilder.Build(scene, parts);
