@@ -179,11 +179,8 @@ internal static class EndScreenKit
         StartMatch(parts);
     }
 
-    private static void StartMatch(GameSceneParts parts)
-    {
-        parts.Menus.gameplayMenu?.SetActive(true);
-        parts.GameManager.Score = 0;
-    }
+    // The match overlay shows itself when the match starts.
+    private static void StartMatch(GameSceneParts parts) => parts.GameManager.Score = 0;
 
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -107,10 +107,6 @@ public static partial class ScreenFramesBuilder
         return button;
     }
 
-    /// <summary>What a Play does besides its handler (which requests the match): the next level is prepared and the match overlay shown.</summary>
-    private static void PrepareLevel(GameSceneParts parts)
-    {
-        parts.LevelManager.PressedPlayButton();
-        parts.Menus.gameplayMenu?.SetActive(true);
-    }
+    /// <summary>What a Play does besides its handler (which requests the match): the next level is prepared.</summary>
+    private static void PrepareLevel(GameSceneParts parts) => parts.LevelManager.PressedPlayButton();
 }
