@@ -20,7 +20,7 @@ public static partial class ScreenFramesBuilder
 
         var card = UiKit.Panel(content, "Gauges", UiKit.Card, Centre, Vector2.Zero, Vector2.Zero, radius: 52f);
         card.Rect.Stretch(60, 520, 60, 210);
-        var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, EndScreenKit.TopRight, new Vector2(110, 110), new Vector2(-22, -22));
+        var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, EndScreenKit.TopRight, new Vector2(120, 120), new Vector2(-22, -22));
         UiKit.Picture(close.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, Centre, new Vector2(64, 64), new Vector2(0, UiKit.ButtonEdge / 2));
         close.OnClick += menus.ProgressMenuClose;
         for (var i = 0; i < Gauges.Length; i++)

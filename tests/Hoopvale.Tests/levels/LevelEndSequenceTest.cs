@@ -38,6 +38,16 @@ public class LevelEndSequenceTest
         Assert.Equal(Vector2.One, ui.completedText!.Rect.Scale);
         Assert.True(ui.buttonsUIAnimation!.IsOpen);
         Assert.True(ui.playButton!.IsInteractable());
+
+        // The level-select screen shows the saved best.
+        Press(ui.homeButton!);
+        f.Host.StepSeconds(0.5f);
+        menus.MainMenuLevelSelectButton();
+        f.Host.StepSeconds(0.5f);
+        var selects = new List<LevelSelectButton>();
+        menus.levelSelectMenu!.GetComponentsInChildren(selects);
+        var won = selects.Single(b => b.levelID == 2);
+        Assert.Equal(saved, won.stars.Count(s => s.Color == LevelSelectButton.StarOn));
     }
 
     [Fact]
