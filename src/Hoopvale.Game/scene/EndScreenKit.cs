@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ui;
@@ -181,6 +180,4 @@ internal static class EndScreenKit
 
     // The match overlay shows itself when the match starts.
     private static void StartMatch(GameSceneParts parts) => parts.GameManager.Score = 0;
-
-    public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
