@@ -127,10 +127,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>For benchmarks: count what the library itself allocates inside its steps.</summary>
+    /// <summary>For benchmarks: count what the library itself allocates and how long it takes inside its steps.</summary>
     internal bool MeasureLibraryAllocations { get; set; }
 
     internal long LibraryAllocatedBytes { get; set; }
+
+    /// <summary>Stopwatch ticks spent inside the library's own steps while measuring.</summary>
+    internal long LibraryElapsedTicks { get; set; }
+
+    /// <summary>Library steps taken while measuring.</summary>
+    internal long LibrarySteps { get; set; }
+
+    /// <summary>For benchmarks: the library's own world, to step it bare.</summary>
+    internal World LibraryWorld => world;
 
     /// <summary>Pairs of colliders touching or overlapping after the last step.</summary>
     internal int TrackedPairCount => pairs.Count;
