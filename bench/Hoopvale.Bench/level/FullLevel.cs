@@ -24,7 +24,8 @@ internal sealed class FullLevel
 
     public FullLevel(int level = DefaultLevel, HeadlessHost? host = null)
     {
-        Host = host ?? new HeadlessHost();
+        // The game's own log settings (Info and up, nothing kept in memory): the debug lines cost what they cost in play.
+        Host = host ?? new HeadlessHost(log: GameLog.CreateDesktop(null));
         var store = Host.Scene.Store;
         store.SetInt(SaveKeys.HasShownTutorial, 1);
         Host.Build(s =>

@@ -21,6 +21,12 @@ internal static class Probe
             if (args[i] == "--level") level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         }
         if (args.Contains("--layouts")) return Layouts();
+        if (args.Contains("--builds"))
+        {
+            var b = new LevelBuildBench();
+            b.Setup();
+            return 0;
+        }
 
         var world = new FullLevel(level);
         for (var i = 0; i < 3000; i++) world.Frame(); // warm up: every hazard fired, shots taken, code jitted
