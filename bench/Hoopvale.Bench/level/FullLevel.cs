@@ -22,31 +22,45 @@ internal sealed class FullLevel
 
     private int frameInCycle;
 
-    public FullLevel(int level = DefaultLevel, HeadlessHost? host = null)
+    /// <summary>The level in the headless host, logging as the game does (Info and up, nothing kept in memory).</summary>
+    public FullLevel(int level = DefaultLevel) : this(new HeadlessHost(log: GameLog.CreateDesktop(null)), level)
     {
-        // The game's own log settings (Info and up, nothing kept in memory): the debug lines cost what they cost in play.
-        Host = host ?? new HeadlessHost(log: GameLog.CreateDesktop(null));
-        var store = Host.Scene.Store;
+    }
+
+    private FullLevel(HeadlessHost host, int level) : this(host.Scene, host.Input, () => host.Step(), level)
+    {
+    }
+
+    /// <summary>The level in any scene (a window's too): <paramref name="step"/> runs one whole frame, touches come from <paramref name="input"/>.</summary>
+    public FullLevel(Platform.Scene scene, ScriptedInput input, Action step, int level = DefaultLevel)
+    {
+        Scene = scene;
+        Input = input;
+        stepFrame = step;
+        scene.Input.Source = input;
+        var store = scene.Store;
         store.SetInt(SaveKeys.HasShownTutorial, 1);
-        Host.Build(s =>
+        using (scene.BeginBuild())
         {
-            Parts = GameSceneBuilder.Build(s);
+            Parts = GameSceneBuilder.Build(scene);
             Parts.Starter.Owner.SetActive(false);
-        });
-        Host.Step();
+        }
+        Step();
         Level = level;
         store.SetInt(SaveKeys.CurrentLevel, level);
         store.SetInt(SaveKeys.HandcraftedLevelsCompleted, Math.Max(level, Parts.LevelManager.handcraftedLevels.Count));
         Parts.Starter.StartMatch();
-        if (!Host.StepUntil(() => Parts.Ball.gameIsActive && Parts.Ball.ballRenderer is { Color.A: 1f }, 600))
-            throw new InvalidOperationException($"level {level}: the match never became playable");
+        for (var i = 0; i < 600 && !(Parts.Ball.gameIsActive && Parts.Ball.ballRenderer is { Color.A: 1f }); i++) Step();
+        if (!Parts.Ball.gameIsActive) throw new InvalidOperationException($"level {level}: the match never became playable");
         Layout = ((ProceduralLevelGenerator)Parts.LevelManager.proceduralLevelBuilder!).LastLayout!;
         AddHazards();
     }
 
-    public HeadlessHost Host { get; }
-    public Platform.Scene Scene => Host.Scene;
-    public GameSceneParts Parts { get; private set; } = null!;
+    private readonly Action stepFrame;
+
+    public Platform.Scene Scene { get; }
+    public ScriptedInput Input { get; }
+    public GameSceneParts Parts { get; }
     public int Level { get; }
     public GeneratedLayout Layout { get; }
 
@@ -71,7 +85,7 @@ internal sealed class FullLevel
     /// <summary>One frame of play: the player's scripted drag where the cycle says, the frame, then the score kept short of the end.</summary>
     public void Frame()
     {
-        var input = Host.Input;
+        var input = Input;
         switch (frameInCycle)
         {
             case 0:
@@ -89,10 +103,25 @@ internal sealed class FullLevel
                 break;
         }
         if (++frameInCycle == ShotCycle) frameInCycle = 0;
-        Host.Step();
+        Step();
         var score = Parts.GameManager.shotsMadeUI;
         if (score.playersShotsMade >= 2) { score.playersShotsMade = 0; BasketsTakenBack++; }
         if (score.oppShotsMade >= 2) { score.oppShotsMade = 0; BasketsTakenBack++; }
+    }
+
+    /// <summary>One frame with no scripted touch.</summary>
+    public void Step() => stepFrame();
+
+    /// <summary>Presses and drags back for a shot at the hoop, and keeps holding: slow motion, the grey fade and the dots stay on.</summary>
+    public void HoldAim()
+    {
+        Input.Press(291f, 549f);
+        Step();
+        Input.MoveTo(262f, 420f);
+        for (var i = 0; i < 20; i++) Step();
+        Input.MoveTo(249f, 331f);
+        for (var i = 0; i < 100; i++) Step();
+        if (!Parts.PullBack.screenTouched) throw new InvalidOperationException("not aiming");
     }
 
     /// <summary>True while the match is on: the ball in play and no end of game.</summary>

@@ -52,9 +52,9 @@ public class LevelBuildBench
         world.Scene.Store.SetInt(SaveKeys.CurrentLevel, First + next);
         next = (next + 1) % Count;
         world.Parts.LevelManager.GenerateLevel();
-        world.Host.Step();
+        world.Step();
     }
 
     [Benchmark(Baseline = true, Description = "a frame of the built level (for comparison)")]
-    public void Frame() => world.Host.Step();
+    public void Frame() => world.Step();
 }

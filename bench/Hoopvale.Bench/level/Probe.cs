@@ -79,7 +79,8 @@ internal static class Probe
         {
             world.Scene.Store.SetInt(Game.Core.SaveKeys.CurrentLevel, n);
             levels.GenerateLevel();
-            world.Host.Step(2);
+            world.Step();
+            world.Step();
             Console.WriteLine($"{n}: {generator.LastLayout}");
         }
         return 0;
