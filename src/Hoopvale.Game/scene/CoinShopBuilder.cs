@@ -18,7 +18,7 @@ public static class CoinShopBuilder
     public static readonly IReadOnlyList<(int Coins, string Price)> Packs =
         [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
 
-    public const string UnavailableText = "The store is not open yet. Coins come from baskets for now!";
+    public const string UnavailableText = "Store not available yet. Baskets win you coins!";
 
     public static void Build(Platform.Scene scene, GameSceneParts parts)
     {
@@ -51,7 +51,7 @@ public static class CoinShopBuilder
         var offers = new List<CoinPackOffer>();
         for (var i = 0; i < Packs.Count; i++)
         {
-            var at = new Vector2(i % 2 == 0 ? -240f : 240f, i < 2 ? 1250f : 740f);
+            var at = new Vector2(i % 2 == 0 ? -240f : 240f, i < 2 ? 1290f : 790f);
             var offer = Pack(column, i, new Vector2(450, 480), at, menus.iapMenuButtons);
             offers.Add(offer);
             ui.Add(UiKit.Pop(offer.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, 0.05f + i * 0.04f, from: 0.4f));
@@ -70,7 +70,7 @@ public static class CoinShopBuilder
         foreach (var b in new[] { home, shop, play }) ui.Add(UiKit.Pop(b.Owner.GetComponent<UiRect>()!, 0.12f));
         menus.iapMenuButtons.AddRange([back, home, shop, play]);
         // Made last so it is drawn over the packs.
-        var note = Note(sheet.Rect, 470f);
+        var note = Note(sheet.Rect, 445f);
         foreach (var offer in offers) offer.unavailableNote = note;
 
         var main = play.Owner.AddComponent<ScreenMainButton>();

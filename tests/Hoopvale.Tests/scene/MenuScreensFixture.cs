@@ -43,9 +43,11 @@ internal sealed class MenuScreensFixture
     }
 
     /// <summary>A finger pressed and lifted on the button's middle, then a moment for the screens to move.</summary>
-    public void Tap(string name, float settleSeconds = 0.6f)
+    public void Tap(string name, float settleSeconds = 0.6f) => Tap(Button(name), settleSeconds);
+
+    public void Tap(UiButton button, float settleSeconds = 0.6f)
     {
-        var at = ViewCentre(Button(name).Owner.GetComponent<UiRect>()!);
+        var at = ViewCentre(button.Owner.GetComponent<UiRect>()!);
         Host.Input.Press(at);
         Host.Step();
         Host.Input.Release();
@@ -70,7 +72,37 @@ internal sealed class MenuScreensFixture
     public void Play()
     {
         Tap("MainMenuPlayButton", 0f);
+        WaitForAim();
+    }
+
+    public void WaitForAim()
+    {
         var ball = Parts.Ball;
         Assert.True(Host.StepUntil(() => ball.gameIsActive && ball.ballRenderer is { Color.A: 1f }, 240), "the match did not start");
     }
+
+    /// <summary>Where a drag starts: the open court, clear of every overlay button.</summary>
+    public static readonly Vector2 OnCourt = new(300, 600);
+
+    /// <summary>A finger down on the court and pulled back, held there: the game aims in slow motion.</summary>
+    public void Aim()
+    {
+        Host.Input.Press(OnCourt);
+        Host.Step();
+        Host.Input.MoveTo(OnCourt + new Vector2(-60, -160));
+        Host.Step(2);
+    }
+
+    public void Release()
+    {
+        Host.Input.Release();
+        Host.Step();
+    }
+
+    public float TimeScale => Scene.Time.TimeScale;
+
+    public bool Paused => IsOpen(Menus.pauseMenu, Menus.pauseMenuUI);
+
+    public void AssertNoErrors() =>
+        Assert.DoesNotContain(Scene.Log.Entries, e => e.Level >= GameLog.Level.Error);
 }
