@@ -47,7 +47,8 @@ public sealed class LevelRun
         if (setup.Start == LevelStart.Replay)
         {
             Parts.LevelManager.GenerateLevelSelectMenuLevel(setup.Level);
-            Parts.GameManager.Score = 0;
+            // Play from the title screen: it starts the match and closes, so the drags reach the court.
+            Parts.Menus.MainMenuPlayButton();
             builtAt = Host.FramesRun;
             watch.Built();
         }
@@ -93,11 +94,12 @@ public sealed class LevelRun
 
     private void StartByPlay(int delay)
     {
+        // The title screen's Play: the level manager's part and the menu's part (which starts the match and closes the menu).
         var levels = Parts.LevelManager;
         if (delay >= 0) levels.PressedPlayButton();
-        else Parts.GameManager.Score = 0;
+        else Parts.Menus.MainMenuPlayButton();
         for (var i = 0; i < Math.Abs(delay); i++) StepHost(HeadlessHost.DefaultFrameTime);
-        if (delay >= 0) Parts.GameManager.Score = 0;
+        if (delay >= 0) Parts.Menus.MainMenuPlayButton();
         else levels.PressedPlayButton();
     }
 

@@ -36,6 +36,7 @@ public static class CourtBuilder
         // The pictures are made for a phone-shaped view; a wider one (a tablet) stretches them to its edges.
         var widen = MathF.Max(1f, 2f * CourtLayout.CameraSize * scene.View.Aspect / CourtArt.Floor.WorldSize.X);
         foreach (var piece in backgrounds.Append(floorSprite)) piece.Transform.LocalScale = new Vector3(widen, 1, 1);
+        DecorationsBuilder.Build(scene, camera);
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Ground";
         ground.Transform.Position = new Vector3(0, CourtLayout.FloorTop - CourtLayout.FloorDepth / 2, 0);

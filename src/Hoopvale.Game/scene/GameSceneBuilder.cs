@@ -37,11 +37,17 @@ public static class GameSceneBuilder
         var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
         menus.gameplayMenuScoreText = hud.ScoreText;
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+        menus.gameplayMenu = hud.Canvas.Owner;
+        scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>().overlay = hud.Canvas.Owner;
+        menus.levelsMenu = levelManager;
+        var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
+        menus.ironSourceScript = coinLabels;
 
         var gm = gameManagerObject.AddComponent<GameManager>();
         gm.mainBall = ball;
         gm.menuNavigation = menus;
         gm.levelManager = levelManager;
+        gm.ironSourceScript = coinLabels;
         gm.backboardHolder = court.BackboardHolder;
         gm.rimTransform = court.Rim.Transform;
         gm.cloth = court.Net;
@@ -67,9 +73,11 @@ public static class GameSceneBuilder
 
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
+        starter.menus = menus;
 
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
+        MenuScreensBuilder.Build(scene, parts);
         return parts;
     }
 

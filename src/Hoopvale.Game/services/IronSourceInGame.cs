@@ -12,4 +12,10 @@ public sealed class IronSourceInGame : Component
     {
         foreach (var label in coinTexts) label.SetText("");
     }
+
+    /// <summary>
+    /// Asks for a rewarded video that pays <paramref name="coins"/> coins when watched to the end. Until the
+    /// rewarded videos come, it only logs the request and credits nothing.
+    /// </summary>
+    public void ShowVideoAdEarnCoins(int coins) => Scene.Log.Info($"rewarded video for {coins} coins asked for; no videos yet");
 }

@@ -66,7 +66,8 @@ public class MadeBasketTest
         var total = e.timeBeforeCoinsAnimation + e.fadeOutBallTime + e.timeBeforeOpeningFinishLevelMenu;
         Assert.InRange(endedAt - thirdAt, total, total + 0.05);
         Assert.Equal([false], court.EndEvents);
-        Assert.True(court.Levels.levelSuccessfullyCompleted);
+        // The win was heard (the quest's level count below); the menus clear the flag once they have chosen their screen.
+        Assert.False(court.Levels.levelSuccessfullyCompleted);
 
         Assert.Equal(12, court.Store.GetInt(SaveKeys.CurrentScore));
         Assert.Equal((3, 1, 1, 3, 1, 1), (court.Store.GetInt(SaveKeys.TotalShotsMade), court.Store.GetInt(SaveKeys.TotalSwishShotsMade),

@@ -29,8 +29,8 @@ public class GameEventTest
         Assert.Equal(3, e.SubscriberCount);
     }
 
-    // The menus subscribe when they start, after the ball: by the time they hear of the end, the ball has left play, and the
-    // level manager's flag that the ball reads is cleared only after every handler has run.
+    // The menus subscribe when they start, after the ball: by the time they hear of the end, the ball has left play (having read
+    // the level manager's flag as it was), and the menus clear that flag for everyone after them.
     [Fact]
     public void InTheGameScene_TheBallHearsTheEndBeforeLaterSubscribers()
     {
@@ -42,10 +42,11 @@ public class GameEventTest
         var seen = new List<(bool BallInPlay, int Layer, bool LevelPlayed)>();
         parts.GameManager.endGameEvent.Subscribe(_ =>
             seen.Add((parts.Ball.gameIsActive, parts.Ball.Owner.Layer, parts.LevelManager.levelCurrentlyPlayed)));
-        Assert.True(host.StepUntil(() => parts.Ball.gameIsActive, 120), "the scene never started a match");
+        parts.Starter.StartMatch();
+        Assert.True(host.StepUntil(() => parts.Ball.gameIsActive, 120), "Play never started a match");
 
         parts.GameManager.CallEndGameEvent(true);
-        Assert.Equal([(false, 13, true)], seen);
+        Assert.Equal([(false, 13, false)], seen);
         Assert.False(parts.LevelManager.levelCurrentlyPlayed);
     }
 }

@@ -29,8 +29,9 @@ public class LevelOutcomeTest
         var sequence = celebration.timeBeforeCoinsAnimation + celebration.fadeOutBallTime + celebration.timeBeforeOpeningFinishLevelMenu;
         Assert.InRange(f.Scene.Time.Time - third, sequence - 0.05, sequence + 0.1);
         Assert.Equal([false], f.Ends);
-        Assert.True(f.Levels.levelSuccessfullyCompleted);
+        // Won (the level's own record); the menus clear the flag once they have chosen the level-complete screen.
         Assert.True(f.Levels.currentLevelComplete);
+        Assert.False(f.Levels.levelSuccessfullyCompleted);
         Assert.Equal(levelAfter, f.Saved(SaveKeys.CurrentLevel));
         Assert.Equal(levelAfter, f.Saved(SaveKeys.HandcraftedLevelsCompleted));
         Assert.Equal(0, f.Saved(SaveKeys.HasDiedOnCurrentLevel));
