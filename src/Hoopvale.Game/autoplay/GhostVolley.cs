@@ -35,11 +35,8 @@ public sealed class GhostVolley
     /// <summary>The hoop's centre on each frame of the volley (the same for a real throw: nothing thrown moves the hoop).</summary>
     public IReadOnlyList<Vector3> RingPath => ringPath;
 
-    /// <summary>
-    /// Launches one ghost per vector and runs the copy until every ghost is done or <paramref name="enough"/> have scored;
-    /// the outcomes come in the same order.
-    /// </summary>
-    public List<ShotOutcome> Fly(IReadOnlyList<Vector2> launches, int maxFrames = MaxFrames, int enough = int.MaxValue)
+    /// <summary>Launches one ghost per vector and runs the copy until every ghost is done; the outcomes come in the same order.</summary>
+    public List<ShotOutcome> Fly(IReadOnlyList<Vector2> launches, int maxFrames = MaxFrames)
     {
         var scene = run.Host.Scene;
         scene.MakeCurrent();
@@ -83,8 +80,7 @@ public sealed class GhostVolley
         var rivalTransform = run.Parts.GameManager.opponent?.thisRigidbody?.Transform;
         var gravity = MathF.Max(0.01f, MathF.Abs(scene.Physics.Gravity.Y) * ballBody.GravityScale);
         var open = ghosts.Count;
-        var scored = 0;
-        for (var f = 1; f <= maxFrames && open > 0 && scored < enough; f++)
+        for (var f = 1; f <= maxFrames && open > 0; f++)
         {
             run.Step();
             hoop.Look();
@@ -96,11 +92,7 @@ public sealed class GhostVolley
             {
                 if (!g.Owner.ActiveSelf) continue;
                 if (g.Observe(f, hoop, rivalAt, touch, time, gravity) && g.Transform.Position.Y > CourtLayout.FloorTop - 3f) open++;
-                else
-                {
-                    g.Owner.SetActive(false);
-                    if (g.Scored) scored++;
-                }
+                else g.Owner.SetActive(false);
             }
         }
         var outcomes = new List<ShotOutcome>(ghosts.Count);

@@ -159,7 +159,7 @@ public sealed class ShotPlanner
             var mine = new List<Vector2>();
             for (var i = lane; i < list.Count; i += lanes) mine.Add(list[i].Launch);
             var volley = new GhostVolley(runs[lane]);
-            slices[lane] = volley.Fly(mine, enough: options.EnoughHits == int.MaxValue ? int.MaxValue : (options.EnoughHits + lanes - 1) / lanes);
+            slices[lane] = volley.Fly(mine);
             paths[lane] = volley.RingPath;
         });
         var outcomes = new List<Tried>(list.Count);
@@ -201,7 +201,7 @@ public sealed class ShotPlanner
     }
 
     /// <summary>Plays the game again with the drag; the frame on which the throw scores, or -1.</summary>
-    public int Scores(LevelHistory history, int frame, (CourtState State, int Frame)? live, SolutionStep drag)
+    private int Scores(LevelHistory history, int frame, (CourtState State, int Frame)? live, SolutionStep drag)
     {
         var run = CopyAt(history, frame, live);
         var before = run.PlayerBaskets;
