@@ -27,7 +27,12 @@ public static class GameSceneBuilder
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
         var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
-        if (!waitForMusic) Task.Run(Art.BannerArt.Prewarm);
+        if (!waitForMusic)
+        {
+            Task.Run(Art.BannerArt.Prewarm);
+            // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
+            Task.Run(MainMenuBuilder.Prewarm);
+        }
 
         var court = CourtBuilder.Build(scene);
         placement.mainCamera = court.Camera;

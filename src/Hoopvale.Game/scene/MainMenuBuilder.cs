@@ -61,9 +61,9 @@ public static class MainMenuBuilder
         {
             ("MainMenuCharacterButton", "Balls", IconKind.Shop, UiKit.Purple, menus.MainMenuCharacterButton),
             ("MainMenuPrizeButton", "Prize", IconKind.Chest, UiKit.Grey, menus.MainMenuPrizeButton),
-            ("MainMenuLevelSelectButton", "Levels", IconKind.Star, Palette.CourtOrange, menus.MainMenuLevelSelectButton),
+            ("MainMenuLevelSelectButton", "Levels", IconKind.Levels, Palette.CourtOrange, menus.MainMenuLevelSelectButton),
             ("MainMenuProgressButton", "Progress", IconKind.Trophy, Palette.Teal, menus.MainMenuProgressButton),
-            ("MainMenuQuestButton", "Quests", IconKind.Check, UiKit.Purple, menus.QuestMenuOpen),
+            ("MainMenuQuestButton", "Quests", IconKind.Quest, UiKit.Blue, menus.QuestMenuOpen),
         };
         var dock = UiKit.Panel(column, "Dock", UiKit.Well.WithAlpha(0.88f), Bottom, new Vector2(1040, 290), new Vector2(0, RowY), radius: 56f);
         dock.Rect.Pivot = Centre;
@@ -96,6 +96,15 @@ public static class MainMenuBuilder
         main.canvas = canvas;
 
         menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
+    }
+
+    /// <summary>Draws the title screen's pictures on the calling thread (a worker at start-up).</summary>
+    public static void Prewarm()
+    {
+        _ = LogoArt.Get().Image;
+        _ = BallArt.Sprite(BallFamily.Normal, 0).Image;
+        foreach (var icon in new[] { IconKind.Gear, IconKind.Coin, IconKind.Play, IconKind.Shop, IconKind.Chest, IconKind.Levels, IconKind.Trophy, IconKind.Quest })
+            _ = IconArt.Get(icon).Image;
     }
 
     /// <summary>
