@@ -38,6 +38,7 @@ public static class LevelSelectScreenBuilder
         menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
         menu.closeLevelSelectScreen = menus.LevelSelectMenuClose;
         menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
+        if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
 
         var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
         home.OnClick += menus.LevelSelectMenuHomeButton;

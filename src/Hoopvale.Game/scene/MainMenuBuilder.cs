@@ -33,7 +33,9 @@ public static class MainMenuBuilder
         // The court shows through, dimmed toward the night sky. Everything else sits on the sheet, so the screen
         // fades out as one when it closes, whatever its pieces do.
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.76f));
-        ui.Add(UiKit.Fade(dim.Rect));
+        var screen = UiKit.Fade(dim.Rect);
+        ui.Add(screen);
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(dim.Rect, "Column");
 
         var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));

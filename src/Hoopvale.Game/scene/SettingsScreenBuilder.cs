@@ -34,6 +34,7 @@ public static class SettingsScreenBuilder
         screen.OpenStarted += menus.SetVibrationsButtonText;
         screen.OpenStarted += menus.SettingsMenuSetupControlsButton;
         screen.OpenStarted += menus.SetNotificationsButtonText;
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(sheet.Rect, "Column");
 
         var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
