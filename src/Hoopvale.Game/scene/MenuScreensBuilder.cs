@@ -16,5 +16,9 @@ public static class MenuScreensBuilder
         LevelSelectScreenBuilder.Build(scene, parts);
 
         // The level-end screens and the frames of the progression screens.
+        LevelCompleteScreenBuilder.Build(scene, parts);
+        LevelFailedScreenBuilder.Build(scene, parts);
+        ContinueScreenBuilder.Build(scene, parts);
+        ScreenFramesBuilder.Build(scene, parts);
     }
 }

@@ -67,6 +67,9 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
+
+    /// <summary>The switched-off body of its own kept while the collider is hidden, ready to be shown again.</summary>
+    internal PhysicsBody? ParkedBody;
     internal List<Fixture> Fixtures = new(1);
     internal int Id;
     internal int Index = -1;
@@ -89,10 +92,13 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Scene.Physics.OnColliderDisabled(this);
 
+    protected internal override void OnDestroy() => Scene.Physics.OnColliderDestroyed(this);
+
     protected internal override void OnCopied()
     {
         World = null;
         Body = null;
+        ParkedBody = null;
         Fixtures = new List<Fixture>(1);
         Id = 0;
         Index = -1;

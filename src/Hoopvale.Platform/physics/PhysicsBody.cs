@@ -62,6 +62,18 @@ internal sealed class PhysicsBody
     /// <summary>Fixtures changed: mass and broad-phase boxes must be refreshed before the next step.</summary>
     public bool ShapesChanged;
 
+    /// <summary>Switched off and kept for a hidden collider (not in the world's body list).</summary>
+    public bool Parked;
+
+    /// <summary>Forgets how the body was moving, as a new body would.</summary>
+    public void ResetMotion()
+    {
+        FrameVelocity = Vector2.Zero;
+        FrameAngularVelocity = 0f;
+        NeedsSnap = PendingTeleport = FollowDriven = Promoted = false;
+        Aether.SleepingAllowed = true;
+    }
+
     public bool IsDynamic => Aether.BodyType == BodyType.Dynamic;
 
     /// <summary>The object that also hears about this body's contacts (the rigid body's), if any.</summary>

@@ -21,7 +21,57 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderDisabled(Collider c)
     {
-        if (c.Body is not null) DetachCollider(c);
+        if (c.Body is not { } body) return;
+        if (body.Rigidbody is null && body.Colliders.Count == 1) Park(c);
+        else DetachCollider(c);
+    }
+
+    /// <summary>A destroyed collider's parked body leaves the world with it.</summary>
+    internal void OnColliderDestroyed(Collider c)
+    {
+        if (c.ParkedBody is not { } parked) return;
+        c.ParkedBody = null;
+        c.Fixtures.Clear();
+        parked.Parked = false;
+        parkedBodies--;
+        if (parked.Aether.World is not null) world.Remove(parked.Aether);
+    }
+
+    /// <summary>
+    /// Hides a collider that has a body of its own without taking that body apart: the body is switched off (its
+    /// broad-phase entries and contacts go) and kept with its pieces, so showing the collider again (a laser's beam,
+    /// a pooled piece) costs no new body. Its pairs stay: the next boundary decides what ended.
+    /// </summary>
+    private void Park(Collider c)
+    {
+        var body = c.Body!;
+        body.Aether.Enabled = false;
+        RemoveFromList(c);
+        RemoveFromBodies(body);
+        c.Body = null;
+        c.ParkedBody = body;
+        body.Parked = true;
+        parkedBodies++;
+    }
+
+    /// <summary>Brings a parked body back as if it were new: static, still, where its collider's object is now.</summary>
+    private PhysicsBody Unpark(Collider c, PhysicsBody body)
+    {
+        c.ParkedBody = null;
+        body.Parked = false;
+        parkedBodies--;
+        var a = body.Aether;
+        PhysicsBody.ReadPose(c.Transform, out var pos, out var angle);
+        if (a.BodyType != BodyType.Static) a.BodyType = BodyType.Static;
+        a.LinearVelocity = default;
+        a.AngularVelocity = 0f;
+        var p = pos.ToAether();
+        a.SetTransformIgnoreContacts(ref p, angle);
+        a.Enabled = true;
+        body.ResetMotion();
+        AddBody(body, pos, angle);
+        needsContactSearch = true;
+        return body;
     }
 
     internal void OnTriggerFlagChanged(Collider c)
@@ -36,10 +86,11 @@ public sealed partial class PhysicsWorld
     private void AttachCollider(Collider c)
     {
         var rb = NearestRigidbody(c.Owner);
-        var body = rb?.Body ?? CreateOwnBody(c);
+        if (c.ParkedBody is { } parked && rb?.Body is not null) OnColliderDestroyed(c); // now under a rigid body
+        var body = rb?.Body ?? (c.ParkedBody is { } own ? Unpark(c, own) : CreateOwnBody(c));
         if (c.Id == 0) c.Id = ++nextColliderId;
         c.Body = body;
-        body.Colliders.Add(c);
+        if (!body.Colliders.Contains(c)) body.Colliders.Add(c);
         c.Index = colliders.Count;
         colliders.Add(c);
         c.AppliedLayer = LayerOf(c.Owner);
@@ -99,6 +150,11 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody body)
     {
         if (body.Aether.World is not null) world.Remove(body.Aether);
+        RemoveFromBodies(body);
+    }
+
+    private void RemoveFromBodies(PhysicsBody body)
+    {
         var i = body.Index;
         if (i >= 0 && i < bodies.Count && bodies[i] == body)
         {

@@ -29,8 +29,11 @@ public sealed partial class PhysicsWorld
         if (MeasureLibraryAllocations)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step(dt, ref iterations);
+            LibraryElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            LibrarySteps++;
         }
         else
         {

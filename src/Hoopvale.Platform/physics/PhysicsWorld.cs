@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
     private int nextBodyId;
     private int nextColliderId;
     private bool needsContactSearch;
+    private int parkedBodies;
 
     // State of the query in progress (the callbacks are cached delegates and cannot capture).
     private PhysicsBody? queryBody;
@@ -113,24 +114,37 @@ public sealed partial class PhysicsWorld
     /// <summary>The material of colliders that have none (friction 0.4, no bounce).</summary>
     public PhysicsMaterial DefaultMaterial { get; } = new(0.4f, 0f, "Default");
 
-    /// <summary>Bodies in the world, for leak checks.</summary>
-    public int BodyCount => world.BodyList.Count - 1;
+    /// <summary>Bodies in the world (not those parked with a hidden collider), for leak checks.</summary>
+    public int BodyCount => world.BodyList.Count - 1 - parkedBodies;
 
-    /// <summary>Fixtures (collider pieces) in the world, for leak checks.</summary>
+    /// <summary>Fixtures (collider pieces) in the world (not those of parked bodies), for leak checks.</summary>
     public int FixtureCount
     {
         get
         {
             var n = 0;
-            foreach (var b in world.BodyList) n += b.FixtureList.Count;
+            foreach (var b in world.BodyList)
+                if (b.Tag is not PhysicsBody { Parked: true }) n += b.FixtureList.Count;
             return n;
         }
     }
 
-    /// <summary>For benchmarks: count what the library itself allocates inside its steps.</summary>
+    /// <summary>Bodies kept switched off for hidden colliders (see <c>Park</c>).</summary>
+    internal int ParkedBodyCount => parkedBodies;
+
+    /// <summary>For benchmarks: count what the library itself allocates and how long it takes inside its steps.</summary>
     internal bool MeasureLibraryAllocations { get; set; }
 
     internal long LibraryAllocatedBytes { get; set; }
+
+    /// <summary>Stopwatch ticks spent inside the library's own steps while measuring.</summary>
+    internal long LibraryElapsedTicks { get; set; }
+
+    /// <summary>Library steps taken while measuring.</summary>
+    internal long LibrarySteps { get; set; }
+
+    /// <summary>For benchmarks: the library's own world, to step it bare.</summary>
+    internal World LibraryWorld => world;
 
     /// <summary>Pairs of colliders touching or overlapping after the last step.</summary>
     internal int TrackedPairCount => pairs.Count;

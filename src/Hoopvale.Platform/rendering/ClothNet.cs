@@ -17,7 +17,9 @@ public sealed class ClothNet : Renderer
     private Vector3[] positions = [];
     private Vector3[] previous = [];
     private Vector3[] rest = [];
+    private Vector3[] restWorld = [];
     private Link[] links = [];
+    private Pusher[] pushers = new Pusher[4];
     private int stringCount;
     private float accumulator;
     private bool placed;
@@ -29,6 +31,8 @@ public sealed class ClothNet : Renderer
         public int B;
         public float Length;
     }
+
+    private readonly record struct Pusher(Vector3 Centre, float Radius);
 
     public ClothNet() => Color = Color.FromHex("#F8F4EC");
 
@@ -122,7 +126,7 @@ public sealed class ClothNet : Renderer
     protected internal override void OnCopied()
     {
         builtColumns = builtRows = 0;
-        positions = previous = rest = [];
+        positions = previous = rest = restWorld = [];
         links = [];
         placed = false;
     }
@@ -162,38 +166,46 @@ public sealed class ClothNet : Renderer
         var keep = 1f - Math.Clamp(Damping, 0f, 1f);
         var g = Gravity * (dt * dt);
         var cols = builtColumns;
-        for (var i = 0; i < positions.Length; i++)
+        var points = positions;
+        var before = previous;
+        var hanging = restWorld;
+        for (var i = 0; i < points.Length; i++) hanging[i] = Vector3.Transform(rest[i], m);
+        for (var i = 0; i < points.Length; i++)
         {
             if (i < cols)
             {
-                positions[i] = previous[i] = Vector3.Transform(rest[i], m);
+                points[i] = before[i] = hanging[i];
                 continue;
             }
-            var p = positions[i];
-            var v = (p - previous[i]) * keep;
-            previous[i] = p;
-            positions[i] = p + v + g;
+            var p = points[i];
+            var v = (p - before[i]) * keep;
+            before[i] = p;
+            points[i] = p + v + g;
         }
+        // The spheres stand still during a step: read their transforms once, not in every pass.
+        var sphereCount = GatherSpheres();
         var passes = Math.Max(1, Iterations);
         for (var k = 0; k < passes; k++)
         {
             SolveLinks(cols);
-            Collide(cols);
+            Collide(cols, sphereCount);
         }
         var pull = Math.Clamp(ShapeStiffness, 0f, 1f);
         if (pull > 0f)
-            for (var i = cols; i < positions.Length; i++)
-                positions[i] += (Vector3.Transform(rest[i], m) - positions[i]) * pull;
-        Collide(cols);
+            for (var i = cols; i < points.Length; i++)
+                points[i] += (hanging[i] - points[i]) * pull;
+        Collide(cols, sphereCount);
     }
 
     private void SolveLinks(int pinned)
     {
-        for (var l = 0; l < links.Length; l++)
+        var points = positions;
+        var all = links;
+        for (var l = 0; l < all.Length; l++)
         {
-            ref readonly var link = ref links[l];
-            var pa = positions[link.A];
-            var pb = positions[link.B];
+            ref readonly var link = ref all[l];
+            var pa = points[link.A];
+            var pb = points[link.B];
             var d = pb - pa;
             var len = d.Length();
             if (len < 1e-6f) continue;
@@ -201,18 +213,20 @@ public sealed class ClothNet : Renderer
             var aPinned = link.A < pinned;
             var bPinned = link.B < pinned;
             if (aPinned && bPinned) continue;
-            if (aPinned) positions[link.B] = pb - d * diff;
-            else if (bPinned) positions[link.A] = pa + d * diff;
+            if (aPinned) points[link.B] = pb - d * diff;
+            else if (bPinned) points[link.A] = pa + d * diff;
             else
             {
-                positions[link.A] = pa + d * (diff * 0.5f);
-                positions[link.B] = pb - d * (diff * 0.5f);
+                points[link.A] = pa + d * (diff * 0.5f);
+                points[link.B] = pb - d * (diff * 0.5f);
             }
         }
     }
 
-    private void Collide(int pinned)
+    /// <summary>The centres and radii of the spheres that push this step (shown, not destroyed, of positive size).</summary>
+    private int GatherSpheres()
     {
+        var n = 0;
         var entries = SphereColliders;
         for (var e = 0; e < entries.Count; e++)
         {
@@ -226,17 +240,29 @@ public sealed class ClothNet : Renderer
                 var scale = t.LossyScale;
                 var r = sphere!.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
                 if (!(r > 0f)) continue;
-                var c = t.Position;
-                var r2 = r * r;
-                for (var i = pinned; i < positions.Length; i++)
-                {
-                    var d = positions[i] - c;
-                    var dist2 = d.LengthSquared();
-                    if (dist2 >= r2) continue;
-                    var dist = MathF.Sqrt(dist2);
-                    var n = dist > 1e-5f ? d / dist : new Vector3(0f, -1f, 0f);
-                    positions[i] = c + n * r;
-                }
+                if (n == pushers.Length) Array.Resize(ref pushers, n * 2);
+                pushers[n++] = new Pusher(t.Position, r);
+            }
+        }
+        return n;
+    }
+
+    private void Collide(int pinned, int sphereCount)
+    {
+        var points = positions;
+        for (var s = 0; s < sphereCount; s++)
+        {
+            var c = pushers[s].Centre;
+            var r = pushers[s].Radius;
+            var r2 = r * r;
+            for (var i = pinned; i < points.Length; i++)
+            {
+                var d = points[i] - c;
+                var dist2 = d.LengthSquared();
+                if (dist2 >= r2) continue;
+                var dist = MathF.Sqrt(dist2);
+                var n = dist > 1e-5f ? d / dist : new Vector3(0f, -1f, 0f);
+                points[i] = c + n * r;
             }
         }
     }
@@ -252,6 +278,7 @@ public sealed class ClothNet : Renderer
         positions = new Vector3[n];
         previous = new Vector3[n];
         rest = new Vector3[n];
+        restWorld = new Vector3[n];
         for (var r = 0; r < rows; r++)
         {
             var f = (float)r / (rows - 1);
@@ -263,19 +290,22 @@ public sealed class ClothNet : Renderer
                 rest[r * cols + c] = new Vector3(radius * MathF.Cos(a), -Length * f, radius * MathF.Sin(a));
             }
         }
+        // Links are listed so that neighbours in the list share no point (each row's left strings, then its right
+        // strings; each ring's even links, then its odd ones): the solver's passes then never wait on the link before.
         var list = new List<Link>();
         for (var r = 0; r < rows - 1; r++)
+        for (var side = 0; side < 2; side++)
         for (var c = 0; c < cols; c++)
         {
             var a = r * cols + c;
             // The two strings from each knot down to the next row.
             var (left, right) = (r & 1) == 0 ? (c - 1, c) : (c, c + 1);
-            AddLink(list, a, (r + 1) * cols + Wrap(left, cols));
-            AddLink(list, a, (r + 1) * cols + Wrap(right, cols));
+            AddLink(list, a, (r + 1) * cols + Wrap(side == 0 ? left : right, cols));
         }
         stringCount = list.Count;
         for (var r = 1; r < rows; r++)
-        for (var c = 0; c < cols; c++)
+        for (var parity = 0; parity < 2; parity++)
+        for (var c = parity; c < cols; c += 2)
             AddLink(list, r * cols + c, r * cols + Wrap(c + 1, cols)); // round each row: keeps the net open
         links = list.ToArray();
         placed = false;

@@ -90,6 +90,7 @@ public sealed partial class DrawContext
     private static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color cTl, Color cBl, Color cBr, Color cTr,
         float u0, float v0, float u1, float v1, bool additive)
     {
+        QuadBatch.Count(texture, tl, bl, br, tr);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);

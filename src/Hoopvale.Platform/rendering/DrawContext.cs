@@ -24,6 +24,8 @@ public sealed partial class DrawContext
 
     internal void BeginWorld(Camera camera, int targetWidth, int targetHeight)
     {
+        QuadBatch.DiscTexture = textures.Disc.Id;
+        QuadBatch.PlainTexture = Rlgl.GetTextureIdDefault();
         TargetWidth = targetWidth;
         TargetHeight = targetHeight;
         var p = camera.Transform.Position;

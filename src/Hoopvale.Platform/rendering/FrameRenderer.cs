@@ -19,8 +19,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
+    /// <summary>For benchmarks: what the last frame drew into the world texture and into the overlay texture.</summary>
+    internal DrawCounts LastWorld, LastOverlay;
+
     public void Draw(Scene scene)
     {
+        var counted = QuadBatch.Counts;
         var view = scene.View;
         var windowW = Raylib.GetRenderWidth();
         var windowH = Raylib.GetRenderHeight();
@@ -49,6 +53,8 @@ internal sealed class FrameRenderer : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        LastWorld = QuadBatch.Counts.Since(counted);
+        counted = QuadBatch.Counts;
 
         Raylib.BeginTextureMode(overlayTarget);
         Rlgl.DisableBackfaceCulling();
@@ -59,6 +65,7 @@ internal sealed class FrameRenderer : IDisposable
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        LastOverlay = QuadBatch.Counts.Since(counted);
 
         Raylib.ClearBackground(ToRaylib(background));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -6,10 +6,30 @@ namespace Hoopvale.Platform;
 /// <summary>Emits textured, tinted quads in pixel coordinates through rlgl, which batches them.</summary>
 internal static class QuadBatch
 {
+    /// <summary>For benchmarks: what has been drawn since the counts were last cleared.</summary>
+    internal static DrawCounts Counts;
+
+    /// <summary>The blank and disc textures' ids, so lines and round shapes are counted apart from pictures.</summary>
+    internal static uint PlainTexture, DiscTexture;
+
+    internal static void Count(uint textureId, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        ref var c = ref Counts;
+        c.Quads++;
+        var d1 = p2 - p0;
+        var d2 = p3 - p1;
+        c.Area += MathF.Abs(d1.X * d2.Y - d1.Y * d2.X) * 0.5f;
+        if (textureId == PlainTexture) c.Plain++;
+        else if (textureId == DiscTexture) c.Discs++;
+        if (textureId != c.LastTexture) c.TextureRuns++;
+        c.LastTexture = textureId;
+    }
+
     /// <summary>Corners in pixel space: top-left, bottom-left, bottom-right, top-right; uv rectangle (u0,v0) top-left to (u1,v1) bottom-right.</summary>
     public static void Quad(uint textureId, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, Color color)
     {
         var (r, g, b, a) = Premultiply(color);
+        Count(textureId, tl, bl, br, tr);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -26,6 +46,7 @@ internal static class QuadBatch
     public static void Quad(uint textureId, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Vector2 p3, Vector2 uv3, Color color)
     {
         var (r, g, b, a) = Premultiply(color);
+        Count(textureId, p0, p1, p2, p3);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
