@@ -97,6 +97,12 @@ public static class MainMenuBuilder
         main.screen = ui[0];
         main.canvas = canvas;
 
+        // The screen's little loops (the dropping ball, the turning ball, Play's wiggle, the ring) rest while it is closed.
+        var loops = new List<AnimationPlayer>();
+        dim.Owner.GetComponentsInChildren(loops, includeInactive: true);
+        screen.OpenStarted += () => loops.ForEach(l => l.Enabled = true);
+        screen.Closed += () => loops.ForEach(l => l.Enabled = false);
+
         menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
     }
 

@@ -195,6 +195,28 @@ public class MenuFlowTest
     }
 
     [Fact]
+    public void TheLevelSelectButton_IsRingedOnTheMainMenu_OnlyOnceTheLevelsListHasBeenAskedFor()
+    {
+        var f = new MenuScreensFixture();
+        var ring = f.Scene.Find("LevelsEmphasis")!.GetComponent<PanelMotion>()!;
+        Assert.False(ring.IsOpen);
+
+        f.Tap("MainMenuSettingsButton");
+        f.Tap("SettingsMenuHomeButton");
+        Assert.False(ring.IsOpen);
+
+        // The progress screen's Levels button sets the flag and opens the main menu.
+        f.Menus.ProgressLevelsButton();
+        f.Host.StepSeconds(0.6f);
+        Assert.True(ring.IsOpen);
+        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        // Leaving closes the whole screen, the ring with it.
+        f.Tap("MainMenuSettingsButton");
+        Assert.True(IsClosed(f.Menus.mainMenuUI));
+        Assert.Equal(0f, f.Menus.mainMenuUI[0].Progress);
+    }
+
+    [Fact]
     public void CoinCounters_ShowTheSavedBalance_EachTimeTheirScreenOpens()
     {
         var f = new MenuScreensFixture(saved: s => s.SetInt(SaveKeys.Coins, 40));
