@@ -107,4 +107,36 @@ public class ClothNetTest
         f.Host.Step();
         Assert.True(f.LargestOffsetFromRest() < 1e-4f);
     }
+
+    [Fact]
+    public void StillNet_Sleeps_AndWakesForANearingSphereOrAMovedRing()
+    {
+        var f = new Fixture();
+        f.Host.StepSeconds(2f);
+        Assert.True(f.Net.IsAsleep, "a net hanging still with the ball far away should sleep");
+        var hanging = f.Net.GetPoint(3, 4);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(hanging, f.Net.GetPoint(3, 4));
+
+        // A ball coming in wakes it before it touches, and pushes it as an awake net.
+        var inside = f.Ring.Transform.Position + new Vector3(0f, -0.8f, 0f);
+        f.Ball.Transform.Position = inside + new Vector3(0f, -1.0f, 0f);
+        f.Host.Step();
+        Assert.False(f.Net.IsAsleep);
+        f.Ball.Transform.Position = inside;
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.ClosestPointTo(inside) >= 0.45f - 0.02f, "no point of the net may stay inside the ball");
+
+        f.Ball.Transform.Position = new Vector3(-5, 8, 0);
+        f.Host.StepSeconds(3f);
+        Assert.True(f.Net.IsAsleep);
+        Assert.True(f.LargestOffsetFromRest() < 0.08f);
+
+        // Moving the ring wakes it and the net swings behind as before.
+        f.Ring.Transform.Position += new Vector3(0.3f, 0, 0);
+        f.Host.Step();
+        Assert.False(f.Net.IsAsleep);
+        Assert.Equal(f.Net.GetRestPoint(2, 0), f.Net.GetPoint(2, 0));
+        Assert.True(f.LargestOffsetFromRest() > 0.02f, "a glide swings the bottom of the net behind");
+    }
 }
