@@ -91,6 +91,11 @@ public sealed partial class DrawContext
         float u0, float v0, float u1, float v1, bool additive)
     {
         QuadBatch.Count(texture, tl, bl, br, tr);
+        if (QuadBatch.Recording is { } recording)
+        {
+            recording.Add(new RecordedQuad(texture, tl, new(u0, v0), bl, new(u0, v1), br, new(u1, v1), tr, new(u1, v0),
+                Sent(cTl, additive), Sent(cBl, additive), Sent(cBr, additive), Sent(cTr, additive)));
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);
@@ -100,6 +105,12 @@ public sealed partial class DrawContext
         Vertex(cTr, additive, u1, v0, tr);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static Raylib_cs.Color Sent(Color c, bool additive)
+    {
+        var (r, g, b, a) = QuadBatch.Premultiply(c);
+        return new Raylib_cs.Color(r, g, b, additive ? (byte)0 : a);
     }
 
     /// <summary>
