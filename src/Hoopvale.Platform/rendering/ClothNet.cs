@@ -10,7 +10,7 @@ namespace Hoopvale.Platform;
 /// the spheres of <see cref="SphereColliders"/> pushing points out. It is drawn as diamond-meshed strings
 /// that thin toward the bottom, the far side fainter. Steps on scaled time; headless it simulates without drawing.
 /// </summary>
-public sealed class ClothNet : Renderer
+public sealed partial class ClothNet : Renderer
 {
     private int builtColumns;
     private int builtRows;
@@ -252,10 +252,17 @@ public sealed class ClothNet : Renderer
             points[i] = p + v + g;
         }
         var passes = Math.Max(1, Iterations);
-        for (var k = 0; k < passes; k++)
+        if (CanSolveWide)
         {
-            SolveLinks(cols);
-            Collide(cols, sphereCount);
+            SolveWide(passes, sphereCount);
+        }
+        else
+        {
+            for (var k = 0; k < passes; k++)
+            {
+                SolveLinks(cols);
+                Collide(cols, sphereCount);
+            }
         }
         var pull = Math.Clamp(ShapeStiffness, 0f, 1f);
         if (pull > 0f)

@@ -139,4 +139,31 @@ public class ClothNetTest
         Assert.Equal(f.Net.GetRestPoint(2, 0), f.Net.GetPoint(2, 0));
         Assert.True(f.LargestOffsetFromRest() > 0.02f, "a glide swings the bottom of the net behind");
     }
+
+    [Fact]
+    public void RowsSolvedAsVectors_MoveTheNetAsLinkByLink()
+    {
+        var wide = new Fixture();
+        var single = new Fixture();
+        single.Net.SolveLinkByLink = true;
+        var path = new[] { new Vector3(-5, 8, 0), new Vector3(1.2f, 1.5f, 0), new Vector3(0.8f, 1.0f, 0.1f), new Vector3(1, 0.4f, 0), new Vector3(-5, 8, 0) };
+        var pushed = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            foreach (var f in new[] { wide, single })
+            {
+                f.Ball.Transform.Position = path[frame / 30];
+                f.Ring.Transform.Position = new Vector3(1 + 0.3f * MathF.Sin(frame * 0.1f), 2, 0);
+                f.Host.Step();
+            }
+            for (var r = 0; r < wide.Net.Rows; r++)
+            for (var c = 0; c < wide.Net.Columns; c++)
+            {
+                var d = Vector3.Distance(wide.Net.GetPoint(c, r), single.Net.GetPoint(c, r));
+                Assert.True(d == 0f, $"frame {frame}, knot {c},{r}: {d} apart"); // the same arithmetic per link, to the bit
+            }
+            pushed = MathF.Max(pushed, wide.LargestOffsetFromRest());
+        }
+        Assert.True(pushed > 0.06f, "the ball should have pushed the net");
+    }
 }
