@@ -65,16 +65,19 @@ public static class GameLauncher
             LevelRenderStart.Attach(scene, parts, shown);
             return;
         }
-        // --level works as the level manager's testing switch; --replay makes the first match a replay.
+        // --level works as the level manager's testing switch; --replay makes the first match a replay. Either plays
+        // that level at once instead of waiting on the main menu.
         if (options.Level is { } level)
         {
             levels.testingLevel = true;
             levels.testLevelNumber = level;
+            parts.Starter.autoStart = true;
         }
         if (options.Replay is { } replay)
         {
             levels.replayingLevel = true;
             levels.replayedLevelNumber = replay;
+            parts.Starter.autoStart = true;
         }
     }
 

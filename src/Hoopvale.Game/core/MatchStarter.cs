@@ -1,25 +1,26 @@
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Ui;
 using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Core;
 
 /// <summary>
-/// Starts a match shortly after the scene opens and the next one a moment after each end, so the court
-/// can be played before there are menus to press Play on.
+/// Starts a match the way the main menu's Play does. The game opens on the main menu and waits for the player,
+/// so this starts nothing on its own unless <see cref="autoStart"/> is set (a level asked for on the command line,
+/// or a test that wants the match running): then the first match starts <see cref="firstDelay"/> seconds after
+/// the scene opens.
 /// </summary>
 public sealed class MatchStarter : Component
 {
+    public bool autoStart;
     public float firstDelay = 0.3f;
-    public float delayAfterEnd = 2.2f;
     public LevelManager? levelManager;
+    public MenuNavigation? menus;
 
     protected override void Start()
     {
-        GameManager.Instance.endGameEvent.Subscribe(OnEndGame);
-        StartSequence(StartSoon(firstDelay));
+        if (autoStart) StartSequence(StartSoon(firstDelay));
     }
-
-    private void OnEndGame(bool calledFromHomeButton) => StartSequence(StartSoon(delayAfterEnd));
 
     private IEnumerator<Wait> StartSoon(float delay)
     {
@@ -28,8 +29,9 @@ public sealed class MatchStarter : Component
     }
 
     /// <summary>
-    /// What Play does: the level manager builds the next level (after a replay, the same level again), and
-    /// writing 0 asks the game manager to start.
+    /// What Play does: the level manager prepares the next level (or, when a replay was asked for, that level
+    /// again), and the menu hub plays from the main menu, which closes it and asks the game manager to start.
+    /// Without a menu hub the start request is written directly.
     /// </summary>
     public void StartMatch()
     {
@@ -38,6 +40,7 @@ public sealed class MatchStarter : Component
             if (levelManager.replayingLevel) levelManager.PressedReplayButton();
             else levelManager.PressedPlayButton();
         }
-        GameManager.Instance.Score = 0;
+        if (menus is not null) menus.MainMenuPlayButton();
+        else GameManager.Instance.Score = 0;
     }
 }

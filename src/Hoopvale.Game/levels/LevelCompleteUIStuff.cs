@@ -19,11 +19,15 @@ public sealed class LevelCompleteUIStuff
     public float waitBeforeButtonsAnimation = 0.9f;
     public List<ParticleSystem> confettiParticles = new();
     public Color starCollectedColor = Color.FromHex("#FFC83D");
-    public Color starNotCollectedColor = new(0.1f, 0.12f, 0.2f, 0.55f);
+    public Color starNotCollectedColor = Color.FromHex("#3A4470");
     public UiButton? playButton, levelFailedPlayButton, missionButton, shopButton, homeButton, levelFailedHomeButton;
+
+    /// <summary>The level-complete screen's Replay and the level-failed screen's replay of an earlier level, locked with the others.</summary>
+    public UiButton? replayButton, levelFailedPreviousReplayButton;
 
     /// <summary>Scaled seconds the end-of-level buttons stay locked.</summary>
     public float playButtonDisableTime = 1.2f;
 
-    internal IEnumerable<UiButton?> AllButtons => [playButton, levelFailedPlayButton, missionButton, shopButton, homeButton, levelFailedHomeButton];
+    internal IEnumerable<UiButton?> AllButtons =>
+        [playButton, levelFailedPlayButton, missionButton, shopButton, homeButton, levelFailedHomeButton, replayButton, levelFailedPreviousReplayButton];
 }

@@ -9,13 +9,17 @@ public sealed partial class LevelManager
 {
     public const string CompletedSuffix = "%  Completed";
 
-    /// <summary>Marks the level won, saves the progress and ends the game.</summary>
+    /// <summary>Marks the level won, gives it its stars, saves the progress and ends the game.</summary>
     public void CallLevelComplete()
     {
+        starsCollectedForCurrentLevel = StarsForWin(Game.shotsMadeUI.oppShotsMade);
         levelSuccessfullyCompleted = true;
         OnLevelComplete();
         Game.CallEndGameEvent(false);
     }
+
+    /// <summary>The stars of a won race: three when the rival scored nothing, one fewer for each rival basket, at least one.</summary>
+    public static int StarsForWin(int rivalBaskets) => Math.Clamp(3 - rivalBaskets, 1, 3);
 
     /// <summary>Saves a won level: the counters advance (not on a replay) and the score carries over to the next level.</summary>
     public void OnLevelComplete()
@@ -64,8 +68,18 @@ public sealed partial class LevelManager
         else skipLevelAnimation?.Close();
     }
 
-    /// <summary>Counts the level as won, with the same saving as a win.</summary>
-    public void SkipLevel() => CallLevelComplete();
+    /// <summary>
+    /// Counts the level as won, with the same saving as a win, and earns no stars. Offered on the level-failed
+    /// screen, when the game is already over: its end was reported then (the ball saved the game's statistics and
+    /// quest counts), so a second end would count the same game twice; only the win is recorded.
+    /// </summary>
+    public void SkipLevel()
+    {
+        starsCollectedForCurrentLevel = 0;
+        levelSuccessfullyCompleted = true;
+        OnLevelComplete();
+        if (Game.GameIsActive) Game.CallEndGameEvent(false);
+    }
 
     public void CloseSkipLevel() => skipLevelAnimation?.Close();
 

@@ -74,6 +74,7 @@ public sealed partial class LevelManager
         SetInteractable(ui.missionButton, true);
         SetInteractable(ui.shopButton, true);
         SetInteractable(ui.homeButton, true);
+        SetInteractable(ui.replayButton, true);
     }
 
     public void TemporarilyDisableLevelFailedPlayButton()
@@ -85,6 +86,7 @@ public sealed partial class LevelManager
         }
         SetInteractable(levelCompleteObjects.levelFailedPlayButton, true);
         SetInteractable(levelCompleteObjects.levelFailedHomeButton, true);
+        SetInteractable(levelCompleteObjects.levelFailedPreviousReplayButton, true);
     }
 
     public void TemporarilyDisableButtonsNoConditions() => DisableLevelCompletePlayButton();

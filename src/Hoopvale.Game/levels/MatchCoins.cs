@@ -5,7 +5,7 @@ namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// How many coins the player has picked up in the current match, for the level-complete screen's coin
-/// offer. Cleared when a game starts.
+/// offer, and the coin balance the match started from, for its counter. Both are taken when a game starts.
 /// </summary>
 public sealed class MatchCoins : Component
 {
@@ -13,6 +13,9 @@ public sealed class MatchCoins : Component
 
     /// <summary>Coins picked up since the game started (each worth <see cref="Coin.CoinValue"/>).</summary>
     public int coinsCollectedDuringMatch;
+
+    /// <summary>The saved coin balance when the game started: what the level-complete counter counts up from.</summary>
+    public int coinBalanceAtStart;
 
     private Action? reset;
     private GameManager? subscribedTo;
@@ -22,6 +25,7 @@ public sealed class MatchCoins : Component
     protected override void Awake()
     {
         Scene.SetSingleton(this);
+        coinBalanceAtStart = CustomPlayerPrefs.GetInt(SaveKeys.Coins);
         reset = Reset;
         subscribedTo = SceneSingleton.Find<GameManager>();
         subscribedTo?.startGameEvent.Subscribe(reset);
@@ -33,5 +37,12 @@ public sealed class MatchCoins : Component
         Scene.ClearSingleton(this);
     }
 
-    public void Reset() => coinsCollectedDuringMatch = 0;
+    public void Reset()
+    {
+        coinsCollectedDuringMatch = 0;
+        coinBalanceAtStart = CustomPlayerPrefs.GetInt(SaveKeys.Coins);
+    }
+
+    /// <summary>The coins the balance has gained since the game started (pickups, baskets, anything else paid meanwhile).</summary>
+    public int CoinsEarnedThisMatch => Math.Max(0, CustomPlayerPrefs.GetInt(SaveKeys.Coins) - coinBalanceAtStart);
 }

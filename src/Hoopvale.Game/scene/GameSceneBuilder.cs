@@ -27,7 +27,12 @@ public static class GameSceneBuilder
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
         var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
-        if (!waitForMusic) Task.Run(Art.BannerArt.Prewarm);
+        if (!waitForMusic)
+        {
+            Task.Run(Art.BannerArt.Prewarm);
+            // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
+            Task.Run(MainMenuBuilder.Prewarm);
+        }
 
         var court = CourtBuilder.Build(scene);
         placement.mainCamera = court.Camera;
@@ -37,11 +42,17 @@ public static class GameSceneBuilder
         var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
         menus.gameplayMenuScoreText = hud.ScoreText;
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+        menus.gameplayMenu = hud.Canvas.Owner;
+        scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>().overlay = hud.Canvas.Owner;
+        menus.levelsMenu = levelManager;
+        var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
+        menus.ironSourceScript = coinLabels;
 
         var gm = gameManagerObject.AddComponent<GameManager>();
         gm.mainBall = ball;
         gm.menuNavigation = menus;
         gm.levelManager = levelManager;
+        gm.ironSourceScript = coinLabels;
         gm.backboardHolder = court.BackboardHolder;
         gm.rimTransform = court.Rim.Transform;
         gm.cloth = court.Net;
@@ -67,9 +78,11 @@ public static class GameSceneBuilder
 
         var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
         starter.levelManager = levelManager;
+        starter.menus = menus;
 
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
+        MenuScreensBuilder.Build(scene, parts);
         return parts;
     }
 

@@ -8,8 +8,10 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Scene;
 
 /// <summary>
-/// Builds the in-match overlay: the score, the race indicator (three markers a side), the shot banner,
-/// the "+N" pop-up, the "YOU" label over the ball and the two tutorials.
+/// Builds the in-match overlay: the score, the race indicator (three markers a side), the pause button under the
+/// player's markers, the shot banner, the "+N" pop-up, the "YOU" label over the ball and the two tutorials. Only
+/// the pause button (and the first-game card, which waits for a tap) catches touches; the rest lets them through to
+/// the court.
 /// </summary>
 public static class HudBuilder
 {
@@ -17,9 +19,17 @@ public static class HudBuilder
     private static readonly Color PlayerColor = Palette.Teal;
     private static readonly Color OpponentColor = Palette.CourtOrange;
 
+    // The race panels sit in the top corners; the pause button under the player's, clear of the score and of the
+    // court's pieces, which keep below the top 280 or so of the design height.
+    public static readonly Vector2 RacePanelSize = new(300, 136), RacePanelInset = new(60, -36);
+    public const float PauseButtonSize = 120f;
+    public static readonly Vector2 PauseButtonOffset = new(60, -190);
+
     public static Hud Build(Platform.Scene scene, MainBall ball)
     {
         var canvas = scene.CreateObject("HUD").AddComponent<UiCanvas>();
+        canvas.SortOrder = CanvasOrders.Hud;
+        UiKit.FitDesignBox(canvas);
         var root = canvas.Root;
 
         var shadow = ScoreLabel(root, "ScoreShadow", new Vector2(6, -160), Palette.Navy.WithAlpha(0.55f));
@@ -42,6 +52,10 @@ public static class HudBuilder
         quick.Owner.AddComponent<QuickTutorialHint>().mainBall = ball;
         quick.Owner.SetActive(false);
 
+        var pause = UiKit.IconButton(root, "PauseButton", IconKind.Pause, UiKit.Grey, TopLeft, PauseButtonSize, PauseButtonOffset);
+        ball.pauseButton = pause;
+        pause.Owner.AddComponent<PauseButtonReady>().button = pause;
+
         var tutorial = BuildTutorial(root, ball);
         return new Hud
         {
@@ -54,6 +68,7 @@ public static class HudBuilder
             YouText = you.Owner,
             MainTutorial = tutorial,
             QuickTutorial = quick.Owner,
+            PauseButton = pause,
         };
     }
 
@@ -75,8 +90,8 @@ public static class HudBuilder
             ballOffColor = Palette.Navy.WithAlpha(0.55f),
             whiteBackgroundOffColor = Color.White.WithAlpha(0.18f),
         };
-        var (p1, p2, p3, pw1, pw2, pw3, playerPanel, playerAnim) = Side(root, "PlayerBalls", TopLeft, new Vector2(60, -60), "YOU", PlayerColor, ui);
-        var (o1, o2, o3, ow1, ow2, ow3, oppPanel, oppAnim) = Side(root, "OppBalls", TopRight, new Vector2(-60, -60), "RIVAL", OpponentColor, ui);
+        var (p1, p2, p3, pw1, pw2, pw3, playerPanel, playerAnim) = Side(root, "PlayerBalls", TopLeft, RacePanelInset, "YOU", PlayerColor, ui);
+        var (o1, o2, o3, ow1, ow2, ow3, oppPanel, oppAnim) = Side(root, "OppBalls", TopRight, RacePanelInset with { X = -RacePanelInset.X }, "RIVAL", OpponentColor, ui);
         ui.playerBall1 = p1; ui.playerBall2 = p2; ui.playerBall3 = p3;
         ui.playerWhiteBackground1 = pw1; ui.playerWhiteBackground2 = pw2; ui.playerWhiteBackground3 = pw3;
         ui.oppBall1 = o1; ui.oppBall2 = o2; ui.oppBall3 = o3;
@@ -91,7 +106,7 @@ public static class HudBuilder
     private static (UiImage, UiImage, UiImage, UiImage, UiImage, UiImage, PanelMotion, AnimationPlayer) Side(
         UiRect root, string name, Vector2 anchor, Vector2 offset, string title, Color color, ShotsMadeUI ui)
     {
-        var panel = UiKit.Panel(root, name, Palette.Navy.WithAlpha(0.72f), anchor, new Vector2(300, 150), offset, 40f);
+        var panel = UiKit.Panel(root, name, Palette.Navy.WithAlpha(0.72f), anchor, RacePanelSize, offset, 40f);
         panel.Rect.Pivot = anchor;
         panel.RaycastTarget = false;
         UiKit.Label(panel.Rect, "Title", title, 34f, Top, new Vector2(260, 44), new Vector2(0, -10), color).RaycastTarget = false;
@@ -99,7 +114,7 @@ public static class HudBuilder
         var discs = new UiImage[3];
         for (var i = 0; i < 3; i++)
         {
-            var at = new Vector2(-86 + i * 86, -22);
+            var at = new Vector2(-86 + i * 86, -18);
             discs[i] = UiKit.Disc(panel.Rect, $"WhiteBackground{i + 1}", ui.whiteBackgroundOffColor, Centre, 70f, at);
             markers[i] = UiKit.Disc(discs[i].Rect, $"Ball{i + 1}", ui.ballOffColor, Centre, 52f, Vector2.Zero);
         }

@@ -13,6 +13,7 @@ public sealed class LevelRenderStart : Component
     public int level;
     public LevelManager? levels;
     public GameManager? gameManager;
+    public Ui.MenuNavigation? menus;
 
     /// <summary>Adds the starter to a built game scene; the scene's saved progress should be a throwaway one.</summary>
     public static void Attach(Platform.Scene scene, GameSceneParts parts, int level)
@@ -20,13 +21,15 @@ public sealed class LevelRenderStart : Component
         scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         parts.Starter.Owner.SetActive(false);
         var start = scene.CreateObject("LevelRenderStart").AddComponent<LevelRenderStart>();
-        (start.level, start.levels, start.gameManager) = (level, parts.LevelManager, parts.GameManager);
+        (start.level, start.levels, start.gameManager, start.menus) = (level, parts.LevelManager, parts.GameManager, parts.Menus);
     }
 
     protected override void Update()
     {
         levels?.GenerateLevelSelectMenuLevel(level);
-        if (gameManager is not null) gameManager.Score = 0;
+        // Played from the title screen, which gets out of the way as for any match.
+        if (menus is not null) menus.MainMenuPlayButton();
+        else if (gameManager is not null) gameManager.Score = 0;
         Enabled = false;
     }
 }

@@ -8,7 +8,8 @@ namespace Hoopvale.Game.Scene;
 
 /// <summary>
 /// Builds the level-select screen on its own canvas: a title, the page's stars out of 60, pages of 20 level
-/// buttons (four across, five down) and two arrows. It starts closed; the menus open it.
+/// buttons (four across, five down) and two arrows; in the game also Home and the coin counter. It starts closed;
+/// the menus open it, and each opening shows the page of the latest level won with every button brought up to date.
 /// </summary>
 public static class LevelSelectScreenBuilder
 {
@@ -27,43 +28,74 @@ public static class LevelSelectScreenBuilder
         Build(scene, startsOpen: true);
     }
 
-    public static LevelSelectMenu Build(Platform.Scene scene, int pages = 5, bool startsOpen = false)
+    /// <summary>The screen in the game, wired to the menu hub: its root, motions and flash, Home and the coin counter.</summary>
+    public static LevelSelectMenu Build(Platform.Scene scene, GameSceneParts parts)
     {
-        var canvas = scene.CreateObject("LevelSelect").AddComponent<UiCanvas>();
-        canvas.SortOrder = CanvasOrder;
-        var screen = UiKit.Panel(canvas.Root, "LevelSelectScreen", Backdrop, Centre, Vector2.Zero, Vector2.Zero, radius: 0f, shadow: false);
-        screen.Rect.Stretch();
+        var menus = parts.Menus;
+        var (menu, screen, content) = BuildScreen(scene, LevelSelectMenu.StarPages, startsOpen: false);
+        menus.levelSelectMenu = screen.Owner.Transform.Parent!.Owner;
+        menus.levelSelectUI.Add(menu.screenMotion!);
+        menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
+        menu.closeLevelSelectScreen = menus.LevelSelectMenuClose;
+        menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
+        if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
+
+        var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        home.OnClick += menus.LevelSelectMenuHomeButton;
+        UiKit.CoinCounter(content, "LevelSelectCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.ironSourceScript, menus.LevelSelectCoinsButton);
+        menus.levelSelectFlash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
+        return menu;
+    }
+
+    /// <summary>The screen on its own (galleries and tests): closing it closes its own motion.</summary>
+    public static LevelSelectMenu Build(Platform.Scene scene, int pages = 5, bool startsOpen = false) => BuildScreen(scene, pages, startsOpen).Menu;
+
+    private static (LevelSelectMenu Menu, UiImage Screen, UiRect Content) BuildScreen(Platform.Scene scene, int pages, bool startsOpen)
+    {
+        var canvas = UiKit.Canvas(scene, "LevelSelect", CanvasOrder);
+        var root = UiKit.ScreenRoot(canvas, "LevelSelectMenu");
+        // The sheet catches every touch, and the screen fades as one with it.
+        var screen = UiKit.Sheet(root, "LevelSelectScreen", Backdrop);
         var menu = screen.Owner.AddComponent<LevelSelectMenu>();
-        var motion = screen.Owner.AddComponent<PanelMotion>();
-        motion.Kind = PanelMotionKind.Scale;
-        motion.ClosedScale = new Vector2(0.85f, 0.85f);
+        var motion = UiKit.Fade(screen.Rect);
         motion.StartsOpen = startsOpen;
         menu.screenMotion = motion;
+        var content = UiKit.Column(screen.Rect, "Column");
 
-        UiKit.Label(screen.Rect, "Title", "Levels", 110f, Top, new Vector2(900, 150), new Vector2(0, -110)).RaycastTarget = false;
-        var star = UiKit.Label(screen.Rect, "StarIcon", "★", 80f, Top, new Vector2(100, 100), new Vector2(-110, -270), Palette.CoinGold);
+        UiKit.Label(content, "Title", "Levels", 100f, Top, new Vector2(560, 140), new Vector2(0, -150)).ShadowOffset = new Vector2(0, -8);
+        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), Top, new Vector2(86, 86), new Vector2(-100, -294));
         star.RaycastTarget = false;
-        var count = UiKit.Label(screen.Rect, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 100), new Vector2(60, -270));
-        count.RaycastTarget = false;
+        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 90), new Vector2(60, -292));
         menu.starsCollectedText = count;
 
+        var buttons = new List<LevelSelectButton>();
         for (var p = 0; p < pages; p++)
         {
-            var page = UiKit.Node(screen.Rect, $"LevelSet{p + 1}", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
-            for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) LevelButton(page, menu, p * LevelSelectMenu.LevelsPerPage + i, i);
+            var page = UiKit.Node(content, $"LevelSet{p + 1}", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
+            for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) buttons.Add(LevelButton(page, menu, p * LevelSelectMenu.LevelsPerPage + i, i));
             page.Owner.SetActive(p == 0);
             menu.levelSets.Add(page.Owner);
         }
         menu.maxIndex = pages - 1;
-        menu.leftArrow = Arrow(screen.Rect, "LeftArrow", IconKind.ArrowLeft, -300, menu.LeftArrowPressed).Owner;
-        menu.rightArrow = Arrow(screen.Rect, "RightArrow", IconKind.ArrowRight, 300, menu.RightArrowPressed).Owner;
+        menu.leftArrow = Arrow(content, "LeftArrow", IconKind.ArrowLeft, -300, menu.LeftArrowPressed).Owner;
+        menu.rightArrow = Arrow(content, "RightArrow", IconKind.ArrowRight, 300, menu.RightArrowPressed).Owner;
         menu.leftArrow.SetActive(false);
         menu.rightArrow.SetActive(pages > 1);
         menu.SetStarsCollectedText();
-        return menu;
+
+        // The pages stay shown while the screen is closed, so their buttons would keep the look of the last visit:
+        // every opening turns to the page of the latest level won and sets every button up again.
+        motion.OpenStarted += () =>
+        {
+            var latestWon = Math.Max(0, Core.CustomPlayerPrefs.GetInt(Core.SaveKeys.CurrentLevel) - 1);
+            menu.currentIndex = latestWon / LevelSelectMenu.LevelsPerPage;
+            menu.HandleWhichLevelSetIsActive();
+            foreach (var button in buttons) button.SetUpButton();
+        };
+        return (menu, screen, content);
     }
 
-    private static void LevelButton(UiRect page, LevelSelectMenu menu, int level, int slot)
+    private static LevelSelectButton LevelButton(UiRect page, LevelSelectMenu menu, int level, int slot)
     {
         var column = slot % Columns;
         var row = slot / Columns;
@@ -74,6 +106,8 @@ public static class LevelSelectScreenBuilder
         button.levelID = level;
         button.levelSelectMenu = menu;
         button.mainButton = face.Owner.AddComponent<UiButton>();
+        // A locked level keeps its gold lock bright on the greyed face.
+        button.mainButton.DisabledAlpha = 1f;
 
         var number = UiKit.Label(face.Rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 80f, Centre,
             new Vector2(ButtonSize - 30, 100), new Vector2(0, 22));
@@ -89,14 +123,12 @@ public static class LevelSelectScreenBuilder
             mark.RaycastTarget = false;
             button.stars.Add(mark);
         }
+        return button;
     }
 
     private static UiButton Arrow(UiRect parent, string name, IconKind icon, float x, Action pressed)
     {
-        var face = UiKit.Panel(parent, name, Palette.CourtOrange, Bottom, new Vector2(180, 150), new Vector2(x, 150), radius: 44f);
-        face.EdgeHeight = 14f;
-        UiKit.Picture(face.Rect, "Icon", IconArt.Get(icon), Centre, new Vector2(90, 90), new Vector2(0, 6));
-        var button = face.Owner.AddComponent<UiButton>();
+        var button = UiKit.Button(parent, name, "", Palette.CourtOrange, Bottom, new Vector2(180, 150), new Vector2(x, 110), icon);
         button.OnClick += pressed;
         return button;
     }

@@ -29,7 +29,8 @@ public sealed class LevelSolutionRun
         });
         Host.Step();
         Parts.LevelManager.GenerateLevelSelectMenuLevel(level);
-        Parts.GameManager.Score = 0;
+        // Play from the title screen: it starts the match and closes, so the drags reach the court.
+        Parts.Menus.MainMenuPlayButton();
         var ball = Parts.Ball;
         if (!Host.StepUntil(() => ball.gameIsActive && ball.ballRenderer is { Color.A: 1f }, 240))
             throw new InvalidOperationException($"level {level}: the game did not start");

@@ -42,7 +42,8 @@ public class GameEventTest
         var seen = new List<(bool BallInPlay, int Layer, bool LevelPlayed)>();
         parts.GameManager.endGameEvent.Subscribe(_ =>
             seen.Add((parts.Ball.gameIsActive, parts.Ball.Owner.Layer, parts.LevelManager.levelCurrentlyPlayed)));
-        Assert.True(host.StepUntil(() => parts.Ball.gameIsActive, 120), "the scene never started a match");
+        parts.Starter.StartMatch();
+        Assert.True(host.StepUntil(() => parts.Ball.gameIsActive, 120), "Play never started a match");
 
         parts.GameManager.CallEndGameEvent(true);
         Assert.Equal([(false, 13, false)], seen);

@@ -26,7 +26,7 @@ internal sealed class OpponentMatch
     public Rigidbody Body => Opponent.thisRigidbody!;
 
     /// <summary>
-    /// Builds the scene (the first-game card already seen, so a match starts on its own) with the shipped names, and an
+    /// Builds the scene (the first-game card already seen, and Play pressed for it shortly after it opens) with the shipped names, and an
     /// opponent at its standard start; <paramref name="setUp"/> may change the opponent or the saved state before anything runs.
     /// </summary>
     public static OpponentMatch Build(int level = 0, DateTime? localNow = null, Action<OpponentAI>? setUp = null, Action<PreferenceStore>? saved = null)
@@ -41,6 +41,7 @@ internal sealed class OpponentMatch
         host.Build(scene =>
         {
             parts = GameSceneBuilder.Build(scene);
+            parts.Starter.autoStart = true;
             LevelSceneBuilder.HideLayoutOpponents(parts.LevelManager);
             parts.GameManager.namesList.AddRange(OpponentNames.Default);
             template = OpponentBuilder.BuildTemplate(scene, parts.Court);
