@@ -38,7 +38,7 @@ public static class GameLauncher
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             ScreenshotFolder = Path.Combine(folder.Path, "screenshots"),
         }, log);
         Scene scene;

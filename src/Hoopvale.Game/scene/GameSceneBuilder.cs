@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
         menus.gameplayMenuScoreText = hud.ScoreText;
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+        menus.ballTryUIHolder = hud.BallTryBanner;
         menus.gameplayMenu = hud.Canvas.Owner;
         scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>().overlay = hud.Canvas.Owner;
         menus.levelsMenu = levelManager;
