@@ -64,6 +64,11 @@ public class DrawnFrameBench
         Console.WriteLine("// world pass: " + Describe(world));
         Console.WriteLine("// overlay pass: " + Describe(overlay));
         Console.WriteLine($"// replayed: {worldQuads.Length} world quads, {overlayQuads.Length} overlay quads");
+        foreach (var (name, area) in worldQuads
+                     .GroupBy(q => q.Source?.Owner?.Name ?? "?")
+                     .Select(g => (g.Key, g.Sum(q => Area(q))))
+                     .OrderByDescending(g => g.Item2).Take(8))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"//   {name}: {area / (Width * Height):0.00} screens"));
         Console.WriteLine($"// grey amount {scene.Rendering.MainCamera?.PostEffect?.GetFloat(GreyPostEffect.AmountParameter):0.00}, aiming: {level.Parts.PullBack.screenTouched}");
 
         bareWorld = Raylib.LoadRenderTexture(Width, Height);
@@ -123,6 +128,13 @@ public class DrawnFrameBench
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    private static double Area(in RecordedQuad q)
+    {
+        var d1 = q.P2 - q.P0;
+        var d2 = q.P3 - q.P1;
+        return Math.Abs(d1.X * d2.Y - d1.Y * d2.X) * 0.5;
     }
 
     private static void Add(ref DrawCounts sum, in DrawCounts c)
