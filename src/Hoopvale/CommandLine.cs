@@ -30,11 +30,15 @@ public static class CommandLine
         var replay = new Option<int?>("--replay") { Description = "Replay level N (counted from 0) without changing the saved progress" };
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
+        var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
+        var noOpponent = new Option<bool>("--no-opponent") { Description = "With --levels: the opponent never shoots (the run then proves the levels can be won)" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
+            autoplay, levels, noOpponent,
         };
 
         var parse = root.Parse(args);
@@ -59,6 +63,15 @@ public static class CommandLine
             return GameLauncher.Launch(LevelPictures.Options(shown, picture[1], parse.GetValue(dataDir)), stdout, stderr);
         }
 
+        if (parse.GetValue(levels) is { } levelRange)
+        {
+            if (!parse.GetValue(headless) || !parse.GetValue(autoplay)) return Usage(stderr, "--levels needs --headless --autoplay");
+            if (!Game.Autoplay.AutoplayCommand.TryParseRange(levelRange, out var first, out var last))
+                return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (counted from 0, first not after last), not '{levelRange}'");
+            return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
+        }
+        if (parse.GetValue(noOpponent)) return Usage(stderr, "--no-opponent needs --headless --autoplay --levels A-B");
+
         var options = new LaunchOptions
         {
             DataDir = parse.GetValue(dataDir),
@@ -70,6 +83,7 @@ public static class CommandLine
             Gallery = parse.GetValue(gallery),
             Level = parse.GetValue(level),
             Replay = parse.GetValue(replay),
+            Autoplay = parse.GetValue(autoplay),
         };
         if (parse.GetValue(window) is { } size)
         {
@@ -84,7 +98,10 @@ public static class CommandLine
         if (options.Level is not null && options.Replay is not null) return Usage(stderr, "--level and --replay cannot be used together");
         if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
         if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");
-        if (options.Headless && options.Frames == 0) return Usage(stderr, "--headless needs --frames N (how long to run)");
+        if (options.Autoplay && options.Replay is not null) return Usage(stderr, "--autoplay plays the saved progress; it cannot be used with --replay");
+        if (options.Autoplay && options.Gallery is not null) return Usage(stderr, "--autoplay plays the game; it cannot be used with --gallery");
+        if (options.Headless && options.Frames == 0)
+            return Usage(stderr, options.Autoplay ? "--headless --autoplay needs --levels A-B or --frames N" : "--headless needs --frames N (how long to run)");
 
         return GameLauncher.Launch(options, stdout, stderr);
     }
@@ -93,7 +110,7 @@ public static class CommandLine
     {
         try
         {
-            var missing = Game.Scene.LevelSolutionRecorder.Record(folder, stdout);
+            var missing = Game.Autoplay.LevelSolutionRecorder.Record(folder, stdout);
             if (missing.Count == 0) return ExitOk;
             stderr.WriteLine($"hoopvale: no solution found for level {string.Join(", ", missing)}");
             return ExitNoSolution;

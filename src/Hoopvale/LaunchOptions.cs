@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>A level to replay without changing the saved progress (`--replay N`).</summary>
     public int? Replay { get; init; }
 
+    /// <summary>The automatic player plays (`--autoplay`), through the menus, like a person would.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>A level to build straight away for a picture (`--render-level N PATH`): no start screen, no tutorial.</summary>
     public int? RenderLevel { get; init; }
 }

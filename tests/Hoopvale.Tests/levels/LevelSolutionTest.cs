@@ -1,5 +1,5 @@
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
+using Hoopvale.Game.Autoplay;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -18,6 +18,6 @@ public class LevelSolutionTest
     {
         var solution = LevelLayoutLoader.Default[level].Solution;
         Assert.NotEmpty(solution);
-        Assert.True(LevelSolutionRun.Wins(level, solution), $"level {level}'s stored drags no longer win it");
+        Assert.True(LevelRun.Wins(level, solution), $"level {level}'s stored drags no longer win it");
     }
 }

@@ -3,11 +3,12 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Hoopvale.Game.Levels;
 
-namespace Hoopvale.Game.Scene;
+namespace Hoopvale.Game.Autoplay;
 
 /// <summary>
-/// Searches a solution for every hand-made level of a folder and writes it into the level's file (its
-/// "solution" list), leaving the rest of the file as it is.
+/// Finds a solution for every hand-made level of a folder and writes it into the level's file (its "solution" list),
+/// leaving the rest of the file as it is. The automatic player plays each level as a replay with the opponent off;
+/// its drags are the solution, kept when they win the level again on their own.
 /// </summary>
 public static partial class LevelSolutionRecorder
 {
@@ -20,9 +21,10 @@ public static partial class LevelSolutionRecorder
         var missing = new List<int>();
         foreach (var layout in layouts)
         {
-            var steps = LevelSolutionSearch.Find(layout.Number, layouts, line => report.WriteLine(line));
+            var steps = Find(layout.Number, layouts);
             if (steps is null)
             {
+                report.WriteLine($"{Path.GetFileName(files[layout.Number])}: no solution found");
                 missing.Add(layout.Number);
                 continue;
             }
@@ -34,6 +36,17 @@ public static partial class LevelSolutionRecorder
             report.WriteLine($"{Path.GetFileName(path)}: {steps.Count} drags recorded");
         }
         return missing;
+    }
+
+    /// <summary>Throws the automatic player may take for a stored solution.</summary>
+    public const int ShotLimit = 12;
+
+    /// <summary>A winning list of drags for level <paramref name="level"/> of <paramref name="layouts"/>, or null.</summary>
+    public static IReadOnlyList<SolutionStep>? Find(int level, IReadOnlyList<LevelLayout> layouts)
+    {
+        var run = new LevelRun(new LevelRunSetup(level) { Layouts = layouts });
+        var result = AutoplayRunner.Play(run, new PlannerOptions { Parallelism = Environment.ProcessorCount }, ShotLimit, out var drags);
+        return result.Won && LevelRun.Wins(level, drags, layouts) ? drags : null;
     }
 
     /// <summary>The layout text with its "solution" list replaced (or added at the end).</summary>
