@@ -32,7 +32,7 @@ public static class CommandLine
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
-        var noOpponent = new Option<bool>("--no-opponent") { Description = "With --levels: the opponent never shoots (the run then proves the levels can be won)" };
+        var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
@@ -70,7 +70,6 @@ public static class CommandLine
                 return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (counted from 0, first not after last), not '{levelRange}'");
             return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
         }
-        if (parse.GetValue(noOpponent)) return Usage(stderr, "--no-opponent needs --headless --autoplay --levels A-B");
 
         var options = new LaunchOptions
         {
@@ -84,6 +83,7 @@ public static class CommandLine
             Level = parse.GetValue(level),
             Replay = parse.GetValue(replay),
             Autoplay = parse.GetValue(autoplay),
+            NoOpponent = parse.GetValue(noOpponent),
         };
         if (parse.GetValue(window) is { } size)
         {

@@ -65,6 +65,7 @@ public static class GameLauncher
             LevelRenderStart.Attach(scene, parts, shown);
             return;
         }
+        if (options.NoOpponent) scene.CreateObject("RivalSwitchedOff").AddComponent<Game.Opponent.RivalSwitchedOff>();
         // --level works as the level manager's testing switch; --replay makes the first match a replay. Either plays
         // that level at once instead of waiting on the main menu.
         if (options.Level is { } level)
