@@ -14,7 +14,7 @@ public static class IconArt
 
     private static readonly Color Ink = Palette.OffWhite;
 
-    public static Sprite Get(IconKind kind) => ArtCache.Shared.Get($"icon.{kind}", () => new Sprite($"icon.{kind}", Draw(kind, Size), 100));
+    public static Sprite Get(IconKind kind) => ArtCache.Shared.GetDrawnLater($"icon.{kind}", Size, Size, () => Draw(kind, Size));
 
     /// <summary>The icon at any size (the contact sheet and tests use it directly).</summary>
     public static PixelImage Draw(IconKind kind, int size)

@@ -100,11 +100,21 @@ public sealed class UiButton : Component, IUiPointerHandler
         ApplyLook();
     }
 
+    // The element's own picture and rect, looked up again only when missing or gone (the look is applied every frame).
+    private UiImage? ownImage;
+    private UiRect? ownRect;
+
+    private T? Own<T>(ref T? cached) where T : Component
+    {
+        if (cached is { Destroyed: false } c && c.Owner == Owner) return c;
+        return cached = Owner.GetComponent<T>();
+    }
+
     /// <summary>Puts the picture and the element in the look of the current state.</summary>
     private void ApplyLook()
     {
-        var image = TargetImage ?? Owner.GetComponent<UiImage>();
-        var rect = Owner.GetComponent<UiRect>();
+        var image = TargetImage ?? Own(ref ownImage);
+        var rect = Own(ref ownRect);
         var enabled = IsInteractable();
         var pressed = ForcePressedLook || (enabled && pointerDown && pointerInside);
         if (image is not null)
