@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Hoopvale.Platform;
 
 namespace Hoopvale;
 
@@ -33,12 +34,13 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
         var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
+        var soak = new Option<int?>("--soak") { Description = "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
-            autoplay, levels, noOpponent,
+            autoplay, levels, noOpponent, soak,
         };
 
         var parse = root.Parse(args);
@@ -69,6 +71,17 @@ public static class CommandLine
             if (!Game.Autoplay.AutoplayCommand.TryParseRange(levelRange, out var first, out var last))
                 return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (counted from 0, first not after last), not '{levelRange}'");
             return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
+        }
+        if (parse.GetValue(soak) is { } soakMatches)
+        {
+            if (soakMatches < 1) return Usage(stderr, "--soak takes a number of matches from 1");
+            var soakDir = parse.GetValue(dataDir) ?? Directory.CreateTempSubdirectory("hoopvale-soak-").FullName;
+            if (!DataFolder.TryOpen(soakDir, out var soakFolder, out var soakError))
+            {
+                stderr.WriteLine($"hoopvale: {soakError}");
+                return ExitDataFolder;
+            }
+            return new Game.Autoplay.SoakRun(soakFolder.Path, soakMatches, stdout).Run() ? ExitOk : Game.Autoplay.SoakRun.ExitFailed;
         }
 
         var options = new LaunchOptions

@@ -25,7 +25,7 @@ public sealed class AutoPlayer
     private readonly GameSceneParts live;
     private readonly ScriptedInput input;
     private readonly ShotPlanner planner;
-    private readonly bool putCopiesRight;
+    private readonly PlayStyle style;
     private readonly List<ShotPlan> plans = new();
 
     private SolutionStep? dragging;
@@ -33,22 +33,23 @@ public sealed class AutoPlayer
     private int lastBasket = int.MinValue / 2;
     private int basketsSeen;
     private ShotPlan? awaited;
+    private Task<ShotPlan>? planning;
+    private int planningFor;
+    private ShotPlan? scheduled;
 
-    /// <param name="putCopiesRight">Set when the copies of the level may drift from the live game (a long-running scene, a window):
-    /// each copy's balls are then moved to where the live ones are before a throw is tried.</param>
-    public AutoPlayer(GameSceneParts live, ScriptedInput input, LevelHistory history, ShotPlanner planner, bool putCopiesRight = false)
+    public AutoPlayer(GameSceneParts live, ScriptedInput input, LevelHistory history, ShotPlanner planner, PlayStyle? style = null)
     {
         this.live = live;
         this.input = input;
         this.planner = planner;
-        this.putCopiesRight = putCopiesRight;
+        this.style = style ?? PlayStyle.Exact;
         History = history;
     }
 
     /// <summary>The game so far, drags included.</summary>
     public LevelHistory History { get; }
 
-    /// <summary>Every throw planned, in order.</summary>
+    /// <summary>Every throw planned and made, in order.</summary>
     public IReadOnlyList<ShotPlan> Plans => plans;
 
     /// <summary>True from the press of a drag until its release.</summary>
@@ -59,6 +60,7 @@ public sealed class AutoPlayer
     /// <summary>Looks at the court after <paramref name="framesDone"/> frames of the level and moves the finger for the next frame.</summary>
     public void Tick(int framesDone)
     {
+        if (style.PutCopiesRight) History.AddState(framesDone, CourtState.Of(live));
         var baskets = live.GameManager.shotsMadeUI.playersShotsMade;
         if (baskets > basketsSeen)
         {
@@ -68,27 +70,83 @@ public sealed class AutoPlayer
         }
         if (dragging is { } drag)
         {
-            DragTouches.Apply(input, drag, framesDone);
-            if (framesDone >= DragTouches.ReleaseAfter(drag))
+            Touch(drag, framesDone);
+            return;
+        }
+        if (style.PlanAhead > 0)
+        {
+            TickAhead(framesDone);
+            return;
+        }
+        if (!ReadyToThrow(framesDone)) return;
+        var plan = planner.Plan(History.Snapshot(), framesDone, style.PutCopiesRight ? CourtState.Of(live) : null);
+        live.Ball.Scene.MakeCurrent();
+        Begin(plan, framesDone);
+    }
+
+    // A window's game runs on while the plan is made: the plan is for a press a little later, and dropped if it comes late.
+    private void TickAhead(int framesDone)
+    {
+        if (planning is { } task)
+        {
+            if (!task.IsCompleted)
             {
-                dragging = null;
-                lastLaunch = DragTouches.LaunchFrame(drag);
+                if (framesDone >= planningFor) planning = null; // too late: let it finish unseen
+                return;
+            }
+            planning = null;
+            if (task.IsCompletedSuccessfully && task.Result.Drag.Frame >= framesDone) scheduled = task.Result;
+        }
+        if (scheduled is { } plan)
+        {
+            if (!CanAim || plan.Drag.Frame < framesDone) scheduled = null;
+            else if (plan.Drag.Frame == framesDone)
+            {
+                scheduled = null;
+                Begin(plan, framesDone);
             }
             return;
         }
         if (!ReadyToThrow(framesDone)) return;
-        var plan = planner.Plan(History.Snapshot(), framesDone, putCopiesRight ? CourtState.Of(live) : null);
-        live.Ball.Scene.MakeCurrent();
-        plans.Add(plan);
-        awaited = plan.Verified ? plan : null;
-        Begin(plan.Drag, framesDone);
+        var history = History.Snapshot();
+        var state = CourtState.Of(live);
+        var at = framesDone + style.PlanAhead;
+        var seen = framesDone;
+        planningFor = at;
+        planning = Task.Run(() => planner.Plan(history, at, state, seen));
     }
 
-    private void Begin(SolutionStep drag, int framesDone)
+    private void Begin(ShotPlan plan, int framesDone)
     {
-        History.AddDrag(drag);
-        dragging = drag;
+        plans.Add(plan);
+        awaited = plan.Verified ? plan : null;
+        History.AddDrag(plan.Drag);
+        dragging = plan.Drag;
+        Touch(plan.Drag, framesDone);
+    }
+
+    private void Touch(SolutionStep drag, int framesDone)
+    {
         DragTouches.Apply(input, drag, framesDone);
+        var release = DragTouches.ReleaseAfter(drag);
+        // Gliding, the finger reaches the end of the drag a frame before it lifts: the release is read where it last was.
+        if (style.GlideFinger && framesDone > drag.Frame && framesDone < release)
+        {
+            var t = Math.Clamp((framesDone - drag.Frame) / (float)Math.Max(1, release - 1 - drag.Frame), 0f, 1f);
+            input.MoveTo(Vector2.Lerp(new Vector2(drag.StartX, drag.StartY), new Vector2(drag.EndX, drag.EndY), t));
+        }
+        if (framesDone < release) return;
+        dragging = null;
+        lastLaunch = DragTouches.LaunchFrame(drag);
+    }
+
+    /// <summary>Lifts the finger if it is down (the game ended mid-drag) and forgets any plan.</summary>
+    public void Stop()
+    {
+        if (input.IsDown) input.Release();
+        dragging = null;
+        scheduled = null;
+        planning = null;
     }
 
     private bool ReadyToThrow(int framesDone)
@@ -101,7 +159,4 @@ public sealed class AutoPlayer
         if (framesDone - lastBasket >= PatienceAfterBasket && lastBasket > lastLaunch) return true;
         return framesDone - lastLaunch >= PatienceAfterThrow;
     }
-
-    /// <summary>The ball's position, for reports.</summary>
-    public Vector3 Ball => live.Ball.Transform.Position;
 }

@@ -41,6 +41,7 @@ public static class AutoplayCommand
         }, shotLimit: opponentShoots ? int.MaxValue : AutoplayRunner.DefaultShotLimit);
         var summary = AutoplaySummary.Of(results);
         stdout.WriteLine(summary.Line(first, last) + string.Create(CultureInfo.InvariantCulture, $", {clock.Elapsed.TotalSeconds:0} s"));
+        stdout.WriteLine(summary.KindsLine());
         return !opponentShoots && summary.Won < summary.Levels ? ExitNotWon : 0;
     }
 }

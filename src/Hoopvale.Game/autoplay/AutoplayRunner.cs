@@ -48,6 +48,8 @@ public static class AutoplayRunner
         {
             Blind = player.Plans.Count(p => !p.Verified),
             ShotsPerBasket = perBasket,
+            ScoringFamilies = player.Plans.Where(p => p.Verified).GroupBy(p => p.Family).ToDictionary(g => g.Key, g => g.Count()),
+            MadeKinds = LevelResult.KindsOf(run.Parts.Ball),
         };
     }
 

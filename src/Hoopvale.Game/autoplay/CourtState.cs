@@ -1,34 +1,39 @@
 using System.Numerics;
 using Hoopvale.Game.Scene;
+using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Autoplay;
 
 /// <summary>
-/// Where the two balls are and how they move, as seen in the game being played. A copy of the level that drifted from
-/// it (a long-running scene, a window's uneven frames) is put right with it before a throw is tried there.
+/// Where the two balls are and how they move and spin, as seen in the game being played. A copy of the level that may
+/// drift from the game (a long-running scene, a window's uneven frames) is put right with it on every frame of the past,
+/// so it scores, misses and moves its hoop as the game did, and only the throw being tried runs free.
 /// </summary>
-public readonly record struct CourtState(Vector3 Ball, Vector2 BallVelocity, Vector3? Rival, Vector2 RivalVelocity)
+public readonly record struct CourtState(Vector3 Ball, Vector2 BallVelocity, float BallSpin, Vector3? Rival, Vector2 RivalVelocity, float RivalSpin)
 {
     /// <summary>Differences smaller than this are left alone.</summary>
-    public const float Tolerance = 0.01f;
+    public const float Tolerance = 1e-4f;
 
     public static CourtState Of(GameSceneParts parts)
     {
         var ball = parts.Ball;
         var rival = parts.GameManager.opponent?.thisRigidbody;
-        return new CourtState(ball.Transform.Position, ball.Body?.Velocity ?? Vector2.Zero, rival?.Transform.Position, rival?.Velocity ?? Vector2.Zero);
+        return new CourtState(ball.Transform.Position, ball.Body?.Velocity ?? Vector2.Zero, ball.Body?.AngularVelocity ?? 0f,
+            rival?.Transform.Position, rival?.Velocity ?? Vector2.Zero, rival?.AngularVelocity ?? 0f);
     }
 
     /// <summary>Moves the balls of <paramref name="parts"/> to this state where they differ from it.</summary>
     public void ApplyTo(GameSceneParts parts)
     {
-        var ball = parts.Ball;
-        if (Vector3.Distance(ball.Transform.Position, Ball) > Tolerance) ball.Transform.Position = Ball;
-        if (ball.Body is { BodyType: Platform.RigidbodyType.Dynamic } body && Vector2.Distance(body.Velocity, BallVelocity) > Tolerance)
-            body.Velocity = BallVelocity;
-        if (Rival is not { } at || parts.GameManager.opponent?.thisRigidbody is not { } rival) return;
-        if (Vector3.Distance(rival.Transform.Position, at) > Tolerance) rival.Transform.Position = at;
-        if (rival.BodyType == Platform.RigidbodyType.Dynamic && Vector2.Distance(rival.Velocity, RivalVelocity) > Tolerance)
-            rival.Velocity = RivalVelocity;
+        if (parts.Ball.Body is { } body) Put(body, Ball, BallVelocity, BallSpin);
+        if (Rival is { } at && parts.GameManager.opponent?.thisRigidbody is { } rival) Put(rival, at, RivalVelocity, RivalSpin);
+    }
+
+    private static void Put(Rigidbody body, Vector3 at, Vector2 velocity, float spin)
+    {
+        if (Vector3.Distance(body.Transform.Position, at) > Tolerance) body.Transform.Position = at;
+        if (body.BodyType != RigidbodyType.Dynamic) return;
+        if (Vector2.Distance(body.Velocity, velocity) > Tolerance) body.Velocity = velocity;
+        if (MathF.Abs(body.AngularVelocity - spin) > Tolerance) body.AngularVelocity = spin;
     }
 }

@@ -6,9 +6,9 @@ namespace Hoopvale.Game.Autoplay;
 /// <summary>
 /// A stand-in for the player's ball in a scene where the automatic player tries shots: the same body, collider, surface
 /// and loss of bounce at every contact as the real ball, on a layer that meets the court and the screen edges but no
-/// ball, so many of them can fly at once without touching anything that matters. It counts itself through the hoop by
-/// the player's detector's rule: the hoop's upper area arms it for a moment, and the lower area then counts the basket
-/// if it is falling and has been above the rim since its throw.
+/// ball, so many of them can fly at once without touching anything that matters. After every frame its volley checks
+/// it against the player's detector's rule: the hoop's upper area arms it for a moment, and the lower area then counts
+/// the basket if it is falling and has been above the rim since its throw.
 /// </summary>
 public sealed class GhostBall : Component
 {
@@ -21,7 +21,6 @@ public sealed class GhostBall : Component
     public PhysicsMaterial? material;
     public float bouncinessMultiplier;
     public float minimumBounciness;
-    public GhostHoop hoop;
 
     // What happened to it.
     public bool higherThanBasket;
@@ -29,11 +28,6 @@ public sealed class GhostBall : Component
     public int contacts;
     public float nearestMiss = float.PositiveInfinity;
     public int stillFrames;
-    public int framesFlown;
-
-    /// <summary>The opponent's ball, and the distance at which the real ball would touch it.</summary>
-    public Transform? rival;
-    public float touchDistance;
 
     /// <summary>Set when the ghost came close enough to the opponent's ball that the real ball would have hit it.</summary>
     public bool nearRival;
@@ -52,27 +46,25 @@ public sealed class GhostBall : Component
         if (material.Bounciness < minimumBounciness && body is not null) body.Velocity = Vector2.Zero;
     }
 
-    protected override void Update()
-    {
-        framesFlown++;
-        var p = Transform.Position;
-        if (hoop.Rim is { } rim && p.Y >= rim.Position.Y) higherThanBasket = true;
-    }
-
-    // After the frame, like the real detector that follows the ball in its late update and meets the areas on the next step.
-    protected override void LateUpdate()
+    /// <summary>
+    /// After frame <paramref name="frame"/> of its flight: the hoop's areas (met by the real detector, which follows the
+    /// ball after every frame), how close it came, whether it met the opponent's ball; false once it can no longer score.
+    /// </summary>
+    public bool Observe(int frame, GhostHoop hoop, Vector3? rival, float touchDistance, double time, float gravity)
     {
         var p = Transform.Position;
-        var vy = body?.Velocity.Y ?? 0f;
-        if (hoop.Ring is { } ring && vy < 0f)
-            nearestMiss = MathF.Min(nearestMiss, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(ring.Position.X, ring.Position.Y)));
-        if (rival is not null && scoredOnFrame < 0 && Vector3.Distance(rival.Position, p) < touchDistance) nearRival = true;
-        var upper = GhostHoop.Overlaps(hoop.Upper, p, hoop.SensorRadius);
-        var lower = GhostHoop.Overlaps(hoop.Lower, p, hoop.SensorRadius);
-        if (upper && !inUpper) armedAt = Time.Time;
-        if (lower && !inLower && Time.Time - armedAt < hoop.ArmedSeconds && vy < 0f && higherThanBasket && scoredOnFrame < 0)
-            scoredOnFrame = framesFlown;
+        var v = body?.Velocity ?? Vector2.Zero;
+        if (p.Y >= hoop.RimY) higherThanBasket = true;
+        if (v.Y < 0f) nearestMiss = MathF.Min(nearestMiss, Vector2.Distance(new Vector2(p.X, p.Y), hoop.Ring));
+        if (rival is { } r && Vector3.DistanceSquared(r, p) < touchDistance * touchDistance) nearRival = true;
+        var upper = hoop.InUpper(p);
+        var lower = hoop.InLower(p);
+        if (upper && !inUpper) armedAt = time;
+        if (lower && !inLower && time - armedAt < hoop.ArmedSeconds && v.Y < 0f && higherThanBasket) scoredOnFrame = frame;
         (inUpper, inLower) = (upper, lower);
-        stillFrames = (body?.Velocity ?? Vector2.Zero).LengthSquared() < 0.01f ? stillFrames + 1 : 0;
+        stillFrames = v.LengthSquared() < 0.01f ? stillFrames + 1 : 0;
+        if (Scored || Resting) return false;
+        // Below the rim without the speed to rise above it again, it cannot drop in any more.
+        return p.Y >= hoop.RimY || p.Y + v.LengthSquared() / (2f * gravity) >= hoop.RimY;
     }
 }

@@ -35,8 +35,11 @@ public sealed class GhostVolley
     /// <summary>The hoop's centre on each frame of the volley (the same for a real throw: nothing thrown moves the hoop).</summary>
     public IReadOnlyList<Vector3> RingPath => ringPath;
 
-    /// <summary>Launches one ghost per vector and runs the copy; the outcomes come in the same order.</summary>
-    public List<ShotOutcome> Fly(IReadOnlyList<Vector2> launches, int maxFrames = MaxFrames)
+    /// <summary>
+    /// Launches one ghost per vector and runs the copy until every ghost is done or <paramref name="enough"/> have scored;
+    /// the outcomes come in the same order.
+    /// </summary>
+    public List<ShotOutcome> Fly(IReadOnlyList<Vector2> launches, int maxFrames = MaxFrames, int enough = int.MaxValue)
     {
         var scene = run.Host.Scene;
         scene.MakeCurrent();
@@ -70,9 +73,6 @@ public sealed class GhostVolley
             var ghost = obj.AddComponent<GhostBall>();
             ghost.body = body;
             ghost.material = material;
-            ghost.hoop = hoop;
-            ghost.rival = run.Parts.GameManager.opponent?.thisRigidbody?.Transform;
-            ghost.touchDistance = touch;
             ghost.bouncinessMultiplier = ball.bouncinessMultiplier;
             ghost.minimumBounciness = ball.minimumBouncinessBeforeStoppingVelocity;
             ghost.higherThanBasket = rim is null || at.Y >= rim.Position.Y;
@@ -80,17 +80,27 @@ public sealed class GhostVolley
             ghosts.Add(ghost);
         }
 
+        var rivalTransform = run.Parts.GameManager.opponent?.thisRigidbody?.Transform;
+        var gravity = MathF.Max(0.01f, MathF.Abs(scene.Physics.Gravity.Y) * ballBody.GravityScale);
         var open = ghosts.Count;
-        for (var f = 0; f < maxFrames && open > 0; f++)
+        var scored = 0;
+        for (var f = 1; f <= maxFrames && open > 0 && scored < enough; f++)
         {
             run.Step();
+            hoop.Look();
             ringPath.Add(ring.Position);
             open = 0;
+            var rivalAt = rivalTransform?.Position;
+            var time = scene.Time.Time;
             foreach (var g in ghosts)
             {
                 if (!g.Owner.ActiveSelf) continue;
-                if (g.Scored || g.Resting || g.Transform.Position.Y < CourtLayout.FloorTop - 3f) g.Owner.SetActive(false);
-                else open++;
+                if (g.Observe(f, hoop, rivalAt, touch, time, gravity) && g.Transform.Position.Y > CourtLayout.FloorTop - 3f) open++;
+                else
+                {
+                    g.Owner.SetActive(false);
+                    if (g.Scored) scored++;
+                }
             }
         }
         var outcomes = new List<ShotOutcome>(ghosts.Count);

@@ -11,12 +11,15 @@ public sealed class LevelHistory
 {
     private readonly List<SolutionStep> drags;
     private readonly List<float> frameTimes;
+    private readonly Dictionary<int, CourtState> states;
 
-    public LevelHistory(LevelRunSetup setup, IEnumerable<SolutionStep>? drags = null, IEnumerable<float>? frameTimes = null)
+    public LevelHistory(LevelRunSetup setup, IEnumerable<SolutionStep>? drags = null, IEnumerable<float>? frameTimes = null,
+        IReadOnlyDictionary<int, CourtState>? states = null)
     {
         Setup = setup;
         this.drags = drags?.ToList() ?? new List<SolutionStep>();
         this.frameTimes = frameTimes?.ToList() ?? new List<float>();
+        this.states = states is null ? new Dictionary<int, CourtState>() : new Dictionary<int, CourtState>(states);
     }
 
     public LevelRunSetup Setup { get; }
@@ -29,10 +32,19 @@ public sealed class LevelHistory
 
     public void AddDrag(SolutionStep drag) => drags.Add(drag);
 
+    /// <summary>
+    /// Notes how the live game looked after <paramref name="frame"/>, for a game its copies may drift from: a copy replaying
+    /// the history is put right on that frame.
+    /// </summary>
+    public void AddState(int frame, CourtState state) => states[frame] = state;
+
+    /// <summary>The live game's state noted after <paramref name="frame"/>, if any.</summary>
+    public CourtState? StateAfter(int frame) => states.TryGetValue(frame, out var state) ? state : null;
+
     public void AddFrameTime(float seconds) => frameTimes.Add(seconds);
 
     /// <summary>A copy that later additions to this one do not change (for planning on other threads).</summary>
-    public LevelHistory Snapshot() => new(Setup, drags, frameTimes);
+    public LevelHistory Snapshot() => new(Setup, drags, frameTimes, states);
 
     /// <summary>This history with one more drag.</summary>
     public LevelHistory With(SolutionStep drag)

@@ -36,11 +36,13 @@ public sealed class LevelRun
         Host.Build(scene =>
         {
             Parts = GameSceneBuilder.Build(scene);
+            Clock = scene.CreateObject("StepClock").AddComponent<StepClock>();
             Parts.Starter.Owner.SetActive(false);
             if (setup.Layouts is not { } layouts) return;
             Parts.LevelManager.handcraftedLevels.Clear();
             foreach (var layout in layouts) Parts.LevelManager.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout, Parts.OpponentTemplate));
         });
+        Host.FrameTime = setup.FirstFrameTime ?? HeadlessHost.DefaultFrameTime;
         Host.Step();
         var watch = new LevelBuildWatch(Parts.LevelManager);
         var builtAt = -1L;
@@ -64,6 +66,7 @@ public sealed class LevelRun
             if (watch.Built()) builtAt = Host.FramesRun;
         }
         BuildToAim = builtAt < 0 ? -1 : (int)(Host.FramesRun - builtAt);
+        CarriedAtAim = Clock.Carried;
         Frame = 0;
     }
 
@@ -76,6 +79,11 @@ public sealed class LevelRun
 
     /// <summary>Frames from the level's build to the first frame the ball could be aimed (-1 when not seen).</summary>
     public int BuildToAim { get; }
+
+    /// <summary>The physics time carried into the first frame the ball could be aimed.</summary>
+    public double CarriedAtAim { get; }
+
+    public StepClock Clock { get; private set; } = null!;
 
     public int PlayerBaskets => Parts.GameManager.shotsMadeUI.playersShotsMade;
     public int OpponentBaskets => Parts.GameManager.shotsMadeUI.oppShotsMade;
@@ -144,6 +152,7 @@ public sealed class LevelRun
     {
         while (Frame < frame)
         {
+            history.StateAfter(Frame)?.ApplyTo(Parts);
             DragTouches.Apply(Host.Input, history.Drags, Frame);
             Step(history.FrameTime(Frame));
         }

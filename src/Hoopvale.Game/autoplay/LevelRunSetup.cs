@@ -26,6 +26,13 @@ public sealed record LevelRunSetup(int Level)
     /// </summary>
     public int StartRequestDelay { get; init; }
 
+    /// <summary>
+    /// The length of the scene's first frame, before the level starts (null: the fixed length). A copy of a game that has
+    /// run for a while uses it to carry the same leftover physics time into the level (<see cref="StepClock"/>), so its
+    /// physics steps fall on the same frames.
+    /// </summary>
+    public float? FirstFrameTime { get; init; }
+
     /// <summary>The view's size in pixels: touches are pixels of it, so a drag means the same in a copy of the same size.</summary>
     public int ViewWidth { get; init; } = 540;
 

@@ -12,6 +12,9 @@ public sealed record PlannerOptions
     /// <summary>Ghost throws that scored, checked by playing the level again with the real drag, per round.</summary>
     public int Checks { get; init; } = 4;
 
+    /// <summary>A volley stops once this many ghosts have scored: the quickest baskets are the ones worth checking.</summary>
+    public int EnoughHits { get; init; } = int.MaxValue;
+
     /// <summary>Closest misses whose small variations the second round tries.</summary>
     public int NudgeSeeds { get; init; } = 8;
 

@@ -25,19 +25,24 @@ public sealed class ShotPlanner
 
     /// <summary>
     /// Plans the drag pressed after frame <paramref name="frame"/> of the game <paramref name="history"/> holds so far;
-    /// <paramref name="live"/>, when given, is how the game being played looks on that frame.
+    /// <paramref name="live"/>, when given, is how the game being played looked after frame <paramref name="liveFrame"/>
+    /// (by default the frame of the press; earlier when the plan is made ahead of the press).
     /// </summary>
-    public ShotPlan Plan(LevelHistory history, int frame, CourtState? live = null)
+    public static readonly System.Diagnostics.Stopwatch[] Watches = [new(), new(), new(), new(), new()];
+    public static long GhostFrames, CopyFrames;
+
+    public ShotPlan Plan(LevelHistory history, int frame, CourtState? live = null, int? liveFrame = null)
     {
+        var seen = live is { } state ? (state, Math.Min(liveFrame ?? frame, frame)) : ((CourtState, int)?)null;
         var copies = 0;
         var ghosts = 0;
         var hold = options.HoldFrames;
 
         // Round one: arcs, banks, lobs and a spread, aimed at where the hoop is heading.
-        var first = Volley(history, frame, live, out var mapping, (start, limits) => ShotCandidates.Initial(start.Ball, start.Ring, limits), ref copies);
+        var first = Volley(history, frame, seen, out var mapping, (start, limits) => ShotCandidates.Initial(start.Ball, start.Ring, limits), ref copies);
         ghosts += first.Outcomes.Count;
         Trace?.Invoke($"round 1 at {frame}: {first.Outcomes.Count} ghosts, {first.Outcomes.Count(o => o.Outcome.Scored)} hits, ring path {first.RingPath.Count}");
-        if (Check(history, frame, live, mapping, first, ref copies) is { } plan) return Done(plan);
+        if (Check(history, frame, seen, mapping, first, ref copies) is { } plan) return Done(plan);
 
         // Round two: the closest misses varied a little, and arcs aimed along the hoop's real path.
         var path = first.RingPath;
@@ -49,7 +54,7 @@ public sealed class ShotPlanner
             .Select(o => o.Candidate.Launch)
             .Concat(first.Outcomes.Where(o => o.Outcome.Scored).Select(o => o.Candidate.Launch).Take(options.NudgeSeeds))
             .ToList();
-        var second = Volley(history, frame, live, out _, (start, limits) =>
+        var second = Volley(history, frame, seen, out _, (start, limits) =>
         {
             var list = ShotCandidates.Nudges(seeds, limits);
             if (path.Count > 0) ShotCandidates.AddArcs(list, start.Ball, t => RingAt(path, t), limits);
@@ -57,7 +62,7 @@ public sealed class ShotPlanner
         }, ref copies);
         ghosts += second.Outcomes.Count;
         Trace?.Invoke($"round 2 at {frame}: {second.Outcomes.Count} ghosts, {second.Outcomes.Count(o => o.Outcome.Scored)} hits, best miss {second.Outcomes.Min(o => o.Outcome.NearestMiss):0.00}");
-        if (Check(history, frame, live, mapping, second, ref copies) is { } again) return Done(again);
+        if (Check(history, frame, seen, mapping, second, ref copies) is { } again) return Done(again);
 
         // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
         var closest = first.Outcomes.Concat(second.Outcomes).OrderBy(o => o.Outcome.NearRival).ThenBy(o => o.Outcome.NearestMiss).FirstOrDefault();
@@ -81,19 +86,24 @@ public sealed class ShotPlanner
 
     private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath);
 
-    /// <summary>A copy of the game on the frame of the press, put right with the live game when one is given.</summary>
-    private static LevelRun CopyAt(LevelHistory history, int frame, CourtState? live)
+    /// <summary>A copy of the game on the frame of the press, put right with the live game on the frame it was seen, when given.</summary>
+    private static LevelRun CopyAt(LevelHistory history, int frame, (CourtState State, int Frame)? live)
     {
         var run = new LevelRun(history.Setup);
+        if (live is { } seen)
+        {
+            run.Replay(history, seen.Frame);
+            seen.State.ApplyTo(run.Parts);
+        }
         run.Replay(history, frame);
-        if (live is { } state) state.ApplyTo(run.Parts);
         return run;
     }
 
-    private VolleyResult Volley(LevelHistory history, int frame, CourtState? live, out DragMapping mapping,
+    private VolleyResult Volley(LevelHistory history, int frame, (CourtState State, int Frame)? live, out DragMapping mapping,
         Func<VolleyStart, ShotLimits, List<ShotCandidate>> candidatesFor, ref int copies)
     {
         var hold = options.HoldFrames;
+        Watches[0].Start();
         // Every copy is made the same way, so the first one also tells the ball's start and the candidates.
         var lanes = Math.Max(1, options.Parallelism);
         var runs = new LevelRun[lanes];
@@ -133,6 +143,8 @@ public sealed class ShotPlanner
         });
         mapping = map;
         copies += lanes;
+        Watches[0].Stop();
+        Watches[1].Start();
 
         var slices = new List<ShotOutcome>[lanes];
         var paths = new IReadOnlyList<Vector3>[lanes];
@@ -142,9 +154,10 @@ public sealed class ShotPlanner
             var mine = new List<Vector2>();
             for (var i = lane; i < list.Count; i += lanes) mine.Add(list[i].Launch);
             var volley = new GhostVolley(runs[lane]);
-            slices[lane] = volley.Fly(mine);
+            slices[lane] = volley.Fly(mine, enough: options.EnoughHits == int.MaxValue ? int.MaxValue : (options.EnoughHits + lanes - 1) / lanes);
             paths[lane] = volley.RingPath;
         });
+        Watches[1].Stop();
         var outcomes = new List<Tried>(list.Count);
         for (var i = 0; i < list.Count; i++) outcomes.Add(new Tried(list[i], slices[i % lanes][i / lanes]));
         var longest = paths.OrderByDescending(p => p.Count).First();
@@ -152,7 +165,7 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The best ghost hits, most robust first, checked with the real drag; the first that scores wins.</summary>
-    private ShotPlan? Check(LevelHistory history, int frame, CourtState? live, DragMapping mapping, VolleyResult volley, ref int copies)
+    private ShotPlan? Check(LevelHistory history, int frame, (CourtState State, int Frame)? live, DragMapping mapping, VolleyResult volley, ref int copies)
     {
         var hits = volley.Outcomes.Where(o => o.Outcome.Scored).ToList();
         if (hits.Count == 0) return null;
@@ -165,6 +178,8 @@ public sealed class ShotPlanner
             .ToList();
         var hold = options.HoldFrames;
         var lanes = Math.Max(1, Math.Min(options.Parallelism, ranked.Count));
+        Watches[2].Start();
+        try {
         for (var from = 0; from < ranked.Count; from += lanes)
         {
             var batch = ranked.Skip(from).Take(lanes).ToList();
@@ -181,10 +196,11 @@ public sealed class ShotPlanner
                     return new ShotPlan(mapping.DragFor(batch[i].Candidate.Launch, frame, hold), batch[i].Candidate.Launch, batch[i].Candidate.Family, true, scored[i]);
         }
         return null;
+        } finally { Watches[2].Stop(); }
     }
 
     /// <summary>Plays the game again with the drag; the frame on which the throw scores, or -1.</summary>
-    public int Scores(LevelHistory history, int frame, CourtState? live, SolutionStep drag)
+    public int Scores(LevelHistory history, int frame, (CourtState State, int Frame)? live, SolutionStep drag)
     {
         var run = CopyAt(history, frame, live);
         var before = run.PlayerBaskets;
@@ -194,6 +210,7 @@ public sealed class ShotPlanner
         {
             if (run.PlayerBaskets > before) return run.Frame;
             if (run.Lost) return -1;
+            withDrag.StateAfter(run.Frame)?.ApplyTo(run.Parts);
             DragTouches.Apply(run.Host.Input, withDrag.Drags, run.Frame);
             run.Step(withDrag.FrameTime(run.Frame));
         }
