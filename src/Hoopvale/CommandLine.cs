@@ -86,7 +86,8 @@ public static class CommandLine
 
         var options = new LaunchOptions
         {
-            DataDir = parse.GetValue(dataDir),
+            // The automatic player leaves a player's own progress alone unless told where to play.
+            DataDir = parse.GetValue(dataDir) ?? (parse.GetValue(autoplay) ? Directory.CreateTempSubdirectory("hoopvale-autoplay-").FullName : null),
             Fullscreen = parse.GetValue(fullscreen),
             Mute = parse.GetValue(mute),
             Headless = parse.GetValue(headless),

@@ -66,6 +66,7 @@ public static class GameLauncher
             return;
         }
         if (options.NoOpponent) scene.CreateObject("RivalSwitchedOff").AddComponent<Game.Opponent.RivalSwitchedOff>();
+        if (options.Autoplay) Game.Autoplay.AutoPlayDriver.AttachToWatch(scene, parts, window: !options.Headless);
         // --level works as the level manager's testing switch; --replay makes the first match a replay. Either plays
         // that level at once instead of waiting on the main menu.
         if (options.Level is { } level)

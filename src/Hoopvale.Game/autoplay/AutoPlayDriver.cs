@@ -40,11 +40,16 @@ public sealed class AutoPlayDriver : Component
     private int sinceBuild = -1;
     private AutoPlayer? player;
     private int frame;
+    private Task<(int BuildToAim, double Carried)>? probe;
+    private CopyPool? pool;
 
     /// <summary>The level being played, or null between levels.</summary>
     public AutoPlayer? Player => player;
 
     public MenuPilot? Pilot => pilot;
+
+    /// <summary>The physics time the game carried into the first aimable frame of the level being played.</summary>
+    public double CarriedAtStart { get; private set; }
 
     /// <summary>Levels finished so far.</summary>
     public int LevelsFinished { get; private set; }
@@ -98,16 +103,33 @@ public sealed class AutoPlayDriver : Component
             Start = levels.replayingLevel ? LevelStart.Replay : LevelStart.Play,
             OpponentShoots = true,
             SavedValues = saved,
+            Lean = style.PutCopiesRight,
             ViewWidth = Scene.View.Width,
             ViewHeight = Scene.View.Height,
         };
         sinceBuild = 0;
         if (input?.IsDown == true) input.Release();
+        // How a copy started the usual way reaches its first aim, found (once per way of starting) while the game gets there.
+        var probed = setup;
+        if (!probes.TryGetValue(probed.Start, out var known))
+            probes[probed.Start] = known = Task.Run(() =>
+            {
+                var run = new LevelRun(probed);
+                return (run.BuildToAim, run.CarriedAtAim);
+            });
+        probe = known;
     }
+
+    // A copy's way to its first aim depends on how it starts, not on the level: copies all start on the same frames.
+    private readonly Dictionary<LevelStart, Task<(int BuildToAim, double Carried)>> probes = new();
 
     private void StartPlaying(GameSceneParts p, LevelRunSetup levelSetup)
     {
-        player = new AutoPlayer(p, input!, new LevelHistory(Matched(levelSetup)), planner, style);
+        var matched = Matched(levelSetup);
+        pool?.Dispose();
+        pool = new CopyPool(matched, PoolSize);
+        planner.Pool = pool;
+        player = new AutoPlayer(p, input!, new LevelHistory(matched), planner, style);
         Scene.MakeCurrent();
         setup = null;
         frame = 0;
@@ -115,34 +137,36 @@ public sealed class AutoPlayDriver : Component
         player.Tick(0);
     }
 
+    /// <summary>Copies kept ready: enough for a round of ghosts and its checks.</summary>
+    private int PoolSize => planner.Options.Parallelism + planner.Options.Checks + 1;
+
     /// <summary>
     /// The setup of copies that reach the first aim as the game did: as many frames after the build (if the game's screens
-    /// started the match later or sooner, so do the copies), and with the same physics time carried into that frame.
+    /// started the match later or sooner, so do the copies), and with the same physics time carried into that frame
+    /// (the length of the copy's first frame, before anything starts, moves it).
     /// </summary>
     private LevelRunSetup Matched(LevelRunSetup levelSetup)
     {
-        var probe = new LevelRun(levelSetup);
-        if (levelSetup.Start == LevelStart.Play && probe.BuildToAim >= 0 && probe.BuildToAim != sinceBuild)
+        var (buildToAim, carried) = probe?.GetAwaiter().GetResult() ?? (-1, 0.0);
+        probe = null;
+        if (levelSetup.Start == LevelStart.Play && buildToAim >= 0 && buildToAim != sinceBuild)
         {
-            levelSetup = levelSetup with { StartRequestDelay = sinceBuild - probe.BuildToAim };
-            probe = new LevelRun(levelSetup);
+            // The start request moves by whole frames, and the carried time with them.
+            levelSetup = levelSetup with { StartRequestDelay = sinceBuild - buildToAim };
+            carried += (sinceBuild - buildToAim) * (double)HeadlessHost.DefaultFrameTime;
         }
+        CarriedAtStart = clock?.Carried ?? 0;
         if (clock is null) return levelSetup;
-        var target = clock.Carried;
-        var shift = target - probe.CarriedAtAim;
+        var shift = clock.Carried - carried;
         if (Math.Abs(shift) < 1e-9) return levelSetup;
-        // The first frame's length moves the carried time; try the shift and its neighbours one physics step away.
-        var step = GameManager.BaseFixedStep;
-        foreach (var extra in new[] { 0.0, -step, step })
-        {
-            var first = HeadlessHost.DefaultFrameTime + shift + extra;
-            if (first is < 0 or > 0.09) continue;
-            var tried = levelSetup with { FirstFrameTime = (float)first };
-            if (Math.Abs(new LevelRun(tried).CarriedAtAim - target) < 1e-6) return tried;
-        }
-        Scene.Log.Debug($"autoplay: level {levelSetup.Level}: the copies could not carry the game's physics time ({target:0.00000})");
-        return levelSetup;
+        var first = HeadlessHost.DefaultFrameTime + shift;
+        // The carried time wraps at the physics step: a first frame a step longer or shorter carries the same.
+        while (first < 0) first += GameManager.BaseFixedStep;
+        while (first > 0.09) first -= GameManager.BaseFixedStep;
+        return levelSetup with { FirstFrameTime = (float)first };
     }
+
+    protected override void OnDestroy() => pool?.Dispose();
 
     private static bool Decided(GameSceneParts p)
     {
@@ -153,6 +177,8 @@ public sealed class AutoPlayDriver : Component
     private void Finish(GameSceneParts p, AutoPlayer playing)
     {
         playing.Stop();
+        pool?.Dispose();
+        pool = null;
         player = null;
         setup = null;
         LevelsFinished++;
@@ -165,11 +191,21 @@ public sealed class AutoPlayDriver : Component
         LevelFinished?.Invoke(result);
     }
 
-    /// <summary>Adds a driver to a built game scene and gives it the scene's touches.</summary>
+    /// <summary>
+    /// The automatic player to watch (<c>--autoplay</c>). In a window it plans each throw on other threads a moment ahead,
+    /// while the game runs on, and aims slowly enough to be seen; headless it plays as the soak run does.
+    /// </summary>
+    public static AutoPlayDriver AttachToWatch(Platform.Scene scene, GameSceneParts parts, bool window) => window
+        ? Attach(scene, parts, new PlayStyle { PutCopiesRight = true, PlanAhead = 40, GlideFinger = true },
+            new PlannerOptions { HoldFrames = 24, Parallelism = Math.Max(1, Environment.ProcessorCount / 2), Checks = 2 })
+        : Attach(scene, parts, options: SoakRun.DefaultOptions);
+
+    /// <summary>Adds a driver to a built game scene and gives it the scene's touches (a window keeps its keys).</summary>
     public static AutoPlayDriver Attach(Platform.Scene scene, GameSceneParts parts, PlayStyle? style = null, PlannerOptions? options = null)
     {
-        var input = scene.Input.Source as ScriptedInput ?? new ScriptedInput();
-        scene.Input.Source = input;
+        var source = scene.Input.Source;
+        var input = source as ScriptedInput ?? (source as FingerInput)?.Finger ?? new ScriptedInput();
+        if (source is not ScriptedInput and not FingerInput) scene.Input.Source = new FingerInput(input, source);
         var driverObject = scene.CreateObject("AutoPlayer");
         var driver = driverObject.AddComponent<AutoPlayDriver>();
         driver.clock = driverObject.AddComponent<StepClock>();

@@ -17,6 +17,9 @@ public sealed class GhostBall : Component
 
     public const string GhostTag = "Ghost";
 
+    /// <summary>After this many contacts a ghost is given up: a shot that bounces about that long is not one to plan.</summary>
+    public const int ContactLimit = 8;
+
     public Rigidbody? body;
     public PhysicsMaterial? material;
     public float bouncinessMultiplier;
@@ -63,7 +66,7 @@ public sealed class GhostBall : Component
         if (lower && !inLower && time - armedAt < hoop.ArmedSeconds && v.Y < 0f && higherThanBasket) scoredOnFrame = frame;
         (inUpper, inLower) = (upper, lower);
         stillFrames = v.LengthSquared() < 0.01f ? stillFrames + 1 : 0;
-        if (Scored || Resting) return false;
+        if (Scored || Resting || contacts > ContactLimit) return false;
         // Below the rim without the speed to rise above it again, it cannot drop in any more.
         return p.Y >= hoop.RimY || p.Y + v.LengthSquared() / (2f * gravity) >= hoop.RimY;
     }

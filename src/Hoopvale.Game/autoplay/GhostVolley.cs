@@ -11,8 +11,8 @@ namespace Hoopvale.Game.Autoplay;
 /// </summary>
 public sealed class GhostVolley
 {
-    /// <summary>Frames a volley lasts at most (about four seconds).</summary>
-    public const int MaxFrames = 240;
+    /// <summary>Frames a volley lasts at most (a little over three seconds).</summary>
+    public const int MaxFrames = 200;
 
     private readonly LevelRun run;
     private readonly List<GhostBall> ghosts = new();

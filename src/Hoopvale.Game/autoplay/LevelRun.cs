@@ -68,6 +68,7 @@ public sealed class LevelRun
         BuildToAim = builtAt < 0 ? -1 : (int)(Host.FramesRun - builtAt);
         CarriedAtAim = Clock.Carried;
         Frame = 0;
+        if (setup.Lean) MakeLean(Host.Scene);
     }
 
     public LevelRunSetup Setup { get; }
@@ -99,6 +100,17 @@ public sealed class LevelRun
 
     /// <summary>Whether a touch now would start aiming: the game is on and the ball fully shown.</summary>
     public bool CanAim => Parts.Ball.gameIsActive && Parts.Ball.ballRenderer is { Color.A: 1f };
+
+    // What only shows: the screens, particles, the net's cloth, the trails and the background's drifting shapes. Clips
+    // stay, since their events drive hazards and pieces.
+    private static void MakeLean(Platform.Scene scene)
+    {
+        foreach (var canvas in scene.FindObjectsOfType<UiCanvas>()) canvas.Owner.SetActive(false);
+        foreach (var particles in scene.FindObjectsOfType<ParticleSystem>()) particles.Enabled = false;
+        foreach (var net in scene.FindObjectsOfType<ClothNet>()) net.Enabled = false;
+        foreach (var trail in scene.FindObjectsOfType<TrailRenderer>()) trail.Enabled = false;
+        foreach (var shape in scene.FindObjectsOfType<Ui.BackgroundDecorations>()) shape.Enabled = false;
+    }
 
     private void StartByPlay(int delay)
     {

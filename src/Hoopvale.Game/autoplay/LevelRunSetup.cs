@@ -33,6 +33,13 @@ public sealed record LevelRunSetup(int Level)
     /// </summary>
     public float? FirstFrameTime { get; init; }
 
+    /// <summary>
+    /// From the first aim on, what only shows is switched off (screens, particles, the net's cloth, trails, background
+    /// shapes): a copy runs several times faster. Only for copies of a game they are put right with on every frame, as
+    /// the background shapes draw from the shared random sequence.
+    /// </summary>
+    public bool Lean { get; init; }
+
     /// <summary>The view's size in pixels: touches are pixels of it, so a drag means the same in a copy of the same size.</summary>
     public int ViewWidth { get; init; } = 540;
 

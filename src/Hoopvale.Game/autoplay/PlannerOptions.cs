@@ -16,7 +16,10 @@ public sealed record PlannerOptions
     public int EnoughHits { get; init; } = int.MaxValue;
 
     /// <summary>Closest misses whose small variations the second round tries.</summary>
-    public int NudgeSeeds { get; init; } = 8;
+    public int NudgeSeeds { get; init; } = 6;
+
+    /// <summary>Whether a second round (variations of the closest misses) follows a first round with nothing that went in.</summary>
+    public bool SecondRound { get; init; } = true;
 
     /// <summary>Frames a checked throw may take to score.</summary>
     public int CheckFrames { get; init; } = 300;

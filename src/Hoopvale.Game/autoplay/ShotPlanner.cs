@@ -20,6 +20,9 @@ public sealed class ShotPlanner
 
     public PlannerOptions Options => options;
 
+    /// <summary>Copies of the level built ahead on worker threads; used when it holds the level of the history being planned.</summary>
+    public CopyPool? Pool { get; set; }
+
     /// <summary>Receives a line about each round of planning, when set.</summary>
     public Action<string>? Trace { get; set; }
 
@@ -28,9 +31,6 @@ public sealed class ShotPlanner
     /// <paramref name="live"/>, when given, is how the game being played looked after frame <paramref name="liveFrame"/>
     /// (by default the frame of the press; earlier when the plan is made ahead of the press).
     /// </summary>
-    public static readonly System.Diagnostics.Stopwatch[] Watches = [new(), new(), new(), new(), new()];
-    public static long GhostFrames, CopyFrames;
-
     public ShotPlan Plan(LevelHistory history, int frame, CourtState? live = null, int? liveFrame = null)
     {
         var seen = live is { } state ? (state, Math.Min(liveFrame ?? frame, frame)) : ((CourtState, int)?)null;
@@ -44,6 +44,8 @@ public sealed class ShotPlanner
         Trace?.Invoke($"round 1 at {frame}: {first.Outcomes.Count} ghosts, {first.Outcomes.Count(o => o.Outcome.Scored)} hits, ring path {first.RingPath.Count}");
         if (Check(history, frame, seen, mapping, first, ref copies) is { } plan) return Done(plan);
 
+        if (!options.SecondRound) return Done(Closest(first.Outcomes, mapping, frame, hold));
+
         // Round two: the closest misses varied a little, and arcs aimed along the hoop's real path.
         var path = first.RingPath;
         var seeds = first.Outcomes
@@ -52,25 +54,31 @@ public sealed class ShotPlanner
             .ThenBy(o => o.Outcome.NearestMiss)
             .Take(options.NudgeSeeds)
             .Select(o => o.Candidate.Launch)
-            .Concat(first.Outcomes.Where(o => o.Outcome.Scored).Select(o => o.Candidate.Launch).Take(options.NudgeSeeds))
+            .Concat(first.Outcomes.Where(o => o.Outcome.Scored).Select(o => o.Candidate.Launch).Take(options.NudgeSeeds / 2))
             .ToList();
+        // Aimed at a hoop that stood still, the first round's arcs were aimed right already.
+        var hoopMoved = path.Count > 0 && path.Any(p => Vector3.Distance(p, path[0]) > 0.01f);
         var second = Volley(history, frame, seen, out _, (start, limits) =>
         {
             var list = ShotCandidates.Nudges(seeds, limits);
-            if (path.Count > 0) ShotCandidates.AddArcs(list, start.Ball, t => RingAt(path, t), limits);
+            if (hoopMoved) ShotCandidates.AddArcs(list, start.Ball, t => RingAt(path, t), limits);
             return list;
         }, ref copies);
         ghosts += second.Outcomes.Count;
         Trace?.Invoke($"round 2 at {frame}: {second.Outcomes.Count} ghosts, {second.Outcomes.Count(o => o.Outcome.Scored)} hits, best miss {second.Outcomes.Min(o => o.Outcome.NearestMiss):0.00}");
         if (Check(history, frame, seen, mapping, second, ref copies) is { } again) return Done(again);
 
-        // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
-        var closest = first.Outcomes.Concat(second.Outcomes).OrderBy(o => o.Outcome.NearRival).ThenBy(o => o.Outcome.NearestMiss).FirstOrDefault();
-        var launch = closest.Candidate.Launch == Vector2.Zero ? new Vector2(0f, 12f) : closest.Candidate.Launch;
-        var drag = mapping.DragFor(launch, frame, hold);
-        return Done(new ShotPlan(drag, launch, closest.Candidate.Family, false, -1));
+        return Done(Closest([.. first.Outcomes, .. second.Outcomes], mapping, frame, hold));
 
         ShotPlan Done(ShotPlan p) => p with { GhostsFlown = ghosts, CopiesPlayed = copies };
+    }
+
+    // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
+    private static ShotPlan Closest(List<Tried> tried, DragMapping mapping, int frame, int hold)
+    {
+        var closest = tried.OrderBy(o => o.Outcome.NearRival).ThenBy(o => o.Outcome.NearestMiss).FirstOrDefault();
+        var launch = closest.Candidate.Launch == Vector2.Zero ? new Vector2(0f, 12f) : closest.Candidate.Launch;
+        return new ShotPlan(mapping.DragFor(launch, frame, hold), launch, closest.Candidate.Family, false, -1);
     }
 
     private static Vector2 RingAt(IReadOnlyList<Vector3> path, float seconds)
@@ -87,9 +95,9 @@ public sealed class ShotPlanner
     private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath);
 
     /// <summary>A copy of the game on the frame of the press, put right with the live game on the frame it was seen, when given.</summary>
-    private static LevelRun CopyAt(LevelHistory history, int frame, (CourtState State, int Frame)? live)
+    private LevelRun CopyAt(LevelHistory history, int frame, (CourtState State, int Frame)? live)
     {
-        var run = new LevelRun(history.Setup);
+        var run = Pool is { } pool && pool.Setup == history.Setup ? pool.Take() : new LevelRun(history.Setup);
         if (live is { } seen)
         {
             run.Replay(history, seen.Frame);
@@ -103,7 +111,6 @@ public sealed class ShotPlanner
         Func<VolleyStart, ShotLimits, List<ShotCandidate>> candidatesFor, ref int copies)
     {
         var hold = options.HoldFrames;
-        Watches[0].Start();
         // Every copy is made the same way, so the first one also tells the ball's start and the candidates.
         var lanes = Math.Max(1, options.Parallelism);
         var runs = new LevelRun[lanes];
@@ -143,8 +150,6 @@ public sealed class ShotPlanner
         });
         mapping = map;
         copies += lanes;
-        Watches[0].Stop();
-        Watches[1].Start();
 
         var slices = new List<ShotOutcome>[lanes];
         var paths = new IReadOnlyList<Vector3>[lanes];
@@ -157,7 +162,6 @@ public sealed class ShotPlanner
             slices[lane] = volley.Fly(mine, enough: options.EnoughHits == int.MaxValue ? int.MaxValue : (options.EnoughHits + lanes - 1) / lanes);
             paths[lane] = volley.RingPath;
         });
-        Watches[1].Stop();
         var outcomes = new List<Tried>(list.Count);
         for (var i = 0; i < list.Count; i++) outcomes.Add(new Tried(list[i], slices[i % lanes][i / lanes]));
         var longest = paths.OrderByDescending(p => p.Count).First();
@@ -178,8 +182,6 @@ public sealed class ShotPlanner
             .ToList();
         var hold = options.HoldFrames;
         var lanes = Math.Max(1, Math.Min(options.Parallelism, ranked.Count));
-        Watches[2].Start();
-        try {
         for (var from = 0; from < ranked.Count; from += lanes)
         {
             var batch = ranked.Skip(from).Take(lanes).ToList();
@@ -196,7 +198,6 @@ public sealed class ShotPlanner
                     return new ShotPlan(mapping.DragFor(batch[i].Candidate.Launch, frame, hold), batch[i].Candidate.Launch, batch[i].Candidate.Family, true, scored[i]);
         }
         return null;
-        } finally { Watches[2].Stop(); }
     }
 
     /// <summary>Plays the game again with the drag; the frame on which the throw scores, or -1.</summary>

@@ -21,6 +21,9 @@ public sealed class SoakRun
     /// <summary>Every so many matches the saved file is read back.</summary>
     public const int ReadBackEvery = 25;
 
+    /// <summary>Every so many matches the managed memory is measured (a full collection first, which takes a while).</summary>
+    public const int MemoryEvery = 5;
+
     private readonly string dataFolder;
     private readonly int matches;
     private readonly TextWriter output;
@@ -34,8 +37,15 @@ public sealed class SoakRun
         this.dataFolder = dataFolder;
         this.matches = matches;
         this.output = output;
-        this.options = options ?? new PlannerOptions { Parallelism = Math.Max(1, Environment.ProcessorCount / 2), Checks = 2 };
+        this.options = options ?? DefaultOptions;
     }
+
+    /// <summary>
+    /// A quicker player than the level runs': one round of ghosts and one check per throw (the copies it needs are built
+    /// on other threads while the game runs). The soak is about the game holding up over many matches, not about how
+    /// well it is played.
+    /// </summary>
+    public static PlannerOptions DefaultOptions => new() { Checks = 1, SecondRound = false };
 
     public IReadOnlyList<SoakSample> Samples => samples;
     public IReadOnlyList<LevelResult> Results => results;
@@ -67,8 +77,9 @@ public sealed class SoakRun
         {
             results.Add(result);
             var s = samples.Count > 0 ? samples[^1] : default;
+            var memory = s.ManagedBytes >= 0 ? string.Create(CultureInfo.InvariantCulture, $", memory {s.ManagedBytes / 1e6:0.0} MB") : "";
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"match {results.Count}, {result.Line()}; objects {s.Objects}, bodies {s.Bodies}, colliders {s.Fixtures}, sequences {s.Sequences}, memory {s.ManagedBytes / 1e6:0.0} MB"));
+                $"match {results.Count}, {result.Line()}; objects {s.Objects}, bodies {s.Bodies}, colliders {s.Fixtures}, sequences {s.Sequences}{memory}"));
             if (results.Count % ReadBackEvery == 0) CheckReadBack(store, file);
         };
 
@@ -105,12 +116,16 @@ public sealed class SoakRun
     }
 
     private static SoakSample Sample(Platform.Scene scene, int match, int level) =>
-        new(match, level, scene.CountObjects(), scene.Physics.BodyCount, scene.Physics.FixtureCount, scene.RunningSequenceCount, GC.GetTotalMemory(forceFullCollection: true));
+        new(match, level, scene.CountObjects(), scene.Physics.BodyCount, scene.Physics.FixtureCount, scene.RunningSequenceCount,
+            match % MemoryEvery == 0 ? GC.GetTotalMemory(forceFullCollection: true) : -1);
 
     private string Range(Func<SoakSample, int> value) => samples.Count == 0 ? "no" : $"{samples.Min(value)}-{samples.Max(value)}";
 
-    private string MemoryRange() => samples.Count == 0 ? "no" :
-        string.Create(CultureInfo.InvariantCulture, $"{samples.Min(s => s.ManagedBytes) / 1e6:0.0}-{samples.Max(s => s.ManagedBytes) / 1e6:0.0}");
+    private string MemoryRange()
+    {
+        var measured = samples.Where(s => s.ManagedBytes >= 0).Select(s => s.ManagedBytes).ToList();
+        return measured.Count == 0 ? "no" : string.Create(CultureInfo.InvariantCulture, $"{measured.Min() / 1e6:0.0}-{measured.Max() / 1e6:0.0}");
+    }
 
     /// <summary>What is on screen, for a stuck run's message.</summary>
     private static string Screens(GameSceneParts parts)

@@ -46,7 +46,7 @@ public static class SoakVerdict
 
     private static long Median(List<SoakSample> samples)
     {
-        var sorted = samples.Select(s => s.ManagedBytes).Order().ToList();
-        return sorted[sorted.Count / 2];
+        var sorted = samples.Select(s => s.ManagedBytes).Where(b => b >= 0).Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 }

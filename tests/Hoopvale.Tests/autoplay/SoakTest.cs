@@ -1,0 +1,26 @@
+using Hoopvale.Tests.Hosting;
+
+namespace Hoopvale.Tests.Autoplay;
+
+/// <summary>
+/// 500 matches of the whole game with the automatic player, from the title screen through the end screens, with the
+/// opponent on and the saved state in a real file. It runs as a process of its own, so its memory is its own to measure.
+/// It fails on an error or exception, on anything the game holds growing from level to level, and on saved state that no
+/// longer reads back.
+/// </summary>
+public class SoakTest
+{
+    public const int Matches = 500;
+
+    [Fact]
+    public void FiveHundredMatches_ThroughTheScreens_HoldUp()
+    {
+        var dir = Directory.CreateTempSubdirectory("hoopvale-soak").FullName;
+        var (code, output) = GameProcess.Run(["--soak", Matches.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir],
+            inWindow: false, timeout: TimeSpan.FromMinutes(20));
+        var summary = string.Join('\n', output.Split('\n').Where(l => l.StartsWith("soak", StringComparison.Ordinal)));
+        Assert.True(code == 0, $"exit {code}\n{summary}\n{string.Join('\n', output.Split('\n').TakeLast(20))}");
+        Assert.Contains($"soak: {Matches} matches", summary);
+        Assert.Contains("soak: ok", summary);
+    }
+}
