@@ -8,7 +8,10 @@ namespace Hoopvale.Bench.Level;
 /// <summary>
 /// `probe --components`: after the full level has warmed up, times each live component's per-frame update and
 /// after-update call on its own (called again in place, many times) and prints the totals by type and by the root
-/// object it sits under, so the cost of screens that wait hidden during play shows apart from the court's.
+/// object it sits under, so the cost of screens that wait hidden during play shows apart from the court's. Calling an
+/// update again moves what it moves, so the ones that drift things (the background decorations, past their reset line at
+/// once) read high; idle components (hidden screens' buttons, motions, canvases) read true. `DUMP=name` prints a canvas's
+/// tree first, `LOOP=name` only lays that canvas out again and again (to keep it busy under a profiler).
 /// </summary>
 internal static class ComponentProbe
 {
