@@ -17,10 +17,11 @@ public class AutoplayCommandTest
         var (code, output, _) = Run("--headless", "--autoplay", "--levels", "30-32", "--no-opponent");
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(4, lines.Length);
+        Assert.Equal(5, lines.Length);
         for (var i = 0; i < 3; i++)
             Assert.Matches(new Regex($"^level {30 + i}: won, \\d+ shots, baskets 3-0, \\d+\\.\\d s$"), lines[i]);
         Assert.Matches(new Regex(@"^levels 30-32: won 3 of 3 \(100%\), \d+ shots for 9 baskets, median [\d.]+ shots per basket, at most \d+ shots in a level, opponent 0 baskets, \d+ s$"), lines[3]);
+        Assert.Matches(new Regex(@"^baskets by kind: swish \d+, .+; throws seen to score: .+$"), lines[4]);
     }
 
     [Theory]
