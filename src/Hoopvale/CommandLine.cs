@@ -33,7 +33,7 @@ public static class CommandLine
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
-        var noOpponent = new Option<bool>("--no-opponent") { Description = "With --levels: the opponent never shoots (the run then proves the levels can be won)" };
+        var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
         var soak = new Option<int?>("--soak") { Description = "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
@@ -72,7 +72,6 @@ public static class CommandLine
                 return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (counted from 0, first not after last), not '{levelRange}'");
             return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
         }
-        if (parse.GetValue(noOpponent)) return Usage(stderr, "--no-opponent needs --headless --autoplay --levels A-B");
         if (parse.GetValue(soak) is { } soakMatches)
         {
             if (soakMatches < 1) return Usage(stderr, "--soak takes a number of matches from 1");
@@ -98,6 +97,7 @@ public static class CommandLine
             Level = parse.GetValue(level),
             Replay = parse.GetValue(replay),
             Autoplay = parse.GetValue(autoplay),
+            NoOpponent = parse.GetValue(noOpponent),
         };
         if (parse.GetValue(window) is { } size)
         {

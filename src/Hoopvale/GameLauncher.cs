@@ -38,7 +38,7 @@ public static class GameLauncher
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             ScreenshotFolder = Path.Combine(folder.Path, "screenshots"),
         }, log);
         Scene scene;
@@ -65,6 +65,7 @@ public static class GameLauncher
             LevelRenderStart.Attach(scene, parts, shown);
             return;
         }
+        if (options.NoOpponent) scene.CreateObject("RivalSwitchedOff").AddComponent<Game.Opponent.RivalSwitchedOff>();
         if (options.Autoplay) Game.Autoplay.AutoPlayDriver.AttachToWatch(scene, parts, window: !options.Headless);
         // --level works as the level manager's testing switch; --replay makes the first match a replay. Either plays
         // that level at once instead of waiting on the main menu.

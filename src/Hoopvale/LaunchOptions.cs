@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>The automatic player plays (`--autoplay`), through the menus, like a person would.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Practice: every level's rival stays on the court but never shoots (`--no-opponent`).</summary>
+    public bool NoOpponent { get; init; }
+
     /// <summary>A level to build straight away for a picture (`--render-level N PATH`): no start screen, no tutorial.</summary>
     public int? RenderLevel { get; init; }
 }

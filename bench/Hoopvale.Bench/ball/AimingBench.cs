@@ -24,6 +24,8 @@ public class AimingBench
         host = new HeadlessHost();
         host.Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         host.Build(scene => parts = GameSceneBuilder.Build(scene));
+        // The game opens on the title screen: press Play.
+        parts.Starter.StartMatch();
         if (!host.StepUntil(() => parts.Ball.gameIsActive && parts.Ball.ballRenderer!.Color.A == 1f, 300))
             throw new InvalidOperationException("the scene never started a match");
         body = parts.Ball.Body!;

@@ -31,6 +31,7 @@ internal static class Probe
         var world = new FullLevel(level);
         for (var i = 0; i < 3000; i++) world.Frame(); // warm up: every hazard fired, shots taken, code jitted
         Console.WriteLine(world.Describe());
+        if (args.Contains("--components")) return ComponentProbe.Run(world);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {
@@ -43,10 +44,12 @@ internal static class Probe
             var gcs = GC.CollectionCount(0);
             var started = Stopwatch.GetTimestamp();
             var inPlay = 0;
+            var netAsleep = 0;
             for (var i = 0; i < frames; i++)
             {
                 world.Frame();
                 if (world.InPlay) inPlay++;
+                if (world.Parts.Court.Net.IsAsleep) netAsleep++;
             }
             var elapsed = Stopwatch.GetElapsedTime(started);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -56,7 +59,7 @@ internal static class Probe
                 $"{seconds} s simulated: {elapsed.TotalMilliseconds / seconds:0.000} ms per simulated second ({elapsed.TotalMicroseconds / frames:0.0} µs a frame); " +
                 $"library steps {physics.LibrarySteps / (double)seconds:0.0}/s taking {library.TotalMilliseconds / seconds:0.000} ms/s → ratio {elapsed / library:0.00}; " +
                 $"allocated {allocated / (double)seconds:0} B/s in all, {physics.LibraryAllocatedBytes / (double)seconds:0} B/s inside the library, ours {(allocated - physics.LibraryAllocatedBytes) / (double)seconds:0} B/s; " +
-                $"gen0 GCs {GC.CollectionCount(0) - gcs}; in play {inPlay * 100 / frames}%"));
+                $"gen0 GCs {GC.CollectionCount(0) - gcs}; in play {inPlay * 100 / frames}%, net asleep {netAsleep * 100 / frames}%"));
         }
         Console.WriteLine(world.Describe());
         var net = world.Parts.Court.Net;

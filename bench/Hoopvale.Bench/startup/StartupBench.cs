@@ -9,13 +9,15 @@ namespace Hoopvale.Bench.Startup;
 /// console program that prints one line, and the game started headless up to its first playable frame (data folder,
 /// log file, saved state and services opened, the whole scene built, the first frame stepped, Play pressed and frames
 /// run until the match accepts a drag). Each operation is one process from start to exit. The goal is at most 3× the
-/// bare program.
+/// bare program. Between the two, the floor: the libraries the start uses (log, JSON, physics, fontconfig), each used
+/// once, with none of the game's code.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15)]
 public class StartupBench
 {
     private string bare = null!;
     private string game = null!;
+    private string floor = null!;
     private string dataDir = null!;
 
     [GlobalSetup]
@@ -23,6 +25,7 @@ public class StartupBench
     {
         bare = ChildProgram.Find("Hoopvale.Bare");
         game = ChildProgram.Find("Hoopvale.Startup");
+        floor = ChildProgram.Find("Hoopvale.Floor");
         dataDir = Path.Combine(Path.GetTempPath(), "hoopvale-startup-bench");
         Directory.CreateDirectory(dataDir);
         Console.WriteLine("// " + Run(game, dataDir).Trim()); // a returning player's folder from here on
@@ -30,6 +33,9 @@ public class StartupBench
 
     [Benchmark(Baseline = true, Description = "bare console program, start to exit")]
     public void Bare() => Run(bare, null);
+
+    [Benchmark(Description = "the libraries alone, each used once, then exit")]
+    public void Floor() => Run(floor, dataDir);
 
     [Benchmark(Description = "game headless, start to first playable frame, then exit")]
     public void Game() => Run(game, dataDir);

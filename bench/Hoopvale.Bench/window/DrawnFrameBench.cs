@@ -11,8 +11,9 @@ namespace Hoopvale.Bench.Window;
 /// A drawn frame of a busy level in a real 540×960 window (run under xvfb-run), vsync off: the full generated level with
 /// the player holding an aim (slow motion, the grey effect on, the dots out), simulated and drawn through the world
 /// texture, the grey pass and the overlay texture. Against it, a bare Raylib frame through the same two render textures
-/// and the same grey shader that draws, per texture, as many quads as the game's frame did, with as many texture
-/// changes and the same covered pixel area (counted from the game's own frames in the setup).
+/// and the same grey shader that replays, straight through rlgl, the very quads one of the game's frames emitted (recorded
+/// in the setup): the same textures, corners, texture coordinates and colours in the same order, so the same pixels are
+/// covered from textures of the same sizes. What is left between the two is our engine's own work around the drawing.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawnFrameBench
@@ -25,7 +26,7 @@ public class DrawnFrameBench
     private FullLevel level = null!;
     private DrawCounts world, overlay;
     private RenderTexture2D bareWorld, bareOverlay;
-    private Texture2D[] textures = [];
+    private RecordedQuad[] worldQuads = [], overlayQuads = [];
     private Shader grey;
     private int amountLocation;
 
@@ -50,26 +51,39 @@ public class DrawnFrameBench
             Add(ref world, renderer.LastWorld);
             Add(ref overlay, renderer.LastOverlay);
         }
+        // One frame's quads, recorded as the renderer emits them, for the bare frame to replay.
+        QuadBatch.Recording = new List<RecordedQuad>();
+        DrawnFrame();
+        var recorded = QuadBatch.Recording;
+        QuadBatch.Recording = null;
+        var inWorld = (int)renderer.LastWorld.Quads;
+        worldQuads = recorded.Take(inWorld).ToArray();
+        overlayQuads = recorded.Skip(inWorld).ToArray();
         world = Average(world, counted);
         overlay = Average(overlay, counted);
         Console.WriteLine("// world pass: " + Describe(world));
         Console.WriteLine("// overlay pass: " + Describe(overlay));
+        Console.WriteLine($"// replayed: {worldQuads.Length} world quads, {overlayQuads.Length} overlay quads");
+        foreach (var (name, area) in worldQuads
+                     .GroupBy(q => q.Source?.Owner?.Name ?? "?")
+                     .Select(g => (g.Key, g.Sum(q => Area(q))))
+                     .OrderByDescending(g => g.Item2).Take(8))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"//   {name}: {area / (Width * Height):0.00} screens"));
         Console.WriteLine($"// grey amount {scene.Rendering.MainCamera?.PostEffect?.GetFloat(GreyPostEffect.AmountParameter):0.00}, aiming: {level.Parts.PullBack.screenTouched}");
 
         bareWorld = Raylib.LoadRenderTexture(Width, Height);
         bareOverlay = Raylib.LoadRenderTexture(Width, Height);
-        textures = [Picture(64, 64), Picture(128, 128), Picture(32, 32), Picture(256, 128)];
         grey = Raylib.LoadShaderFromMemory(null, GreyPostEffect.FragmentSource);
         amountLocation = Raylib.GetShaderLocation(grey, "effectAmount");
         for (var i = 0; i < 60; i++) BareFrame();
     }
 
-    [Benchmark(Baseline = true, Description = "bare Raylib frame, same quads, textures and passes")]
+    [Benchmark(Baseline = true, Description = "bare Raylib frame replaying the same quads and textures through the same passes")]
     public void BareFrame()
     {
         Raylib.BeginDrawing();
-        Pass(bareWorld, world, new Raylib_cs.Color(27, 35, 64, 255));
-        Pass(bareOverlay, overlay, new Raylib_cs.Color(0, 0, 0, 0));
+        Pass(bareWorld, worldQuads, new Raylib_cs.Color(27, 35, 64, 255));
+        Pass(bareOverlay, overlayQuads, new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.ClearBackground(new Raylib_cs.Color(27, 35, 64, 255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var src = new Rectangle(0, 0, Width, -Height);
@@ -93,41 +107,34 @@ public class DrawnFrameBench
         scene.EndFrame();
     }
 
-    /// <summary>The counted quads into a render texture: runs of one texture in turn, each quad a turned square of the average covered size.</summary>
-    private void Pass(RenderTexture2D target, in DrawCounts counts, Raylib_cs.Color clear)
+    /// <summary>The recorded quads into a render texture, emitted through rlgl as the renderer emits them.</summary>
+    private static void Pass(RenderTexture2D target, RecordedQuad[] quads, Raylib_cs.Color clear)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(clear);
-        var quads = (int)counts.Quads;
-        var runs = (int)Math.Max(1, counts.TextureRuns);
-        var side = quads > 0 ? (float)Math.Sqrt(counts.Area / quads) : 0f;
-        var drawn = 0;
-        for (var r = 0; r < runs; r++)
+        foreach (ref readonly var q in quads.AsSpan())
         {
-            var texture = textures[r % textures.Length];
-            var inRun = (quads - drawn) / (runs - r);
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            for (var k = 0; k < inRun; k++, drawn++)
-            {
-                var x = 40 + drawn * 37 % (Width - 80);
-                var y = 40 + drawn * 53 % (Height - 80);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, side, side), new Vector2(side / 2, side / 2), drawn * 7 % 360,
-                    new Raylib_cs.Color(255, 255, 255, 230));
-            }
+            Rlgl.SetTexture(q.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+            Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+            Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+            Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    private static Texture2D Picture(int w, int h)
+    private static double Area(in RecordedQuad q)
     {
-        var image = Raylib.GenImageGradientRadial(w, h, 0.4f, Raylib_cs.Color.Orange, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        var d1 = q.P2 - q.P0;
+        var d2 = q.P3 - q.P1;
+        return Math.Abs(d1.X * d2.Y - d1.Y * d2.X) * 0.5;
     }
 
     private static void Add(ref DrawCounts sum, in DrawCounts c)
@@ -154,7 +161,6 @@ public class DrawnFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var t in textures) Raylib.UnloadTexture(t);
         if (bareWorld.Id != 0) Raylib.UnloadRenderTexture(bareWorld);
         if (bareOverlay.Id != 0) Raylib.UnloadRenderTexture(bareOverlay);
         if (grey.Id != 0) Raylib.UnloadShader(grey);

@@ -20,6 +20,48 @@ public sealed class ArtCache
     public Sprite Get(string key, Func<Sprite> make) =>
         sprites.GetOrAdd(key, _ => new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    /// <summary>
+    /// The sprite named <paramref name="key"/>, of a size known before it is drawn: made at once, its picture drawn by
+    /// <paramref name="draw"/> on a worker thread soon after, or by the first use of its image if that comes sooner.
+    /// </summary>
+    public Sprite GetDrawnLater(string key, int width, int height, Func<PixelImage> draw, float pixelsPerUnit = 100f) =>
+        Get(key, () =>
+        {
+            var sprite = new Sprite(key, width, height, draw, pixelsPerUnit);
+            DrawInBackground(sprite);
+            return sprite;
+        });
+
+    private static readonly ConcurrentQueue<Sprite> toDraw = new();
+    private static int drawing;
+
+    private static void DrawInBackground(Sprite sprite)
+    {
+        toDraw.Enqueue(sprite);
+        if (Interlocked.CompareExchange(ref drawing, 1, 0) == 0) Task.Run(DrawQueued);
+    }
+
+    private static void DrawQueued()
+    {
+        while (true)
+        {
+            while (toDraw.TryDequeue(out var sprite))
+            {
+                try
+                {
+                    _ = sprite.Image;
+                }
+                catch (Exception)
+                {
+                    // The sprite keeps the failure: whoever first uses its image sees it there, on its own thread.
+                }
+            }
+            Volatile.Write(ref drawing, 0);
+            // A sprite queued after the queue ran dry but before the flag fell: take it too, unless another drawer has.
+            if (toDraw.IsEmpty || Interlocked.CompareExchange(ref drawing, 1, 0) != 0) return;
+        }
+    }
+
     public bool Contains(string key) => sprites.TryGetValue(key, out var s) && s.IsValueCreated;
 
     public void Clear() => sprites.Clear();

@@ -13,7 +13,8 @@ internal static class ArtSheet
         var font = FontFace.Preferred;
         var banners = Enumerable.Range(0, BannerArt.Count).Select(BannerArt.Get).ToList();
         var bannerRows = (banners.Count + 2) / 3;
-        var height = 40 + 620 + 20 + 300 + 50 + bannerRows * 90 + 60 + 2 * 150 + 40;
+        var iconRows = (Enum.GetValues<IconKind>().Length + 9) / 10;
+        var height = 40 + 620 + 20 + 300 + 50 + bannerRows * 90 + 60 + iconRows * 150 + 40;
         var c = new Canvas(Width, height);
         c.Clear(Palette.Navy);
         var y = 20f;

@@ -5,7 +5,7 @@ namespace Hoopvale.Game.Art;
 
 /// <summary>
 /// Icons made from simple rounded shapes, each with one darker offset copy as its shadow. Symbols (play, pause, home, gear,
-/// shop, arrows, sound, music, vibration, check, video) are off-white so a button's colour shows round them;
+/// shop, arrows, sound, music, vibration, check, video, restart, bell, levels, quest, aim) are off-white so a button's colour shows round them;
 /// coin, star, lock, chest and trophy have their own colours. 128 px square.
 /// </summary>
 public static class IconArt
@@ -14,7 +14,7 @@ public static class IconArt
 
     private static readonly Color Ink = Palette.OffWhite;
 
-    public static Sprite Get(IconKind kind) => ArtCache.Shared.Get($"icon.{kind}", () => new Sprite($"icon.{kind}", Draw(kind, Size), 100));
+    public static Sprite Get(IconKind kind) => ArtCache.Shared.GetDrawnLater($"icon.{kind}", Size, Size, () => Draw(kind, Size));
 
     /// <summary>The icon at any size (the contact sheet and tests use it directly).</summary>
     public static PixelImage Draw(IconKind kind, int size)
@@ -133,6 +133,43 @@ public static class IconArt
                 c.FillRoundedRect(-0.95f, -0.62f, 1.4f, 1.24f, 0.26f, Ink);
                 c.Fill(VectorPath.RoundedPolygon([new(0.35f, -0.05f), new(0.98f, -0.5f), new(0.98f, 0.5f), new(0.35f, 0.05f)], 0.3f), Ink);
                 Erase(c, () => c.Fill(VectorPath.RoundedPolygon([new(-0.45f, -0.32f), new(0.12f, 0), new(-0.45f, 0.32f)], 0.3f), Color.White));
+                break;
+            case IconKind.Restart:
+                // Most of a circle, clockwise, ending in an arrowhead at the top.
+                c.Stroke(new VectorPath().Arc(new Vector2(0, 0.08f), 0.68f, -MathF.PI * 0.3f, MathF.PI * 1.45f), 0.26f, Ink);
+                c.Fill(VectorPath.RoundedPolygon([new(0.08f, -0.98f), new(0.7f, -0.56f), new(0.02f, -0.2f)], 0.25f), Ink);
+                break;
+            case IconKind.Bell:
+                c.Fill(new VectorPath().MoveTo(-0.78f, 0.5f).CubicTo(new Vector2(-0.5f, 0.2f), new Vector2(-0.62f, -0.72f), new Vector2(0, -0.74f))
+                    .CubicTo(new Vector2(0.62f, -0.72f), new Vector2(0.5f, 0.2f), new Vector2(0.78f, 0.5f)).Close(), Ink);
+                c.FillRoundedRect(-0.86f, 0.42f, 1.72f, 0.2f, 0.1f, Ink);
+                c.FillCircle(0, 0.76f, 0.17f, Ink);
+                c.FillCircle(0, -0.8f, 0.12f, Ink);
+                break;
+            case IconKind.Levels:
+                foreach (var (x, y) in new[] { (-0.85f, -0.85f), (0.08f, -0.85f), (-0.85f, 0.08f), (0.08f, 0.08f) })
+                    c.FillRoundedRect(x, y, 0.77f, 0.77f, 0.2f, Ink);
+                break;
+            case IconKind.Quest:
+                c.FillRoundedRect(-0.7f, -0.88f, 1.4f, 1.76f, 0.22f, Ink);
+                Erase(c, () =>
+                {
+                    for (var k = 0; k < 3; k++)
+                    {
+                        var y = -0.45f + k * 0.45f;
+                        c.FillCircle(-0.34f, y, 0.1f, Color.White);
+                        c.FillRoundedRect(-0.14f, y - 0.07f, 0.6f, 0.14f, 0.07f, Color.White);
+                    }
+                });
+                break;
+            case IconKind.Aim:
+                // The aiming dots rising from a ball, as on the court.
+                c.FillCircle(-0.6f, 0.55f, 0.34f, Ink);
+                for (var k = 0; k < 4; k++)
+                {
+                    var t = (k + 1) / 4f;
+                    c.FillCircle(-0.6f + t * 1.45f, 0.55f - t * 1.35f + t * t * 0.2f, 0.09f + 0.03f * (3 - k), Ink);
+                }
                 break;
         }
     }

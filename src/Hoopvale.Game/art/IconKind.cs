@@ -23,4 +23,9 @@ public enum IconKind
     VibrationOff,
     Check,
     Video,
+    Restart,
+    Bell,
+    Levels,
+    Quest,
+    Aim,
 }

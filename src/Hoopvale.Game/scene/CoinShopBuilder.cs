@@ -37,6 +37,7 @@ public static class CoinShopBuilder
         var sheet = UiKit.Sheet(root, "Backdrop", Palette.Navy.WithAlpha(0.97f));
         var screen = UiKit.Fade(sheet.Rect);
         ui.Add(screen);
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(sheet.Rect, "Column");
 
         var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));

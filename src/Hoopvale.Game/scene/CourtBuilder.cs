@@ -22,7 +22,9 @@ public static class CourtBuilder
         camera.BackgroundColor = CourtArt.NightColor;
         var grey = new Material("Grey effect") { Shader = "Grey" };
         grey.SetFloat("_EffectAmount", 0f);
+        // The camera's picture goes through the grey effect (at 0 it passes unchanged; aiming fades it in).
         camera.PostEffect = grey;
+        cameraObject.AddComponent<Ui.CustomImageEffect>().EffectMaterial = grey;
         var shake = holder.AddComponent<CameraControl>();
         shake.ShakeAxis = shakeAxis;
         shake.MainAxis = holder;

@@ -19,6 +19,13 @@ public static class GameSceneBuilder
     /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
     public static GameSceneParts Build(Platform.Scene scene, bool waitForMusic)
     {
+        // The level files are read on a worker while the court and the screens are built; a damaged file still
+        // stops the build with its message, when the levels are asked for below.
+        Task.Run(static () =>
+        {
+            try { _ = LevelLayoutLoader.Default; _ = GeneratorSettingsLoader.Default; }
+            catch (Exception) { } // the build asks again below and reports it there
+        });
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
@@ -27,7 +34,12 @@ public static class GameSceneBuilder
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
         var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
-        if (!waitForMusic) Task.Run(Art.BannerArt.Prewarm);
+        if (!waitForMusic)
+        {
+            Task.Run(Art.BannerArt.Prewarm);
+            // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
+            Task.Run(MainMenuBuilder.Prewarm);
+        }
 
         var court = CourtBuilder.Build(scene);
         placement.mainCamera = court.Camera;
@@ -37,6 +49,7 @@ public static class GameSceneBuilder
         var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
         menus.gameplayMenuScoreText = hud.ScoreText;
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+        menus.ballTryUIHolder = hud.BallTryBanner;
         menus.gameplayMenu = hud.Canvas.Owner;
         scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>().overlay = hud.Canvas.Owner;
         menus.levelsMenu = levelManager;

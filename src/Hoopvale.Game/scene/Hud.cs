@@ -17,6 +17,7 @@ public sealed class Hud
     public required SceneObject YouText { get; init; }
     public required FirstGameTutorial MainTutorial { get; init; }
     public required SceneObject QuickTutorial { get; init; }
+    public required PanelMotion BallTryBanner { get; init; }
 
     /// <summary>Pauses the match; locked by the ball at each release and given back by its <see cref="PauseButtonReady"/>.</summary>
     public required UiButton PauseButton { get; init; }

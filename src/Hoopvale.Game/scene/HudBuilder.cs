@@ -57,6 +57,7 @@ public static class HudBuilder
         pause.Owner.AddComponent<PauseButtonReady>().button = pause;
 
         var tutorial = BuildTutorial(root, ball);
+        var ballTry = BuildBallTryBanner(root);
         return new Hud
         {
             Canvas = canvas,
@@ -68,6 +69,7 @@ public static class HudBuilder
             YouText = you.Owner,
             MainTutorial = tutorial,
             QuickTutorial = quick.Owner,
+            BallTryBanner = ballTry,
             PauseButton = pause,
         };
     }
@@ -175,6 +177,20 @@ public static class HudBuilder
             .Float("", (_, a) => group.Alpha = a, (0f, 0f), (0.08f, 1f), (1.0f, 1f), (1.3f, 0f))
             .Float("", (_, s) => holder.Scale = new Vector2(s, s), Ease.OutBack, (0f, 0.6f), (0.25f, 1f)), isDefault: true);
         return new PlusPointsAnimationInformation { newPlusPointsAnimation = animation, newScoreText = points, newShotTypeText = name, timesText = times };
+    }
+
+    /// <summary>The banner that says the ball in play is only tried for this game; the ball closes it when the game ends.</summary>
+    private static PanelMotion BuildBallTryBanner(UiRect root)
+    {
+        var pill = UiKit.Panel(root, "BallTryBanner", UiKit.Purple.WithAlpha(0.9f), Bottom, new Vector2(520, 84), new Vector2(0, 64), radius: 42f);
+        pill.RaycastTarget = false;
+        UiKit.Picture(pill.Rect, "Icon", IconArt.Get(IconKind.Video), new Vector2(0f, 0.5f), new Vector2(54, 54), new Vector2(58, 0));
+        var label = UiKit.Label(pill.Rect, "Label", "Trying this ball", 40f, Centre, new Vector2(400, 72), new Vector2(34, 0));
+        label.RaycastTarget = false;
+        var motion = pill.Owner.AddComponent<PanelMotion>();
+        motion.Kind = PanelMotionKind.Scale;
+        motion.ClosedScale = Vector2.Zero;
+        return motion;
     }
 
     private static FirstGameTutorial BuildTutorial(UiRect root, MainBall ball)

@@ -46,7 +46,7 @@ public static class LevelCompleteScreenBuilder
         ui.levelCompleteCanvas = canvas.Owner;
         var list = menus.levelCompleteMenuUI;
 
-        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.72f));
+        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.9f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);
         var root = backdrop.Rect;
 

@@ -34,7 +34,7 @@ public static class LevelFailedScreenBuilder
         failed.levelFailedMenu = canvas.Owner;
         var list = menus.levelFailedMenuUI;
 
-        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.78f));
+        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.9f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);
         var root = backdrop.Rect;
 

@@ -38,6 +38,7 @@ public static class LevelSelectScreenBuilder
         menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
         menu.closeLevelSelectScreen = menus.LevelSelectMenuClose;
         menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
+        if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
 
         var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
         home.OnClick += menus.LevelSelectMenuHomeButton;
@@ -61,10 +62,10 @@ public static class LevelSelectScreenBuilder
         menu.screenMotion = motion;
         var content = UiKit.Column(screen.Rect, "Column");
 
-        UiKit.Label(content, "Title", "Levels", 110f, Top, new Vector2(600, 150), new Vector2(0, -110)).ShadowOffset = new Vector2(0, -8);
-        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), Top, new Vector2(96, 96), new Vector2(-100, -275));
+        UiKit.Label(content, "Title", "Levels", 100f, Top, new Vector2(560, 140), new Vector2(0, -150)).ShadowOffset = new Vector2(0, -8);
+        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), Top, new Vector2(86, 86), new Vector2(-100, -294));
         star.RaycastTarget = false;
-        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 100), new Vector2(60, -272));
+        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 90), new Vector2(60, -292));
         menu.starsCollectedText = count;
 
         var buttons = new List<LevelSelectButton>();
@@ -105,6 +106,8 @@ public static class LevelSelectScreenBuilder
         button.levelID = level;
         button.levelSelectMenu = menu;
         button.mainButton = face.Owner.AddComponent<UiButton>();
+        // A locked level keeps its gold lock bright on the greyed face.
+        button.mainButton.DisabledAlpha = 1f;
 
         var number = UiKit.Label(face.Rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 80f, Centre,
             new Vector2(ButtonSize - 30, 100), new Vector2(0, 22));

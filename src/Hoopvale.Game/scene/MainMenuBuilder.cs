@@ -33,7 +33,9 @@ public static class MainMenuBuilder
         // The court shows through, dimmed toward the night sky. Everything else sits on the sheet, so the screen
         // fades out as one when it closes, whatever its pieces do.
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.76f));
-        ui.Add(UiKit.Fade(dim.Rect));
+        var screen = UiKit.Fade(dim.Rect);
+        ui.Add(screen);
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(dim.Rect, "Column");
 
         var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
@@ -61,9 +63,9 @@ public static class MainMenuBuilder
         {
             ("MainMenuCharacterButton", "Balls", IconKind.Shop, UiKit.Purple, menus.MainMenuCharacterButton),
             ("MainMenuPrizeButton", "Prize", IconKind.Chest, UiKit.Grey, menus.MainMenuPrizeButton),
-            ("MainMenuLevelSelectButton", "Levels", IconKind.Star, Palette.CourtOrange, menus.MainMenuLevelSelectButton),
+            ("MainMenuLevelSelectButton", "Levels", IconKind.Levels, Palette.CourtOrange, menus.MainMenuLevelSelectButton),
             ("MainMenuProgressButton", "Progress", IconKind.Trophy, Palette.Teal, menus.MainMenuProgressButton),
-            ("MainMenuQuestButton", "Quests", IconKind.Check, UiKit.Purple, menus.QuestMenuOpen),
+            ("MainMenuQuestButton", "Quests", IconKind.Quest, UiKit.Blue, menus.QuestMenuOpen),
         };
         var dock = UiKit.Panel(column, "Dock", UiKit.Well.WithAlpha(0.88f), Bottom, new Vector2(1040, 290), new Vector2(0, RowY), radius: 56f);
         dock.Rect.Pivot = Centre;
@@ -95,7 +97,22 @@ public static class MainMenuBuilder
         main.screen = ui[0];
         main.canvas = canvas;
 
+        // The screen's little loops (the dropping ball, the turning ball, Play's wiggle, the ring) rest while it is closed.
+        var loops = new List<AnimationPlayer>();
+        dim.Owner.GetComponentsInChildren(loops, includeInactive: true);
+        screen.OpenStarted += () => loops.ForEach(l => l.Enabled = true);
+        screen.Closed += () => loops.ForEach(l => l.Enabled = false);
+
         menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
+    }
+
+    /// <summary>Draws the title screen's pictures on the calling thread (a worker at start-up).</summary>
+    public static void Prewarm()
+    {
+        _ = LogoArt.Get().Image;
+        _ = BallArt.Sprite(BallFamily.Normal, 0).Image;
+        foreach (var icon in new[] { IconKind.Gear, IconKind.Coin, IconKind.Play, IconKind.Shop, IconKind.Chest, IconKind.Levels, IconKind.Trophy, IconKind.Quest })
+            _ = IconArt.Get(icon).Image;
     }
 
     /// <summary>

@@ -26,37 +26,37 @@ public static class PauseScreenBuilder
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.74f));
         ui.Add(UiKit.Fade(dim.Rect, openSeconds: 0.15f));
 
-        var card = UiKit.CardPanel(dim.Rect, "Card", Centre, new Vector2(860, 1180), new Vector2(0, 20));
+        var card = UiKit.CardPanel(dim.Rect, "Card", Centre, new Vector2(860, 1090), new Vector2(0, 20));
         card.Rect.Pivot = Centre;
         card.RaycastTarget = false;
         ui.Add(UiKit.Pop(card.Rect, from: 0.6f));
         UiKit.Label(card.Rect, "Title", "Paused", 120f, Top, new Vector2(760, 150), new Vector2(0, -60)).ShadowOffset = new Vector2(0, -8);
 
-        var resume = UiKit.Button(card.Rect, "PauseMenuResumeButton", "Resume", UiKit.Green, Centre, new Vector2(640, 200), new Vector2(0, 220),
+        var resume = UiKit.Button(card.Rect, "PauseMenuResumeButton", "Resume", UiKit.Green, Centre, new Vector2(640, 200), new Vector2(0, 190),
             IconKind.Play, fontSize: 84f);
         resume.OnClick += menus.PauseMenuResumeButton;
-        var restart = UiKit.Button(card.Rect, "PauseMenuRestartButton", "Restart", Palette.CourtOrange, Centre, new Vector2(310, 170), new Vector2(-165, -20),
-            fontSize: 56f);
+        var restart = UiKit.Button(card.Rect, "PauseMenuRestartButton", "Restart", Palette.CourtOrange, Centre, new Vector2(310, 170), new Vector2(-165, -45),
+            IconKind.Restart, fontSize: 52f);
         // The level manager rebuilds the level while it still counts as being played, then the menus restart the match.
         restart.OnClick += parts.LevelManager.PressedRestartButton;
         restart.OnClick += menus.PauseMenuRestartButton;
-        var home = UiKit.Button(card.Rect, "PauseMenuHomeButton", "Home", Palette.Teal, Centre, new Vector2(310, 170), new Vector2(165, -20),
-            IconKind.Home, fontSize: 56f);
+        var home = UiKit.Button(card.Rect, "PauseMenuHomeButton", "Home", Palette.Teal, Centre, new Vector2(310, 170), new Vector2(165, -45),
+            IconKind.Home, fontSize: 52f);
         home.OnClick += menus.PauseMenuHomeButton;
 
-        var divider = UiKit.Panel(card.Rect, "Divider", UiKit.Well.WithAlpha(0.6f), Centre, new Vector2(700, 8), new Vector2(0, -175), radius: 4f, shadow: false);
+        var divider = UiKit.Panel(card.Rect, "Divider", UiKit.Well.WithAlpha(0.6f), Centre, new Vector2(700, 8), new Vector2(0, -190), radius: 4f, shadow: false);
         divider.RaycastTarget = false;
         var info = menus.musicAndVolumeInfoPause;
-        var music = UiKit.ToggleChip(card.Rect, "PauseMenuMusicButton", Centre, new Vector2(310, 150), new Vector2(-165, -320), info.offColor,
+        var music = UiKit.ToggleChip(card.Rect, "PauseMenuMusicButton", Centre, new Vector2(310, 150), new Vector2(-165, -310), info.offColor,
             IconKind.Music, IconKind.MusicOff);
         music.Button.OnClick += menus.PauseMenuMusicButton;
-        var sound = UiKit.ToggleChip(card.Rect, "PauseMenuVolumeButton", Centre, new Vector2(310, 150), new Vector2(165, -320), info.onColor,
+        var sound = UiKit.ToggleChip(card.Rect, "PauseMenuVolumeButton", Centre, new Vector2(310, 150), new Vector2(165, -310), info.onColor,
             IconKind.Sound, IconKind.SoundOff);
         sound.Button.OnClick += menus.PauseMenuVolumeButton;
         (info.musicButtonImage, info.musicButtonShadowImage, info.musicOnOffText) = (music.Face, music.Disc, music.Label);
         (info.volumeButtonImage, info.volumeButtonShadowImage, info.volumeOnOffText) = (sound.Face, sound.Disc, sound.Label);
-        Caption(card.Rect, "MusicCaption", "Music", new Vector2(-165, -430));
-        Caption(card.Rect, "SoundCaption", "Sound", new Vector2(165, -430));
+        Caption(card.Rect, "MusicCaption", "Music", new Vector2(-165, -418));
+        Caption(card.Rect, "SoundCaption", "Sound", new Vector2(165, -418));
 
         var main = resume.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (resume, ui[0], canvas);

@@ -34,6 +34,7 @@ public static class SettingsScreenBuilder
         screen.OpenStarted += menus.SetVibrationsButtonText;
         screen.OpenStarted += menus.SettingsMenuSetupControlsButton;
         screen.OpenStarted += menus.SetNotificationsButtonText;
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(sheet.Rect, "Column");
 
         var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
@@ -66,14 +67,14 @@ public static class SettingsScreenBuilder
         (v.vibrationButtonImage, v.vibrationButtonShadowImage, v.vibrationsButtonText) = (vibration.Face, vibration.Disc, vibration.Label);
 
         var controlsInfo = menus.controlsButtonInfo;
-        var controls = Row(card.Rect, 3, "Aiming", IconKind.Play, "SettingsMenuControlsButton", controlsInfo.onColor);
+        var controls = Row(card.Rect, 3, "Aiming", IconKind.Aim, "SettingsMenuControlsButton", controlsInfo.onColor);
         controls.Label.Text = MenuNavigation.DragBackText;
         controls.Label.FontSize = 46f;
         controls.Label.LineSpacing = 1.0f;
         controls.Button.OnClick += menus.SettingsMenuControlsButton;
         (controlsInfo.controlsButton, controlsInfo.controlsText) = (controls.Face, controls.Label);
 
-        var notifications = Row(card.Rect, 4, "Notifications", IconKind.Video, "SettingsMenuNotificationsButton", sound.onColor);
+        var notifications = Row(card.Rect, 4, "Notifications", IconKind.Bell, "SettingsMenuNotificationsButton", sound.onColor);
         notifications.Button.OnClick += menus.SettingsMenuNotificationsButton;
         menus.notificationsButtonOnOffText = notifications.Label;
         // Only its label is set by the menus; the colour follows the label like the other toggles' colours do.

@@ -16,6 +16,7 @@ internal static class UiKit
     public static readonly Color Green = Color.FromHex("#4CC76A");
     public static readonly Color Purple = Color.FromHex("#9B5DE5");
     public static readonly Color Grey = Color.FromHex("#5A6386");
+    public static readonly Color Blue = Color.FromHex("#3FA9F5");
 
     /// <summary>Height of a button's darker bottom edge; a pressed button loses it and sinks.</summary>
     public const float ButtonEdge = 14f;

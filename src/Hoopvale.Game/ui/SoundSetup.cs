@@ -82,5 +82,7 @@ public static class SoundSetup
         player.drumRollVolume = 0.6f;
         player.soundEffectLevelExplosion = GameSounds.LevelExplosion;
         player.levelExplosionVolume = 0.7f;
+        // The clips render on a worker while the scene builds and the first frames run.
+        _ = GameSounds.PrepareEffectsInBackground();
     }
 }

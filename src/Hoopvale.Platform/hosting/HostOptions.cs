@@ -14,6 +14,6 @@ public sealed record HostOptions
     /// <summary>Write a PNG of the last frame (<see cref="Frames"/>) here, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Where F12 saves a picture of the screen (null: F12 does nothing).</summary>
+    /// <summary>Where F12 saves a picture of the screen; the window's working directory while it runs.</summary>
     public string? ScreenshotFolder { get; init; }
 }

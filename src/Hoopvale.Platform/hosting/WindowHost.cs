@@ -11,6 +11,8 @@ public sealed class WindowHost : IDisposable
     private readonly HostOptions options;
     private FrameRenderer? renderer;
     private bool paused;
+    private int f12Pictures;
+    private int f12FramesLeft;
     private bool open;
 
     public WindowHost(HostOptions options, GameLog? log = null)
@@ -38,6 +40,13 @@ public sealed class WindowHost : IDisposable
     {
         if (!HasDisplay()) throw new NoDisplayException("no display found (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib saves a picture on F12 into the working directory it finds when the window opens: make that the
+        // screenshots folder.
+        if (options.ScreenshotFolder is { } shots)
+        {
+            Directory.CreateDirectory(shots);
+            Environment.CurrentDirectory = shots;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(200, options.WindowWidth), Math.Max(200, options.WindowHeight), "Hoopvale");
@@ -73,7 +82,7 @@ public sealed class WindowHost : IDisposable
         {
             Raylib.SetTargetFPS(options.ScreenshotPath is null ? scene.Time.TargetFrameRate : 0);
             HandleWindowState(scene);
-            var snapshot = options.ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (options.ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12)) f12FramesLeft = 10;
             // A screenshot run uses the fixed frame time, so frame N shows the same moment on any machine.
             var dt = options.ScreenshotPath is not null || options.Frames > 0 ? HeadlessHost.DefaultFrameTime : Raylib.GetFrameTime();
             scene.RunFrame(paused ? 0f : dt);
@@ -85,8 +94,8 @@ public sealed class WindowHost : IDisposable
             FrameDrawn?.Invoke(scene);
             var last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path) WriteScreenshot(path);
-            if (snapshot) WriteScreenshot(Path.Combine(options.ScreenshotFolder!, $"hoopvale-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             Raylib.EndDrawing();
+            if (f12FramesLeft > 0) KeepF12Picture();
             scene.EndFrame();
             if (last) break;
         }
@@ -102,6 +111,30 @@ public sealed class WindowHost : IDisposable
         if (away == paused) return;
         paused = away;
         scene.SendApplicationPause(paused);
+    }
+
+    // Raylib writes its F12 picture as screenshotNNN.png, counting from 0 in every run: each one is renamed by the time
+    // it was taken as soon as it appears, so no run overwrites an older run's pictures.
+    private void KeepF12Picture()
+    {
+        var written = Path.Combine(Environment.CurrentDirectory, $"screenshot{f12Pictures:000}.png");
+        if (!File.Exists(written))
+        {
+            if (--f12FramesLeft == 0) Log.Warning("F12 was pressed but no picture was saved");
+            return;
+        }
+        f12Pictures++;
+        f12FramesLeft = 0;
+        var kept = Path.Combine(Environment.CurrentDirectory, $"hoopvale-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        try
+        {
+            File.Move(written, kept, overwrite: false);
+            Log.Info($"screenshot saved to {kept}");
+        }
+        catch (IOException e)
+        {
+            Log.Info($"screenshot saved to {written} ({e.Message})");
+        }
     }
 
     private void WriteScreenshot(string path)

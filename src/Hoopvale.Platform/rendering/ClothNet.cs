@@ -10,7 +10,7 @@ namespace Hoopvale.Platform;
 /// the spheres of <see cref="SphereColliders"/> pushing points out. It is drawn as diamond-meshed strings
 /// that thin toward the bottom, the far side fainter. Steps on scaled time; headless it simulates without drawing.
 /// </summary>
-public sealed class ClothNet : Renderer
+public sealed partial class ClothNet : Renderer
 {
     private int builtColumns;
     private int builtRows;
@@ -24,6 +24,20 @@ public sealed class ClothNet : Renderer
     private float accumulator;
     private bool placed;
     private Vector3 lastRingCentre;
+    // A net hanging still, with no sphere near it, sleeps: its steps are skipped until the ring moves or a sphere comes near.
+    private bool asleep;
+    private int stillSteps;
+    private Matrix4x4 stillRing;
+    private float reach;
+
+    /// <summary>Steps in a row of a still net (every point moving less than <see cref="SettleDistance"/>) before it sleeps.</summary>
+    private const int StepsToSleep = 24;
+
+    /// <summary>How far a point may move in a step for the net to count as hanging still, in world units.</summary>
+    private const float SettleDistance = 2e-4f;
+
+    /// <summary>How much closer than the net's own reach a sphere wakes a sleeping net, in world units.</summary>
+    private const float WakeMargin = 0.5f;
 
     private struct Link
     {
@@ -82,6 +96,9 @@ public sealed class ClothNet : Renderer
 
     public int PointCount => positions.Length;
 
+    /// <summary>True while the net hangs still and skips its simulation (nothing pushes it and its ring has not moved).</summary>
+    public bool IsAsleep => asleep;
+
     /// <summary>The world position of a point now (row 0 is the pinned ring).</summary>
     public Vector3 GetPoint(int column, int row)
     {
@@ -109,6 +126,15 @@ public sealed class ClothNet : Renderer
         lastRingCentre = m.Translation;
         placed = true;
         accumulator = 0f;
+        asleep = false;
+        stillSteps = 0;
+        MeasureReach(lastRingCentre);
+    }
+
+    private void MeasureReach(Vector3 centre)
+    {
+        reach = 0f;
+        for (var i = 0; i < positions.Length; i++) reach = MathF.Max(reach, Vector3.Distance(positions[i], centre));
     }
 
     protected internal override void OnEnable()
@@ -129,6 +155,8 @@ public sealed class ClothNet : Renderer
         positions = previous = rest = restWorld = [];
         links = [];
         placed = false;
+        asleep = false;
+        stillSteps = 0;
     }
 
     private Transform RingTransform => Ring ?? Transform;
@@ -150,9 +178,16 @@ public sealed class ClothNet : Renderer
         var step = Math.Max(1e-3f, StepLength);
         accumulator += seconds;
         var steps = 0;
+        // The spheres stand still while the net catches up with the frame: read their transforms once.
+        var sphereCount = accumulator >= step ? GatherSpheres() : 0;
         while (accumulator >= step && steps < 8)
         {
-            StepOnce(step);
+            if (!asleep || ShouldWake(sphereCount))
+            {
+                asleep = false;
+                var moved = StepOnce(step, sphereCount);
+                NoteStillness(moved, sphereCount);
+            }
             accumulator -= step;
             steps++;
         }
@@ -160,7 +195,41 @@ public sealed class ClothNet : Renderer
         lastRingCentre = centre;
     }
 
-    private void StepOnce(float dt)
+    /// <summary>Counts the steps the net has hung still, and puts it to sleep after enough of them.</summary>
+    private void NoteStillness(float movedSquared, int sphereCount)
+    {
+        var ring = RingTransform.LocalToWorld;
+        var still = movedSquared < SettleDistance * SettleDistance && ring == stillRing && !AnySphereNear(sphereCount, ring.Translation);
+        stillRing = ring;
+        stillSteps = still ? stillSteps + 1 : 0;
+        if (stillSteps < StepsToSleep) return;
+        // Asleep it hangs exactly still: it wakes with no motion left over.
+        Array.Copy(positions, previous, positions.Length);
+        MeasureReach(ring.Translation);
+        asleep = true;
+        stillSteps = 0;
+    }
+
+    private bool ShouldWake(int sphereCount)
+    {
+        var ring = RingTransform.LocalToWorld;
+        return ring != stillRing || AnySphereNear(sphereCount, ring.Translation);
+    }
+
+    /// <summary>Whether a sphere is near enough to the ring that it could reach the net within a step or two.</summary>
+    private bool AnySphereNear(int sphereCount, Vector3 centre)
+    {
+        if (sphereCount == 0) return false;
+        for (var s = 0; s < sphereCount; s++)
+        {
+            var limit = reach + pushers[s].Radius + WakeMargin;
+            if (Vector3.DistanceSquared(pushers[s].Centre, centre) < limit * limit) return true;
+        }
+        return false;
+    }
+
+    /// <summary>One step of the simulation; gives the square of the farthest any point moved.</summary>
+    private float StepOnce(float dt, int sphereCount)
     {
         var m = RingTransform.LocalToWorld;
         var keep = 1f - Math.Clamp(Damping, 0f, 1f);
@@ -182,19 +251,27 @@ public sealed class ClothNet : Renderer
             before[i] = p;
             points[i] = p + v + g;
         }
-        // The spheres stand still during a step: read their transforms once, not in every pass.
-        var sphereCount = GatherSpheres();
         var passes = Math.Max(1, Iterations);
-        for (var k = 0; k < passes; k++)
+        if (CanSolveWide)
         {
-            SolveLinks(cols);
-            Collide(cols, sphereCount);
+            SolveWide(passes, sphereCount);
+        }
+        else
+        {
+            for (var k = 0; k < passes; k++)
+            {
+                SolveLinks(cols);
+                Collide(cols, sphereCount);
+            }
         }
         var pull = Math.Clamp(ShapeStiffness, 0f, 1f);
         if (pull > 0f)
             for (var i = cols; i < points.Length; i++)
                 points[i] += (hanging[i] - points[i]) * pull;
         Collide(cols, sphereCount);
+        var moved = 0f;
+        for (var i = cols; i < points.Length; i++) moved = MathF.Max(moved, Vector3.DistanceSquared(points[i], before[i]));
+        return moved;
     }
 
     private void SolveLinks(int pinned)

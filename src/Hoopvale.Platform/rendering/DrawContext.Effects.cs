@@ -90,7 +90,13 @@ public sealed partial class DrawContext
     private static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color cTl, Color cBl, Color cBr, Color cTr,
         float u0, float v0, float u1, float v1, bool additive)
     {
+        if (IsClear(cTl) && IsClear(cBl) && IsClear(cBr) && IsClear(cTr)) return; // no pixel would change
         QuadBatch.Count(texture, tl, bl, br, tr);
+        if (QuadBatch.Recording is { } recording)
+        {
+            recording.Add(new RecordedQuad(texture, tl, new(u0, v0), bl, new(u0, v1), br, new(u1, v1), tr, new(u1, v0),
+                Sent(cTl, additive), Sent(cBl, additive), Sent(cBr, additive), Sent(cTr, additive)) { Source = QuadBatch.RecordingSource });
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);
@@ -100,6 +106,19 @@ public sealed partial class DrawContext
         Vertex(cTr, additive, u1, v0, tr);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether a corner sends nothing at all: no colour and no coverage (an additive corner still sends its light).</summary>
+    private static bool IsClear(Color c)
+    {
+        var (r, g, b, a) = QuadBatch.Premultiply(c);
+        return (r | g | b | a) == 0;
+    }
+
+    private static Raylib_cs.Color Sent(Color c, bool additive)
+    {
+        var (r, g, b, a) = QuadBatch.Premultiply(c);
+        return new Raylib_cs.Color(r, g, b, additive ? (byte)0 : a);
     }
 
     /// <summary>

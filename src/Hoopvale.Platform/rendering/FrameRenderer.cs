@@ -48,11 +48,14 @@ internal sealed class FrameRenderer : IDisposable
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.IsActiveAndEnabled) r.Draw(context);
+                if (!r.IsActiveAndEnabled) continue;
+                if (QuadBatch.Recording is not null) QuadBatch.RecordingSource = r;
+                r.Draw(context);
             }
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        QuadBatch.RecordingSource = null;
         LastWorld = QuadBatch.Counts.Since(counted);
         counted = QuadBatch.Counts;
 

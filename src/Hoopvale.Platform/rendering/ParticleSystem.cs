@@ -187,6 +187,8 @@ public sealed class ParticleSystem : Renderer
     internal void Simulate(float dt)
     {
         if (!(dt > 0f)) return;
+        // Nothing alive and nothing to make: an idle effect costs nothing (Play starts its emitter's track afresh).
+        if (count == 0 && !emitting) return;
         Integrate(dt);
         if (emitting) EmitOver(dt);
         if (SimulationSpace == CoordinateSpace.World)

@@ -9,6 +9,12 @@ internal static class QuadBatch
     /// <summary>For benchmarks: what has been drawn since the counts were last cleared.</summary>
     internal static DrawCounts Counts;
 
+    /// <summary>For benchmarks: when set, every quad emitted is added to it as well as drawn.</summary>
+    internal static List<RecordedQuad>? Recording;
+
+    /// <summary>For benchmarks: the renderer drawing now, noted on recorded quads.</summary>
+    internal static Renderer? RecordingSource;
+
     /// <summary>The blank and disc textures' ids, so lines and round shapes are counted apart from pictures.</summary>
     internal static uint PlainTexture, DiscTexture;
 
@@ -29,7 +35,10 @@ internal static class QuadBatch
     public static void Quad(uint textureId, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, Color color)
     {
         var (r, g, b, a) = Premultiply(color);
+        // A clear quad changes no pixel under the premultiplied blend everything is drawn with: skip its fill.
+        if ((r | g | b | a) == 0) return;
         Count(textureId, tl, bl, br, tr);
+        if (Recording is not null) Record(textureId, tl, new(u0, v0), bl, new(u0, v1), br, new(u1, v1), tr, new(u1, v0), new(r, g, b, a));
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -46,7 +55,10 @@ internal static class QuadBatch
     public static void Quad(uint textureId, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Vector2 p3, Vector2 uv3, Color color)
     {
         var (r, g, b, a) = Premultiply(color);
+        // A clear quad changes no pixel under the premultiplied blend everything is drawn with: skip its fill.
+        if ((r | g | b | a) == 0) return;
         Count(textureId, p0, p1, p2, p3);
+        if (Recording is not null) Record(textureId, p0, uv0, p1, uv1, p2, uv2, p3, uv3, new(r, g, b, a));
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -58,6 +70,10 @@ internal static class QuadBatch
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static void Record(uint textureId, Vector2 p0, Vector2 uv0, Vector2 p1, Vector2 uv1, Vector2 p2, Vector2 uv2, Vector2 p3, Vector2 uv3,
+        Raylib_cs.Color color) =>
+        Recording!.Add(new RecordedQuad(textureId, p0, uv0, p1, uv1, p2, uv2, p3, uv3, color, color, color, color) { Source = RecordingSource });
 
     public static (byte R, byte G, byte B, byte A) Premultiply(Color c)
     {

@@ -39,12 +39,31 @@ public sealed class UiButton : Component, IUiPointerHandler
     public bool IsPressed => pointerDown && pointerInside && IsInteractable();
 
     /// <summary>Interactable itself and not locked by a group above it.</summary>
-    public bool IsInteractable()
+    public bool IsInteractable() => Interactable && !LockedByGroup();
+
+    // Whether a group above locks the button, kept until a group changes or the button's place in the tree may have
+    // (its transform's version moves with any change of an ancestor, a new parent included): the look asks every frame.
+    private int lockRevision = -1;
+    private int lockTransformVersion;
+    private bool locked;
+
+    private bool LockedByGroup()
     {
-        if (!Interactable) return false;
+        var revision = UiGroup.InteractableRevision;
+        var version = Transform.Version;
+        if (revision == lockRevision && version == lockTransformVersion) return locked;
+        locked = false;
         for (var t = Transform; t is not null; t = t.Parent)
-            if (t.Owner.GetComponent<UiGroup>() is { Enabled: true, Interactable: false }) return false;
-        return true;
+        {
+            if (t.Owner.GetComponent<UiGroup>() is { Enabled: true, Interactable: false })
+            {
+                locked = true;
+                break;
+            }
+        }
+        lockRevision = revision;
+        lockTransformVersion = version;
+        return locked;
     }
 
     /// <summary>Clicks the button from code, as a finger would (nothing happens when it is not interactable).</summary>
@@ -91,20 +110,37 @@ public sealed class UiButton : Component, IUiPointerHandler
 
     protected internal override void LateUpdate() => ApplyLook();
 
-    protected internal override void OnEnable() => ApplyLook();
+    protected internal override void OnEnable()
+    {
+        lockRevision = -1;
+        ApplyLook();
+    }
 
     protected internal override void OnDisable()
     {
+        lockRevision = -1;
         pointerDown = false;
         pointerInside = false;
         ApplyLook();
     }
 
+    protected internal override void OnCopied() => lockRevision = -1;
+
+    // The element's own picture and rect, looked up again only when missing or gone (the look is applied every frame).
+    private UiImage? ownImage;
+    private UiRect? ownRect;
+
+    private T? Own<T>(ref T? cached) where T : Component
+    {
+        if (cached is { Destroyed: false } c && c.Owner == Owner) return c;
+        return cached = Owner.GetComponent<T>();
+    }
+
     /// <summary>Puts the picture and the element in the look of the current state.</summary>
     private void ApplyLook()
     {
-        var image = TargetImage ?? Owner.GetComponent<UiImage>();
-        var rect = Owner.GetComponent<UiRect>();
+        var image = TargetImage ?? Own(ref ownImage);
+        var rect = Own(ref ownRect);
         var enabled = IsInteractable();
         var pressed = ForcePressedLook || (enabled && pointerDown && pointerInside);
         if (image is not null)

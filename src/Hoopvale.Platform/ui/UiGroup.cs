@@ -12,8 +12,37 @@ public sealed class UiGroup : Component
         set => alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    private bool interactable = true;
+
+    /// <summary>
+    /// Counts every change that can change whether a button is locked by a group above it (a group's
+    /// <see cref="Interactable"/>, a group added, switched on or off, or removed); buttons keep their answer until it moves.
+    /// </summary>
+    internal static int InteractableRevision => Volatile.Read(ref interactableRevision);
+
+    private static int interactableRevision;
+
     /// <summary>When off, no button in the subtree reacts.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            Touch();
+        }
+    }
+
+    private static void Touch() => Interlocked.Increment(ref interactableRevision);
+
+    protected internal override void Awake() => Touch();
+
+    protected internal override void OnEnable() => Touch();
+
+    protected internal override void OnDisable() => Touch();
+
+    protected internal override void OnDestroy() => Touch();
 
     /// <summary>When off, nothing in the subtree catches touches: they pass to what lies below, or to the world.</summary>
     public bool BlocksTouches { get; set; } = true;

@@ -31,7 +31,6 @@ public class AutoplayCommandTest
     [InlineData("--headless", "--autoplay", "--levels", "a-b")]
     [InlineData("--autoplay", "--levels", "30-31")]
     [InlineData("--headless", "--levels", "30-31")]
-    [InlineData("--no-opponent")]
     [InlineData("--headless", "--autoplay")]
     [InlineData("--autoplay", "--replay", "3")]
     public void WrongAutoplayFlags_ExitWithTwoAndSayWhy(params string[] args)

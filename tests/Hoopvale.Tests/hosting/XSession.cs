@@ -111,18 +111,35 @@ internal sealed partial class XSession : IDisposable
     /// <summary>Presses F12 and reads the picture the game saves.</summary>
     public ScreenshotImage Screenshot()
     {
-        var before = Regex.Matches(Log, "screenshot written to (.+\\.png)").Count;
+        var before = ScreenshotLines().Matches(Log).Count;
         Key("F12");
         string? path = null;
+        ScreenshotImage? image = null;
         WaitFor(() =>
         {
             var all = ScreenshotLines().Matches(Log);
             if (all.Count <= before) return false;
             path = all[^1].Groups[1].Value.Trim();
-            return File.Exists(path);
-        }, TimeSpan.FromSeconds(20), "F12 wrote no picture");
-        Thread.Sleep(100);
-        return new ScreenshotImage(path!);
+            // The picture is written at the end of the frame that logged it: read it once it is whole.
+            if (!File.Exists(path) || !IsWholePng(path)) return false;
+            image = new ScreenshotImage(path);
+            return true;
+        }, TimeSpan.FromSeconds(20), "F12 saved no picture");
+        return image!;
+    }
+
+    // A PNG ends with its IEND chunk.
+    private static bool IsWholePng(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            return bytes.Length > 12 && bytes.AsSpan(bytes.Length - 8, 4).SequenceEqual("IEND"u8);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private void Move(float x, float y) =>
@@ -163,7 +180,7 @@ internal sealed partial class XSession : IDisposable
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
     }
 
-    [GeneratedRegex("screenshot written to (.+\\.png)")]
+    [GeneratedRegex("screenshot saved to (.+\\.png)")]
     private static partial Regex ScreenshotLines();
 
     public void Dispose()

@@ -107,4 +107,63 @@ public class ClothNetTest
         f.Host.Step();
         Assert.True(f.LargestOffsetFromRest() < 1e-4f);
     }
+
+    [Fact]
+    public void StillNet_Sleeps_AndWakesForANearingSphereOrAMovedRing()
+    {
+        var f = new Fixture();
+        f.Host.StepSeconds(2f);
+        Assert.True(f.Net.IsAsleep, "a net hanging still with the ball far away should sleep");
+        var hanging = f.Net.GetPoint(3, 4);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(hanging, f.Net.GetPoint(3, 4));
+
+        // A ball coming in wakes it before it touches, and pushes it as an awake net.
+        var inside = f.Ring.Transform.Position + new Vector3(0f, -0.8f, 0f);
+        f.Ball.Transform.Position = inside + new Vector3(0f, -1.0f, 0f);
+        f.Host.Step();
+        Assert.False(f.Net.IsAsleep);
+        f.Ball.Transform.Position = inside;
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.ClosestPointTo(inside) >= 0.45f - 0.02f, "no point of the net may stay inside the ball");
+
+        f.Ball.Transform.Position = new Vector3(-5, 8, 0);
+        f.Host.StepSeconds(3f);
+        Assert.True(f.Net.IsAsleep);
+        Assert.True(f.LargestOffsetFromRest() < 0.08f);
+
+        // Moving the ring wakes it and the net swings behind as before.
+        f.Ring.Transform.Position += new Vector3(0.3f, 0, 0);
+        f.Host.Step();
+        Assert.False(f.Net.IsAsleep);
+        Assert.Equal(f.Net.GetRestPoint(2, 0), f.Net.GetPoint(2, 0));
+        Assert.True(f.LargestOffsetFromRest() > 0.02f, "a glide swings the bottom of the net behind");
+    }
+
+    [Fact]
+    public void RowsSolvedAsVectors_MoveTheNetAsLinkByLink()
+    {
+        var wide = new Fixture();
+        var single = new Fixture();
+        single.Net.SolveLinkByLink = true;
+        var path = new[] { new Vector3(-5, 8, 0), new Vector3(1.2f, 1.5f, 0), new Vector3(0.8f, 1.0f, 0.1f), new Vector3(1, 0.4f, 0), new Vector3(-5, 8, 0) };
+        var pushed = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            foreach (var f in new[] { wide, single })
+            {
+                f.Ball.Transform.Position = path[frame / 30];
+                f.Ring.Transform.Position = new Vector3(1 + 0.3f * MathF.Sin(frame * 0.1f), 2, 0);
+                f.Host.Step();
+            }
+            for (var r = 0; r < wide.Net.Rows; r++)
+            for (var c = 0; c < wide.Net.Columns; c++)
+            {
+                var d = Vector3.Distance(wide.Net.GetPoint(c, r), single.Net.GetPoint(c, r));
+                Assert.True(d == 0f, $"frame {frame}, knot {c},{r}: {d} apart"); // the same arithmetic per link, to the bit
+            }
+            pushed = MathF.Max(pushed, wide.LargestOffsetFromRest());
+        }
+        Assert.True(pushed > 0.06f, "the ball should have pushed the net");
+    }
 }

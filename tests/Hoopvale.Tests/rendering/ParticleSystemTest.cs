@@ -135,4 +135,34 @@ public class ParticleSystemTest
             Assert.All(positions, p => Assert.True(Vector2.Distance(p, expected) < 1e-3f, $"{space}: {p}"));
         }
     }
+
+    [Fact]
+    public void IdleWorldEffect_MovedWhileIdle_StartsItsTrailWhereItIsNow()
+    {
+        // A moving emitter spreads a frame's particles along its path since the last frame: after a rest, that path
+        // must start where the emitter stands when played, not where it last emitted.
+        var (host, fx) = Make(p =>
+        {
+            p.SimulationSpace = CoordinateSpace.World;
+            p.Looping = true;
+            p.RateOverTime = 600f;
+            p.StartSpeed = 0f;
+            p.StartLifetime = 5f;
+            p.Shape = ParticleShape.Point;
+        });
+        fx.Play();
+        host.Step();
+        fx.Stop();
+        fx.Clear();
+        host.Step();
+        fx.Transform.Position = new Vector3(-40, 0, 0);
+        host.Step();
+        fx.Transform.Position = new Vector3(5, 0, 0);
+        host.Step();
+        fx.Play();
+        fx.Transform.Position = new Vector3(6, 0, 0);
+        host.Step();
+        Assert.NotEmpty(fx.DebugPositions());
+        Assert.All(fx.DebugPositions(), p => Assert.InRange(p.X, 5.99f, 6.01f));
+    }
 }

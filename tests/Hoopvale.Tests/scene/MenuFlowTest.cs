@@ -194,6 +194,44 @@ public class MenuFlowTest
         second.AssertNoErrors();
     }
 
+    [Fact]
+    public void TheLevelSelectButton_IsRingedOnTheMainMenu_OnlyOnceTheLevelsListHasBeenAskedFor()
+    {
+        var f = new MenuScreensFixture();
+        var ring = f.Scene.Find("LevelsEmphasis")!.GetComponent<PanelMotion>()!;
+        Assert.False(ring.IsOpen);
+
+        f.Tap("MainMenuSettingsButton");
+        f.Tap("SettingsMenuHomeButton");
+        Assert.False(ring.IsOpen);
+
+        // The progress screen's Levels button sets the flag and opens the main menu.
+        f.Menus.ProgressLevelsButton();
+        f.Host.StepSeconds(0.6f);
+        Assert.True(ring.IsOpen);
+        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        // Leaving closes the whole screen, the ring with it.
+        f.Tap("MainMenuSettingsButton");
+        Assert.True(IsClosed(f.Menus.mainMenuUI));
+        Assert.Equal(0f, f.Menus.mainMenuUI[0].Progress);
+    }
+
+    [Fact]
+    public void CoinCounters_ShowTheSavedBalance_EachTimeTheirScreenOpens()
+    {
+        var f = new MenuScreensFixture(saved: s => s.SetInt(SaveKeys.Coins, 40));
+        Assert.Equal("40", Amount(f, "MainMenuCoinsButton"));
+        // Coins earned somewhere that does not refresh the labels itself.
+        f.Scene.Store.SetInt(SaveKeys.Coins, 1234);
+        f.Tap("MainMenuSettingsButton");
+        Assert.Equal("1234", Amount(f, "SettingsMenuCoinsButton"));
+        f.Tap("SettingsMenuHomeButton");
+        Assert.Equal("1234", Amount(f, "MainMenuCoinsButton"));
+    }
+
+    private static string Amount(MenuScreensFixture f, string counter) =>
+        f.Button(counter).Owner.Transform.Find("Amount")!.Owner.GetComponent<UiText>()!.Text;
+
     // Each toggle pressed once from a first launch: music comes on, the rest go off, aiming turns to drag ahead.
     private static readonly (string Button, string Key, int Saved, string Label)[] SettingsRows =
     [

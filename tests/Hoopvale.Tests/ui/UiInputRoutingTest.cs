@@ -98,6 +98,35 @@ public class UiInputRoutingTest
     }
 
     [Fact]
+    public void GroupLock_IsFollowedAfterTheButtonHasAsked_EveryWayAGroupCanChange()
+    {
+        var (ui, button, _) = Setup();
+        var panel = ui.Image("Panel", new Vector2(540, 400), new Vector2(400, 200)).GetComponent<UiRect>()!;
+        var image = button.GetComponent<UiImage>()!;
+        Assert.True(button.IsInteractable());
+        var steps = new (string Change, Action Do, bool Interactable)[]
+        {
+            ("a locking group added above", () => ui.Canvas.Owner.AddComponent<UiGroup>().Interactable = false, false),
+            ("that group unlocked", () => ui.Canvas.Owner.GetComponent<UiGroup>()!.Interactable = true, true),
+            ("locked again", () => ui.Canvas.Owner.GetComponent<UiGroup>()!.Interactable = false, false),
+            ("switched off", () => ui.Canvas.Owner.GetComponent<UiGroup>()!.Enabled = false, true),
+            ("switched on", () => ui.Canvas.Owner.GetComponent<UiGroup>()!.Enabled = true, false),
+            ("removed", () => ui.Scene.Destroy(ui.Canvas.Owner.GetComponent<UiGroup>()!), true),
+            ("a locked panel", () => panel.Owner.AddComponent<UiGroup>().Interactable = false, true),
+            ("the button moved under it", () => button.Transform.SetParent(panel.Transform, false), false),
+            ("moved back out", () => button.Transform.SetParent(ui.Canvas.Transform, false), true),
+        };
+        foreach (var (change, act, interactable) in steps)
+        {
+            act();
+            ui.Host.Step();
+            ui.Host.Step(); // a removed group goes at the end of its frame; the look follows on the next
+            Assert.True(interactable == button.IsInteractable(), change);
+            Assert.True((interactable ? 0f : 0.75f) == image.StateGrey, $"{change}: the look follows");
+        }
+    }
+
+    [Fact]
     public void Click_WorksAtTimeScaleZero_AndTheSameFramesUpdatesSeeIt()
     {
         var (ui, button, counts) = Setup();

@@ -8,9 +8,10 @@ namespace Hoopvale.Game.Art;
 /// </summary>
 public static class LaserSound
 {
-    private static readonly Lazy<AudioClip> hum = new(Make);
+    private static readonly AudioClip hum = AudioClip.Deferred("laser", Make);
 
-    public static AudioClip Hum => hum.Value;
+    /// <summary>The hum, rendered the first time it is played or measured.</summary>
+    public static AudioClip Hum => hum;
 
     private static AudioClip Make()
     {

@@ -11,8 +11,8 @@ public sealed class FontFace
     private static int fallbackLogged;
 
     private readonly byte[] data;
-    private readonly Dictionary<int, GlyphSet> sets = [];
-    private readonly Lock gate = new();
+    // One entry per size, each made once: threads wanting other sizes do not wait for it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<GlyphSet>> sets = new();
 
     private FontFace(string path, string family, byte[] data)
     {
@@ -59,15 +59,9 @@ public sealed class FontFace
     public GlyphSet Glyphs(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 512);
-        lock (gate)
-        {
-            if (!sets.TryGetValue(pixelSize, out var set))
-            {
-                set = Rasterize(pixelSize);
-                sets[pixelSize] = set;
-            }
-            return set;
-        }
+        if (sets.TryGetValue(pixelSize, out var made)) return made.Value;
+        var size = pixelSize;
+        return sets.GetOrAdd(pixelSize, _ => new Lazy<GlyphSet>(() => Rasterize(size), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
     private unsafe GlyphSet Rasterize(int pixelSize)

@@ -25,24 +25,36 @@ public static class FontLocator
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
     ];
 
-    private static readonly Lazy<FontChoice?> SystemChoice = new(() => Find(SystemLookup, KnownFiles));
+    private static readonly Lazy<FontChoice?> SystemChoice = new(() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? Find(SystemLookup, KnownFiles)
+            : Find(FontConfigLookup, KnownFiles, FontConfigHasAny));
 
     /// <summary>The font this machine gives; looked up once per process.</summary>
     public static FontChoice? Find() => SystemChoice.Value;
 
     /// <summary>
     /// The choice made with a given look-up (family → matching bold file and its real family, or null) and last-resort files;
-    /// separated from the system so the order of preference can be tested.
+    /// separated from the system so the order of preference can be tested. <paramref name="hasAny"/>, when given, says
+    /// in one question whether any family of a list can be there at all, so that a list with none is passed over without
+    /// asking family by family.
     /// </summary>
-    internal static FontChoice? Find(Func<string, (string File, string Family)?> lookup, IEnumerable<string> lastResortFiles)
+    internal static FontChoice? Find(Func<string, (string File, string Family)?> lookup, IEnumerable<string> lastResortFiles,
+        Func<IReadOnlyList<string>, bool>? hasAny = null)
     {
-        foreach (var family in RoundedFamilies)
+        if (hasAny?.Invoke(RoundedFamilies) != false)
         {
-            if (lookup(family) is { } m) return new FontChoice(m.File, m.Family, true);
+            foreach (var family in RoundedFamilies)
+            {
+                if (lookup(family) is { } m) return new FontChoice(m.File, m.Family, true);
+            }
         }
-        foreach (var family in PlainFamilies)
+        if (hasAny?.Invoke(PlainFamilies) != false)
         {
-            if (lookup(family) is { } m) return new FontChoice(m.File, m.Family, false);
+            foreach (var family in PlainFamilies)
+            {
+                if (lookup(family) is { } m) return new FontChoice(m.File, m.Family, false);
+            }
         }
         foreach (var file in lastResortFiles)
         {
@@ -58,7 +70,28 @@ public static class FontLocator
     }
 
     /// <summary>Asks fontconfig for the bold face of <paramref name="family"/>; fontconfig always answers with something, so the answer's family and style are checked.</summary>
-    private static (string File, string Family)? FontConfigLookup(string family)
+    private static (string File, string Family)? FontConfigLookup(string family) =>
+        RunFontConfig($"{family}:style=Bold") is { } output ? ParseFontConfig(output, family) : null;
+
+    /// <summary>
+    /// One question for a whole list: fontconfig's best match for all its families at once is one of them whenever any is
+    /// installed (it ranks the family above the style), and else a fallback from outside the list. Each fc-match is a
+    /// process started, a good part of the game's start; this spares one per family that is not there.
+    /// </summary>
+    private static bool FontConfigHasAny(IReadOnlyList<string> families) =>
+        RunFontConfig(string.Join(',', families) + ":style=Bold") is not { } output || AnswersOneOf(output, families);
+
+    /// <summary>Whether an fc-match answer's families include one of <paramref name="families"/>.</summary>
+    internal static bool AnswersOneOf(string output, IReadOnlyList<string> families)
+    {
+        var lines = output.Split('\n');
+        if (lines.Length < 2) return false;
+        var answered = lines[1].Split(',', StringSplitOptions.TrimEntries);
+        return answered.Any(a => families.Any(f => f.Equals(a, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    /// <summary>fc-match's file, family and style lines for <paramref name="pattern"/>, or null without fontconfig.</summary>
+    private static string? RunFontConfig(string pattern)
     {
         string output;
         try
@@ -71,7 +104,7 @@ public static class FontLocator
             };
             info.ArgumentList.Add("-f");
             info.ArgumentList.Add("%{file}\n%{family}\n%{style}\n");
-            info.ArgumentList.Add($"{family}:style=Bold");
+            info.ArgumentList.Add(pattern);
             using var p = Process.Start(info);
             if (p is null) return null;
             output = p.StandardOutput.ReadToEnd();
@@ -81,7 +114,7 @@ public static class FontLocator
         {
             return null; // no fontconfig on this machine
         }
-        return ParseFontConfig(output, family);
+        return output;
     }
 
     internal static (string File, string Family)? ParseFontConfig(string output, string family)

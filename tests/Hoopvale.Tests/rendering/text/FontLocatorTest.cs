@@ -28,6 +28,31 @@ public class FontLocatorTest
         Assert.Null(FontLocator.Find(_ => null, ["/no/such.ttf"]));
     }
 
+    [Fact]
+    public void Find_WithAListQuestion_AsksFamilyByFamilyOnlyInAListThatHasOne_AndStillPicksTheSame()
+    {
+        string[] installed = ["Liberation Sans", "DejaVu Sans"];
+        var asked = new List<string>();
+        (string, string)? Has(string family)
+        {
+            asked.Add(family);
+            return installed.Contains(family) ? ($"/fonts/{family}.ttf", family) : null;
+        }
+        bool HasAny(IReadOnlyList<string> families) => families.Any(installed.Contains);
+
+        var choice = FontLocator.Find(Has, [], HasAny);
+        Assert.Equal(new FontChoice("/fonts/DejaVu Sans.ttf", "DejaVu Sans", false), choice);
+        Assert.Equal(["DejaVu Sans"], asked); // no rounded family asked for one by one
+    }
+
+    [Theory]
+    [InlineData("/f/DejaVuSans-Bold.ttf\nDejaVu Sans\nBold\n", false)]
+    [InlineData("/f/Nunito-Bold.ttf\nNunito\nBold\n", true)]
+    [InlineData("/f/Q.ttf\nQuicksand Light,quicksand\nBold\n", true)]
+    [InlineData("", false)]
+    public void AnswersOneOf_ReadsTheFamiliesOfAListAnswer(string output, bool inList) =>
+        Assert.Equal(inList, FontLocator.AnswersOneOf(output, FontLocator.RoundedFamilies));
+
     [Theory]
     // fontconfig answers every question; a substitute of another family or a non-bold face is no match
     [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf\nDejaVu Sans\nBold\n", "Nunito", false)]

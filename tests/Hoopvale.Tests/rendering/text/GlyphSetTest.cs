@@ -28,6 +28,19 @@ public class GlyphSetTest
     }
 
     [Fact]
+    public void Glyphs_AskedFromManyThreads_AreMadeOncePerSize()
+    {
+        int[] sizes = [37, 38, 39, 37, 38, 39, 37, 38];
+        var sets = new GlyphSet[sizes.Length];
+        Parallel.For(0, sizes.Length, i => sets[i] = Font.Glyphs(sizes[i]));
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            Assert.Equal(sizes[i], sets[i].PixelSize);
+            Assert.Same(Font.Glyphs(sizes[i]), sets[i]);
+        }
+    }
+
+    [Fact]
     public void Measure_AddsUpAndScalesWithSize()
     {
         var set = Font.Glyphs(32);

@@ -1,0 +1,16 @@
+using Hoopvale.Game.Core;
+using Hoopvale.Platform;
+
+namespace Hoopvale.Game.Opponent;
+
+/// <summary>
+/// Practice without the race: every level's rival stays on the court but never shoots. Levels bring their own
+/// rival when they are built, so each new one is switched off as soon as the game manager knows it.
+/// </summary>
+public sealed class RivalSwitchedOff : Component
+{
+    protected override void Update()
+    {
+        if (SceneSingleton.Find<GameManager>()?.opponent is { neverShoots: false } rival) rival.neverShoots = true;
+    }
+}
