@@ -101,7 +101,8 @@ public sealed class AutoPlayDriver : Component
         setup = new LevelRunSetup(levels.replayedLevelNumber)
         {
             Start = levels.replayingLevel ? LevelStart.Replay : LevelStart.Play,
-            OpponentShoots = true,
+            // In practice (the rival switched off) the copies' rival never shoots either.
+            OpponentShoots = Scene.FindObjectOfType<Opponent.RivalSwitchedOff>() is null,
             SavedValues = saved,
             Lean = style.PutCopiesRight,
             ViewWidth = Scene.View.Width,
