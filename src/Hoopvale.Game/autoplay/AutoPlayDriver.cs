@@ -31,7 +31,7 @@ public sealed class AutoPlayDriver : Component
     /// <summary>Called when a level's race is decided (or the level is left), with how it went.</summary>
     public event Action<LevelResult>? LevelFinished;
 
-    /// <summary>Called on the first frame a level's ball can be aimed, with the level's number.</summary>
+    /// <summary>Called on the first frame a level's ball can be aimed (before the level's copies are made), with the level's number.</summary>
     public event Action<int>? LevelStarted;
 
     private MenuPilot? pilot;
@@ -116,6 +116,7 @@ public sealed class AutoPlayDriver : Component
             probes[probed.Start] = known = Task.Run(() =>
             {
                 var run = new LevelRun(probed);
+                SceneRelease.OnThisThread();
                 return (run.BuildToAim, run.CarriedAtAim);
             });
         probe = known;
@@ -126,6 +127,8 @@ public sealed class AutoPlayDriver : Component
 
     private void StartPlaying(GameSceneParts p, LevelRunSetup levelSetup)
     {
+        // Before this level's copies exist, so what is measured then is the game alone.
+        LevelStarted?.Invoke(levelSetup.Level);
         var matched = Matched(levelSetup);
         pool?.Dispose();
         pool = new CopyPool(matched, PoolSize);
@@ -134,12 +137,11 @@ public sealed class AutoPlayDriver : Component
         Scene.MakeCurrent();
         setup = null;
         frame = 0;
-        LevelStarted?.Invoke(levelSetup.Level);
         player.Tick(0);
     }
 
-    /// <summary>Copies kept ready: enough for a round of ghosts and its checks.</summary>
-    private int PoolSize => planner.Options.Parallelism + planner.Options.Checks + 1;
+    /// <summary>Copies kept ready: enough for two throws' rounds of ghosts and checks.</summary>
+    private int PoolSize => 2 * (planner.Options.Parallelism + planner.Options.Checks) + 2;
 
     /// <summary>
     /// The setup of copies that reach the first aim as the game did: as many frames after the build (if the game's screens

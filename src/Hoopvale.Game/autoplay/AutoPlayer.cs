@@ -113,7 +113,12 @@ public sealed class AutoPlayer
         var at = framesDone + style.PlanAhead;
         var seen = framesDone;
         planningFor = at;
-        planning = Task.Run(() => planner.Plan(history, at, state, seen));
+        planning = Task.Run(() =>
+        {
+            var plan = planner.Plan(history, at, state, seen);
+            SceneRelease.OnThisThread();
+            return plan;
+        });
     }
 
     private void Begin(ShotPlan plan, int framesDone)

@@ -10,9 +10,10 @@ namespace Hoopvale.Game.Autoplay;
 public sealed class CopyPool : IDisposable
 {
     private readonly ConcurrentQueue<LevelRun> ready = new();
+    private readonly ConcurrentDictionary<Task, bool> builds = new();
     private readonly int size;
     private int building;
-    private bool disposed;
+    private volatile bool disposed;
 
     public CopyPool(LevelRunSetup setup, int size)
     {
@@ -35,7 +36,7 @@ public sealed class CopyPool : IDisposable
     {
         if (disposed || ready.Count + Volatile.Read(ref building) >= size) return;
         Interlocked.Increment(ref building);
-        Task.Run(() =>
+        var task = Task.Run(() =>
         {
             try
             {
@@ -43,15 +44,26 @@ public sealed class CopyPool : IDisposable
             }
             finally
             {
+                SceneRelease.OnThisThread();
                 Interlocked.Decrement(ref building);
             }
         });
+        builds[task] = true;
+        task.ContinueWith(t => builds.TryRemove(t, out _), TaskScheduler.Default);
     }
 
-    /// <summary>Stops building; copies still being built are dropped when they finish.</summary>
+    /// <summary>Stops building, waits for the copies being built and lets them all go.</summary>
     public void Dispose()
     {
         disposed = true;
+        try
+        {
+            Task.WaitAll([.. builds.Keys]);
+        }
+        catch (AggregateException)
+        {
+            // A copy that failed to build is of no use any more; Take builds its own and shows the fault.
+        }
         ready.Clear();
     }
 }

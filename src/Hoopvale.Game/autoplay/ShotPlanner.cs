@@ -161,6 +161,7 @@ public sealed class ShotPlanner
             var volley = new GhostVolley(runs[lane]);
             slices[lane] = volley.Fly(mine);
             paths[lane] = volley.RingPath;
+            SceneRelease.OnThisThread();
         });
         var outcomes = new List<Tried>(list.Count);
         for (var i = 0; i < list.Count; i++) outcomes.Add(new Tried(list[i], slices[i % lanes][i / lanes]));
@@ -190,6 +191,7 @@ public sealed class ShotPlanner
             {
                 var drag = mapping.DragFor(batch[i].Candidate.Launch, frame, hold);
                 scored[i] = Scores(history, frame, live, drag);
+                SceneRelease.OnThisThread();
             });
             copies += batch.Count;
             Trace?.Invoke($"checked {batch.Count}: {string.Join(", ", scored)}");

@@ -45,7 +45,7 @@ public sealed class SoakRun
     /// on other threads while the game runs). The soak is about the game holding up over many matches, not about how
     /// well it is played.
     /// </summary>
-    public static PlannerOptions DefaultOptions => new() { Checks = 1, SecondRound = false };
+    public static PlannerOptions DefaultOptions => new() { Parallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4), Checks = 1, SecondRound = false };
 
     public IReadOnlyList<SoakSample> Samples => samples;
     public IReadOnlyList<LevelResult> Results => results;

@@ -65,8 +65,17 @@ public class AutoPlayDriverTest
     {
         var g = new Game(level: 30, tutorialSeen: true);
         var differences = new List<double>();
-        g.Driver.LevelStarted += _ => differences.Add(Math.Abs(new LevelRun(g.Driver.Player!.History.Setup).CarriedAtAim - g.Driver.CarriedAtStart));
-        g.RunUntil(() => g.Finished.Count >= 3);
+        AutoPlayer? seen = null;
+        g.RunUntil(() =>
+        {
+            if (g.Driver.Player is { } player && player != seen)
+            {
+                seen = player;
+                differences.Add(Math.Abs(new LevelRun(player.History.Setup).CarriedAtAim - g.Driver.CarriedAtStart));
+                g.Parts.Ball.Scene.MakeCurrent();
+            }
+            return g.Finished.Count >= 3;
+        });
         Assert.Equal(3, differences.Count);
         Assert.All(differences, d => Assert.True(d < 1e-6, $"off by {d}"));
     }
