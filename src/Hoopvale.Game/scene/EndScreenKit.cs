@@ -46,42 +46,31 @@ internal static class EndScreenKit
 
     // ---- motions ------------------------------------------------------------------------------------------
 
+    // The screens' own motions are the kit's, added to the screen's list; pops and slides here take a little longer.
+
     /// <summary>Fades the element and everything on it in and out.</summary>
-    public static PanelMotion Fade(UiRect target, List<PanelMotion>? list, float delay = 0f)
-    {
-        var motion = target.Owner.AddComponent<PanelMotion>();
-        motion.Kind = PanelMotionKind.Fade;
-        motion.OpenDuration = 0.2f;
-        motion.CloseDuration = 0.14f;
-        motion.OpenEase = Ease.OutQuad;
-        motion.OpenDelay = delay;
-        list?.Add(motion);
-        return motion;
-    }
+    public static PanelMotion Fade(UiRect target, List<PanelMotion>? list, float delay = 0f) =>
+        AddTo(list, UiKit.Fade(target, delay));
 
     /// <summary>Grows the element from nothing with a quick overshoot, and shrinks it away faster.</summary>
     public static PanelMotion Pop(UiRect target, List<PanelMotion>? list, float delay = 0f, float closedScale = 0f)
     {
-        var motion = target.Owner.AddComponent<PanelMotion>();
-        motion.Kind = PanelMotionKind.Scale;
-        motion.ClosedScale = new Vector2(closedScale, closedScale);
+        var motion = UiKit.Pop(target, delay, closedScale);
         motion.OpenDuration = 0.28f;
-        motion.CloseDuration = 0.14f;
-        motion.OpenDelay = delay;
-        list?.Add(motion);
-        return motion;
+        return AddTo(list, motion);
     }
 
     /// <summary>Slides the element in from <paramref name="closedOffset"/> away from where it stands, with an overshoot.</summary>
     public static PanelMotion Slide(UiRect target, List<PanelMotion>? list, Vector2 closedOffset, float delay = 0f)
     {
-        var motion = target.Owner.AddComponent<PanelMotion>();
-        motion.Kind = PanelMotionKind.Move;
-        motion.OpenPosition = target.AnchoredPosition;
-        motion.ClosedPosition = target.AnchoredPosition + closedOffset;
+        var motion = UiKit.Slide(target, closedOffset, delay);
         motion.OpenDuration = 0.3f;
         motion.CloseDuration = 0.16f;
-        motion.OpenDelay = delay;
+        return AddTo(list, motion);
+    }
+
+    private static PanelMotion AddTo(List<PanelMotion>? list, PanelMotion motion)
+    {
         list?.Add(motion);
         return motion;
     }

@@ -68,9 +68,15 @@ public static partial class ScreenFramesBuilder
             UiKit.Picture(cell.Rect, "Reward", IconArt.Get(reward), Centre, new Vector2(100, 100), new Vector2(0, -10));
             UiKit.Picture(cell.Rect, "Lock", IconArt.Get(IconKind.Lock), Bottom, new Vector2(48, 48), new Vector2(0, 16)).Color = Palette.OffWhite.WithAlpha(0.55f);
         }
-        var close = UiKit.Button(card, "CollectButton", "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
-        close.OnClick += menus.DailyLoginClose;
-        EndScreenKit.MainButton(close, screen, canvas);
+        OkButton(card, "CollectButton", menus.DailyLoginClose, screen, canvas);
+    }
+
+    /// <summary>A pop-up's big green OK at the foot of its card: it closes the pop-up, and Enter presses it.</summary>
+    private static void OkButton(UiRect card, string name, Action close, PanelMotion screen, UiCanvas canvas)
+    {
+        var ok = UiKit.Button(card, name, "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
+        ok.OnClick += close;
+        EndScreenKit.MainButton(ok, screen, canvas);
     }
 
     private static void BuildMission(Platform.Scene scene, MenuNavigation menus)
@@ -81,9 +87,7 @@ public static partial class ScreenFramesBuilder
         // The mission card inside opens with the screen and can be closed on its own.
         menus.mainMissionPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenuUI, delay: 0.08f, closedScale: 0.7f));
         EmptyState(panel.Rect, IconKind.Trophy, "New missions are on their way", "Trick shots will earn you balls");
-        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
-        close.OnClick += menus.MissionMenuClose;
-        EndScreenKit.MainButton(close, screen, canvas);
+        OkButton(card, "OkButton", menus.MissionMenuClose, screen, canvas);
     }
 
     private static void BuildQuest(Platform.Scene scene, MenuNavigation menus)
@@ -115,9 +119,7 @@ public static partial class ScreenFramesBuilder
         UiKit.Disc(card, "Ball", UiKit.Well, Top, 250f, new Vector2(0, -255));
         EndScreenKit.Caption(card, "Mark", "?", 140f, Top, new Vector2(250, 250), new Vector2(0, -255), Muted);
         EndScreenKit.Caption(card, "Text", "New balls are on their way", 56f, Top, new Vector2(780, 90), new Vector2(0, -560));
-        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
-        close.OnClick += menus.UnlockMenuClose;
-        EndScreenKit.MainButton(close, screen, canvas);
+        OkButton(card, "OkButton", menus.UnlockMenuClose, screen, canvas);
     }
 
     private static void BuildNotification(Platform.Scene scene, MenuNavigation menus)
@@ -125,9 +127,7 @@ public static partial class ScreenFramesBuilder
         var (canvas, card, screen) = Popup(scene, "NotificationMenu", menus.notificationMenuUI, "Reminders", 900f, menus.NotificationMenuClose);
         menus.notificationMenu = canvas.Owner;
         EmptyState(card, IconKind.Chest, "Nothing new for now", "We'll let you know when a reward is ready", -190f);
-        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
-        close.OnClick += menus.NotificationMenuClose;
-        EndScreenKit.MainButton(close, screen, canvas);
+        OkButton(card, "OkButton", menus.NotificationMenuClose, screen, canvas);
     }
 
     // ---- shared frame pieces ------------------------------------------------------------------------------
