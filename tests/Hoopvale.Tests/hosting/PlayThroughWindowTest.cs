@@ -69,8 +69,38 @@ public class PlayThroughWindowTest
         x.Drag(drag.From, drag.To);
         var (mx, my) = PlayerMarkers[basket - 1];
         Until(x, shot => Near(Palette.Teal, shot, mx, my, 0.2f), $"the race marker of basket {basket}");
-        // The ball drops through the net and rolls to a stop under the hoop before the next drag.
-        Thread.Sleep(7000);
+        // The ball drops through the net and rolls to a stop under the hoop before the next drag (a loaded machine
+        // runs the game slower than real time, so stillness is seen, not assumed).
+        Thread.Sleep(5000);
+        var clock = Stopwatch.StartNew();
+        var last = BallCentre(x.Screenshot());
+        var stillFor = 0;
+        while (stillFor < 3 && clock.Elapsed < TimeSpan.FromSeconds(40))
+        {
+            Thread.Sleep(700);
+            var now = BallCentre(x.Screenshot());
+            stillFor = last is { } a && now is { } b && Vector2.Distance(a, b) < 4f ? stillFor + 1 : 0;
+            last = now;
+        }
+        Assert.True(stillFor >= 3, $"the ball never came to rest after basket {basket}\n{x.Log}");
+    }
+
+    /// <summary>Where the orange ball is in the lower part of the court (the rim, also orange, hangs far higher).</summary>
+    private static Vector2? BallCentre(ScreenshotImage shot)
+    {
+        var sum = Vector2.Zero;
+        var n = 0;
+        for (var py = 600; py < 880; py += 2)
+        for (var px = 0; px < shot.Width; px += 2)
+        {
+            var c = shot.At(px, py);
+            if (c.R > 0.75f && c.G is > 0.3f and < 0.65f && c.B < 0.35f)
+            {
+                sum += new Vector2(px, py);
+                n++;
+            }
+        }
+        return n < 20 ? null : sum / n;
     }
 
     private static bool Near(Color expected, ScreenshotImage shot, int px, int py, float tolerance = 0.08f) =>

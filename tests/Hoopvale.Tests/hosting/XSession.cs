@@ -86,16 +86,19 @@ internal sealed partial class XSession : IDisposable
     /// <summary>A finger drag: press at <paramref name="from"/>, move in steps to <paramref name="to"/>, hold, release (window pixels from the top-left).</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
+        // Each step is held long enough for a slow frame to see it: a press and its first move read in one frame
+        // would begin the touch where the finger already moved to.
         Move(from.X, from.Y);
+        Thread.Sleep(100);
         XdoTool("mousedown", "1");
-        Thread.Sleep(80);
+        Thread.Sleep(250);
         for (var i = 1; i <= steps; i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)steps);
             Move(p.X, p.Y);
-            Thread.Sleep(50);
+            Thread.Sleep(80);
         }
-        Thread.Sleep(120);
+        Thread.Sleep(300);
         XdoTool("mouseup", "1");
     }
 
