@@ -77,7 +77,7 @@ public sealed class ShotPlanner
 
         return Done(Closest([.. first.Outcomes, .. second.Outcomes], mapping, frame, hold));
 
-        ShotPlan Done(ShotPlan p) => p with { GhostsFlown = ghosts, CopiesPlayed = copies };
+        ShotPlan Done(ShotPlan p) => p with { GhostsFlown = ghosts, CopiesPlayed = copies, PressAt = first.PressAt, ReleaseAt = first.ReleaseAt };
     }
 
     // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
@@ -99,7 +99,7 @@ public sealed class ShotPlanner
 
     private readonly record struct Tried(ShotCandidate Candidate, ShotOutcome Outcome);
 
-    private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath);
+    private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath, double PressAt, double ReleaseAt);
 
     /// <summary>A copy being made ready on another thread, for one use.</summary>
     private sealed class ReadyCopy(Task<LevelRun> making)
@@ -137,6 +137,7 @@ public sealed class ShotPlanner
         List<ShotCandidate> candidates = null!;
         DragMapping map = default;
         ShotLimits lim = default;
+        var (pressAt, releaseAt) = (double.NaN, double.NaN);
         Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
         {
             var run = CopyAt(history, frame, live);
@@ -146,12 +147,17 @@ public sealed class ShotPlanner
             var empty = laneMapping.EmptyDrag(frame, hold);
             var launchFrame = DragTouches.LaunchFrame(empty);
             var withEmpty = history.With(empty);
+            run.Replay(withEmpty, frame);
+            var pressed = run.TimeSinceAim;
+            run.Replay(withEmpty, DragTouches.ReleaseAfter(empty));
+            var lifted = run.TimeSinceAim;
             run.Replay(withEmpty, launchFrame - 1);
             var before = run.RingPosition;
             var beforeTime = run.Host.Scene.Time.Time;
             run.Replay(withEmpty, launchFrame);
             runs[lane] = run;
             if (lane != 0) return;
+            (pressAt, releaseAt) = (pressed, lifted);
             map = laneMapping;
             var gravity = MathF.Abs(run.Host.Scene.Physics.Gravity.Y) * (run.Parts.Ball.Body?.GravityScale ?? 1f);
             var pull = run.Parts.PullBack;
@@ -186,7 +192,7 @@ public sealed class ShotPlanner
         var outcomes = new List<Tried>(list.Count);
         for (var i = 0; i < list.Count; i++) outcomes.Add(new Tried(list[i], slices[i % lanes][i / lanes]));
         var longest = paths.OrderByDescending(p => p.Count).First();
-        return new VolleyResult(outcomes, longest);
+        return new VolleyResult(outcomes, longest, pressAt, releaseAt);
     }
 
     /// <summary>The best ghost hits, most robust first, checked with the real drag; the first that scores wins.</summary>
