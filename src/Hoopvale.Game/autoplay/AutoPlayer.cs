@@ -22,6 +22,9 @@ public sealed class AutoPlayer
     /// <summary>Frames after a basket before the falling ball is thrown again.</summary>
     public const int PatienceAfterBasket = 45;
 
+    /// <summary>The furthest ahead a plan is made (a plan that keeps coming late makes the player plan further ahead).</summary>
+    public const int MaxLead = 60 * 6;
+
     private readonly GameSceneParts live;
     private readonly ScriptedInput input;
     private readonly ShotPlanner planner;
@@ -32,10 +35,15 @@ public sealed class AutoPlayer
     private int lastLaunch = int.MinValue / 2;
     private int lastBasket = int.MinValue / 2;
     private int basketsSeen;
-    private ShotPlan? awaited;
+    private int awaitUntil = int.MinValue;
     private Task<ShotPlan>? planning;
     private int planningFor;
     private ShotPlan? scheduled;
+    private int lead;
+    private ShotPlan? timed;
+    private int timedPress;
+    private int timedAtEnd = -1;
+    private readonly double originTime;
 
     public AutoPlayer(GameSceneParts live, ScriptedInput input, LevelHistory history, ShotPlanner planner, PlayStyle? style = null)
     {
@@ -43,6 +51,8 @@ public sealed class AutoPlayer
         this.input = input;
         this.planner = planner;
         this.style = style ?? PlayStyle.Exact;
+        lead = this.style.PlanAhead;
+        originTime = live.Ball.Scene.Time.Time;
         History = history;
     }
 
@@ -52,8 +62,11 @@ public sealed class AutoPlayer
     /// <summary>Every throw planned and made, in order.</summary>
     public IReadOnlyList<ShotPlan> Plans => plans;
 
+    /// <summary>True while a plan is being made on other threads (playing ahead).</summary>
+    public bool Planning => planning is { IsCompleted: false };
+
     /// <summary>True from the press of a drag until its release.</summary>
-    public bool Dragging => dragging is not null;
+    public bool Dragging => dragging is not null || timed is not null;
 
     public bool CanAim => live.Ball.gameIsActive && live.Ball.ballRenderer is { Color.A: 1f };
 
@@ -66,11 +79,16 @@ public sealed class AutoPlayer
         {
             basketsSeen = baskets;
             lastBasket = framesDone;
-            awaited = null;
+            awaitUntil = int.MinValue;
         }
         if (dragging is { } drag)
         {
             Touch(drag, framesDone);
+            return;
+        }
+        if (timed is { } held)
+        {
+            TouchByTime(held, framesDone);
             return;
         }
         if (style.PlanAhead > 0)
@@ -85,32 +103,42 @@ public sealed class AutoPlayer
     }
 
     // A window's game runs on while the plan is made: the plan is for a press a little later, and dropped if it comes late.
+    // Its frames need not last the fixed length, so the press and the release follow the game's time, not frame numbers.
     private void TickAhead(int framesDone)
     {
         if (planning is { } task)
         {
             if (!task.IsCompleted)
             {
-                if (framesDone >= planningFor) planning = null; // too late: let it finish unseen
-                return;
+                if (framesDone < planningFor) return;
+                // Too late: let it finish unseen, and plan further ahead from now on (a slow machine, a busy one).
+                planning = null;
+                lead = Math.Min(lead * 3 / 2, MaxLead);
+                live.Ball.Scene.Log.Debug($"autoplay: a plan came late; planning {lead} frames ahead");
             }
-            planning = null;
-            if (task.IsCompletedSuccessfully && task.Result.Drag.Frame >= framesDone) scheduled = task.Result;
+            else
+            {
+                planning = null;
+                if (task.IsCompletedSuccessfully && !double.IsNaN(task.Result.PressAt)) scheduled = task.Result;
+            }
         }
         if (scheduled is { } plan)
         {
-            if (!CanAim || plan.Drag.Frame < framesDone) scheduled = null;
-            else if (plan.Drag.Frame == framesDone)
+            // Pressed when the game's time reaches the copies' press, whatever the frames have lasted.
+            var now = SinceAim;
+            var half = live.Ball.Scene.Time.DeltaTime / 2;
+            if (!CanAim || now > plan.PressAt + 4 * half + 1e-4) scheduled = null;
+            else if (now >= plan.PressAt - half)
             {
                 scheduled = null;
-                Begin(plan, framesDone);
+                BeginByTime(plan, framesDone);
             }
             return;
         }
         if (!ReadyToThrow(framesDone)) return;
         var history = History.Snapshot();
         var state = CourtState.Of(live);
-        var at = framesDone + style.PlanAhead;
+        var at = framesDone + lead;
         var seen = framesDone;
         planningFor = at;
         planning = Task.Run(() =>
@@ -121,13 +149,52 @@ public sealed class AutoPlayer
         });
     }
 
+    private double SinceAim => live.Ball.Scene.Time.Time - originTime;
+
     private void Begin(ShotPlan plan, int framesDone)
     {
         plans.Add(plan);
-        awaited = plan.Verified ? plan : null;
+        awaitUntil = plan.Verified ? plan.BasketFrame + 30 : int.MinValue;
         History.AddDrag(plan.Drag);
         dragging = plan.Drag;
         Touch(plan.Drag, framesDone);
+    }
+
+    // Pressed now; held until the game's time reaches the copies' release, then the drag is noted with the frames it took.
+    private void BeginByTime(ShotPlan plan, int framesDone)
+    {
+        plans.Add(plan);
+        timed = plan;
+        timedPress = framesDone;
+        timedAtEnd = -1;
+        awaitUntil = plan.Verified ? framesDone + (plan.BasketFrame - plan.Drag.Frame) * 3 / 2 + 30 : int.MinValue;
+        input.Press(plan.Drag.StartX, plan.Drag.StartY);
+    }
+
+    private void TouchByTime(ShotPlan plan, int framesDone)
+    {
+        var drag = plan.Drag;
+        var (start, end) = (new Vector2(drag.StartX, drag.StartY), new Vector2(drag.EndX, drag.EndY));
+        var now = SinceAim;
+        var span = plan.ReleaseAt - plan.PressAt;
+        var t = span > 0 ? Math.Clamp((now - plan.PressAt) / (span * 0.8), 0, 1) : 1;
+        var half = live.Ball.Scene.Time.DeltaTime / 2;
+        // The release is read where the finger last was: it rests on the end for a frame before lifting.
+        if (timedAtEnd >= 0 && framesDone > timedAtEnd && now >= plan.ReleaseAt - half)
+        {
+            input.Release();
+            History.AddDrag(drag with { Frame = timedPress, HoldFrames = framesDone - timedPress - 1 });
+            lastLaunch = framesDone + 1;
+            timed = null;
+            return;
+        }
+        if (framesDone <= timedPress) return;
+        if (t >= 1 || now >= plan.ReleaseAt - 3 * half)
+        {
+            input.MoveTo(end);
+            if (timedAtEnd < 0) timedAtEnd = framesDone;
+        }
+        else input.MoveTo(style.GlideFinger ? Vector2.Lerp(start, end, (float)t) : end);
     }
 
     private void Touch(SolutionStep drag, int framesDone)
@@ -152,13 +219,14 @@ public sealed class AutoPlayer
         dragging = null;
         scheduled = null;
         planning = null;
+        timed = null;
     }
 
     private bool ReadyToThrow(int framesDone)
     {
         if (!CanAim || framesDone < lastLaunch) return false;
         // A throw seen to score: let it, unless the live game has clearly gone another way.
-        if (awaited is { } plan && framesDone <= plan.BasketFrame + 30) return false;
+        if (framesDone <= awaitUntil) return false;
         var speed = live.Ball.Body?.Velocity.Length() ?? 0f;
         if (speed < SettledSpeed) return true;
         if (framesDone - lastBasket >= PatienceAfterBasket && lastBasket > lastLaunch) return true;

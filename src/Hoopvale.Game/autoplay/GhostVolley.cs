@@ -26,11 +26,7 @@ public sealed class GhostVolley
         world.SetLayerCollision(GhostBall.Layer, PhysicsLayers.Court, true);
         world.SetLayerCollision(GhostBall.Layer, PhysicsLayers.ScreenWalls, true);
         world.SetLayerCollision(GhostBall.Layer, GhostObstacle.Layer, true);
-        Start = new Vector2(run.BallPosition.X, run.BallPosition.Y);
     }
-
-    /// <summary>Where the ghosts leave from.</summary>
-    public Vector2 Start { get; }
 
     /// <summary>The hoop's centre on each frame of the volley (the same for a real throw: nothing thrown moves the hoop).</summary>
     public IReadOnlyList<Vector3> RingPath => ringPath;

@@ -18,17 +18,24 @@ public sealed class LevelHistory
     {
         Setup = setup;
         this.drags = drags?.ToList() ?? new List<SolutionStep>();
-        this.frameTimes = frameTimes?.ToList() ?? new List<float>();
+        this.frameTimes = new List<float>();
+        foreach (var t in frameTimes ?? []) AddFrameTime(t);
         this.states = states is null ? new Dictionary<int, CourtState>() : new Dictionary<int, CourtState>(states);
     }
 
     public LevelRunSetup Setup { get; }
     public IReadOnlyList<SolutionStep> Drags => drags;
 
-    /// <summary>Frame lengths recorded so far; frames past them take the fixed length.</summary>
+    /// <summary>Frame lengths recorded so far; frames past them are expected to last as long as the recent ones did.</summary>
     public IReadOnlyList<float> FrameTimes => frameTimes;
 
-    public float FrameTime(int frame) => frame >= 0 && frame < frameTimes.Count ? frameTimes[frame] : HeadlessHost.DefaultFrameTime;
+    /// <summary>Recent frames whose mean length is expected of the frames to come.</summary>
+    public const int RecentFrames = 30;
+
+    public float FrameTime(int frame) => frame >= 0 && frame < frameTimes.Count ? frameTimes[frame] : expected;
+
+    // A window's frames may be longer than the fixed length (a slow machine): the copies expect what was seen lately.
+    private float expected = HeadlessHost.DefaultFrameTime;
 
     public void AddDrag(SolutionStep drag) => drags.Add(drag);
 
@@ -41,7 +48,14 @@ public sealed class LevelHistory
     /// <summary>The live game's state noted after <paramref name="frame"/>, if any.</summary>
     public CourtState? StateAfter(int frame) => states.TryGetValue(frame, out var state) ? state : null;
 
-    public void AddFrameTime(float seconds) => frameTimes.Add(seconds);
+    public void AddFrameTime(float seconds)
+    {
+        frameTimes.Add(seconds);
+        var n = Math.Min(RecentFrames, frameTimes.Count);
+        var sum = 0f;
+        for (var i = frameTimes.Count - n; i < frameTimes.Count; i++) sum += frameTimes[i];
+        expected = sum / n;
+    }
 
     /// <summary>A copy that later additions to this one do not change (for planning on other threads).</summary>
     public LevelHistory Snapshot() => new(Setup, drags, frameTimes, states);

@@ -67,6 +67,7 @@ public sealed class LevelRun
         }
         BuildToAim = builtAt < 0 ? -1 : (int)(Host.FramesRun - builtAt);
         CarriedAtAim = Clock.Carried;
+        OriginTime = Host.Scene.Time.Time;
         Frame = 0;
         if (setup.Lean) MakeLean(Host.Scene);
     }
@@ -85,6 +86,12 @@ public sealed class LevelRun
     public double CarriedAtAim { get; }
 
     public StepClock Clock { get; private set; } = null!;
+
+    /// <summary>The scene's scaled time on the first frame the ball could be aimed.</summary>
+    public double OriginTime { get; }
+
+    /// <summary>Scaled seconds since the first frame the ball could be aimed.</summary>
+    public double TimeSinceAim => Host.Scene.Time.Time - OriginTime;
 
     public int PlayerBaskets => Parts.GameManager.shotsMadeUI.playersShotsMade;
     public int OpponentBaskets => Parts.GameManager.shotsMadeUI.oppShotsMade;

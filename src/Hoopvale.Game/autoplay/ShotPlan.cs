@@ -14,4 +14,12 @@ public sealed record ShotPlan(SolutionStep Drag, Vector2 Launch, ShotFamily Fami
 
     /// <summary>Copies of the level played while choosing.</summary>
     public int CopiesPlayed { get; init; }
+
+    /// <summary>
+    /// Scaled seconds after the first aim at which the copies pressed and lifted the finger. A game whose frames do not
+    /// last the fixed length (a window) presses and lifts at these times rather than on the drag's frames.
+    /// </summary>
+    public double PressAt { get; init; } = double.NaN;
+
+    public double ReleaseAt { get; init; } = double.NaN;
 }

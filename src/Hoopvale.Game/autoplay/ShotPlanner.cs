@@ -37,12 +37,19 @@ public sealed class ShotPlanner
         var copies = 0;
         var ghosts = 0;
         var hold = options.HoldFrames;
+        // The copy for the first check is brought to the frame of the press while the ghosts fly.
+        var firstCheck = new ReadyCopy(Task.Run(() =>
+        {
+            var run = CopyAt(history, frame, seen);
+            SceneRelease.OnThisThread();
+            return run;
+        }));
 
         // Round one: arcs, banks, lobs and a spread, aimed at where the hoop is heading.
         var first = Volley(history, frame, seen, out var mapping, (start, limits) => ShotCandidates.Initial(start.Ball, start.Ring, limits), ref copies);
         ghosts += first.Outcomes.Count;
         Trace?.Invoke($"round 1 at {frame}: {first.Outcomes.Count} ghosts, {first.Outcomes.Count(o => o.Outcome.Scored)} hits, ring path {first.RingPath.Count}");
-        if (Check(history, frame, seen, mapping, first, ref copies) is { } plan) return Done(plan);
+        if (Check(history, frame, seen, mapping, first, firstCheck, ref copies) is { } plan) return Done(plan);
 
         if (!options.SecondRound) return Done(Closest(first.Outcomes, mapping, frame, hold));
 
@@ -66,11 +73,11 @@ public sealed class ShotPlanner
         }, ref copies);
         ghosts += second.Outcomes.Count;
         Trace?.Invoke($"round 2 at {frame}: {second.Outcomes.Count} ghosts, {second.Outcomes.Count(o => o.Outcome.Scored)} hits, best miss {second.Outcomes.Min(o => o.Outcome.NearestMiss):0.00}");
-        if (Check(history, frame, seen, mapping, second, ref copies) is { } again) return Done(again);
+        if (Check(history, frame, seen, mapping, second, firstCheck, ref copies) is { } again) return Done(again);
 
         return Done(Closest([.. first.Outcomes, .. second.Outcomes], mapping, frame, hold));
 
-        ShotPlan Done(ShotPlan p) => p with { GhostsFlown = ghosts, CopiesPlayed = copies };
+        ShotPlan Done(ShotPlan p) => p with { GhostsFlown = ghosts, CopiesPlayed = copies, PressAt = first.PressAt, ReleaseAt = first.ReleaseAt };
     }
 
     // Nothing goes in from here: throw the closest miss and look again where the ball ends up.
@@ -92,7 +99,20 @@ public sealed class ShotPlanner
 
     private readonly record struct Tried(ShotCandidate Candidate, ShotOutcome Outcome);
 
-    private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath);
+    private sealed record VolleyResult(List<Tried> Outcomes, IReadOnlyList<Vector3> RingPath, double PressAt, double ReleaseAt);
+
+    /// <summary>A copy being made ready on another thread, for one use.</summary>
+    private sealed class ReadyCopy(Task<LevelRun> making)
+    {
+        private bool taken;
+
+        public LevelRun? TakeOnce()
+        {
+            if (taken) return null;
+            taken = true;
+            return making.Result;
+        }
+    }
 
     /// <summary>A copy of the game on the frame of the press, put right with the live game on the frame it was seen, when given.</summary>
     private LevelRun CopyAt(LevelHistory history, int frame, (CourtState State, int Frame)? live)
@@ -117,6 +137,7 @@ public sealed class ShotPlanner
         List<ShotCandidate> candidates = null!;
         DragMapping map = default;
         ShotLimits lim = default;
+        var (pressAt, releaseAt) = (double.NaN, double.NaN);
         Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
         {
             var run = CopyAt(history, frame, live);
@@ -126,12 +147,17 @@ public sealed class ShotPlanner
             var empty = laneMapping.EmptyDrag(frame, hold);
             var launchFrame = DragTouches.LaunchFrame(empty);
             var withEmpty = history.With(empty);
+            run.Replay(withEmpty, frame);
+            var pressed = run.TimeSinceAim;
+            run.Replay(withEmpty, DragTouches.ReleaseAfter(empty));
+            var lifted = run.TimeSinceAim;
             run.Replay(withEmpty, launchFrame - 1);
             var before = run.RingPosition;
             var beforeTime = run.Host.Scene.Time.Time;
             run.Replay(withEmpty, launchFrame);
             runs[lane] = run;
             if (lane != 0) return;
+            (pressAt, releaseAt) = (pressed, lifted);
             map = laneMapping;
             var gravity = MathF.Abs(run.Host.Scene.Physics.Gravity.Y) * (run.Parts.Ball.Body?.GravityScale ?? 1f);
             var pull = run.Parts.PullBack;
@@ -166,11 +192,12 @@ public sealed class ShotPlanner
         var outcomes = new List<Tried>(list.Count);
         for (var i = 0; i < list.Count; i++) outcomes.Add(new Tried(list[i], slices[i % lanes][i / lanes]));
         var longest = paths.OrderByDescending(p => p.Count).First();
-        return new VolleyResult(outcomes, longest);
+        return new VolleyResult(outcomes, longest, pressAt, releaseAt);
     }
 
     /// <summary>The best ghost hits, most robust first, checked with the real drag; the first that scores wins.</summary>
-    private ShotPlan? Check(LevelHistory history, int frame, (CourtState State, int Frame)? live, DragMapping mapping, VolleyResult volley, ref int copies)
+    private ShotPlan? Check(LevelHistory history, int frame, (CourtState State, int Frame)? live, DragMapping mapping, VolleyResult volley,
+        ReadyCopy prepared, ref int copies)
     {
         var hits = volley.Outcomes.Where(o => o.Outcome.Scored).ToList();
         if (hits.Count == 0) return null;
@@ -187,10 +214,12 @@ public sealed class ShotPlanner
         {
             var batch = ranked.Skip(from).Take(lanes).ToList();
             var scored = new int[batch.Count];
+            // The copy made ready during the volley serves the first check, once.
+            var ready = from == 0 ? prepared.TakeOnce() : null;
             Parallel.For(0, batch.Count, new ParallelOptions { MaxDegreeOfParallelism = lanes }, i =>
             {
                 var drag = mapping.DragFor(batch[i].Candidate.Launch, frame, hold);
-                scored[i] = Scores(history, frame, live, drag);
+                scored[i] = Scores(i == 0 && ready is not null ? ready : CopyAt(history, frame, live), history, drag);
                 SceneRelease.OnThisThread();
             });
             copies += batch.Count;
@@ -202,10 +231,9 @@ public sealed class ShotPlanner
         return null;
     }
 
-    /// <summary>Plays the game again with the drag; the frame on which the throw scores, or -1.</summary>
-    private int Scores(LevelHistory history, int frame, (CourtState State, int Frame)? live, SolutionStep drag)
+    /// <summary>Plays the game on from a copy on the frame of the press, with the drag; the frame on which the throw scores, or -1.</summary>
+    private int Scores(LevelRun run, LevelHistory history, SolutionStep drag)
     {
-        var run = CopyAt(history, frame, live);
         var before = run.PlayerBaskets;
         var withDrag = history.With(drag);
         var end = DragTouches.LaunchFrame(drag) + options.CheckFrames;

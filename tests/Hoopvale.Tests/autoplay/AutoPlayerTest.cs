@@ -37,6 +37,28 @@ public class AutoPlayerTest
         }
     }
 
+    // A window's frames last as long as the machine takes: the player plans a moment ahead on other threads and presses
+    // and lifts when the game's time reaches the copies' press and release, whatever the frames have lasted.
+    [Fact]
+    public void WithFramesOfUnevenLength_PlanningAhead_ItPressesOnTime_AndWins()
+    {
+        var setup = new LevelRunSetup(44) { Start = LevelStart.Play, OpponentShoots = true };
+        var run = new LevelRun(setup);
+        var style = new PlayStyle { PutCopiesRight = true, PlanAhead = 30, GlideFinger = true };
+        var player = new AutoPlayer(run.Parts, run.Host.Input, new LevelHistory(setup), new ShotPlanner(new PlannerOptions { HoldFrames = 12 }), style);
+        for (var i = 0; !run.Over && i < 60 * 90; i++)
+        {
+            player.Tick(run.Frame);
+            // The game's clock would not stand still for a plan; here it waits, as a fast machine would not need to.
+            while (player.Planning) Thread.Sleep(1);
+            var frame = 0.012f + 0.01f * (i * 7 % 5) / 4f;
+            player.History.AddFrameTime(frame);
+            run.Step(frame);
+        }
+        Assert.True(run.Won, $"{run.PlayerBaskets}-{run.OpponentBaskets} after {run.Shots} throws");
+        Assert.All(player.History.Drags, d => Assert.True(d.HoldFrames >= 1));
+    }
+
     [Fact]
     public void AThrowSeenToScoreInACopy_ScoresOnTheSameFrameInTheGame_OpponentAndAll()
     {
