@@ -32,6 +32,7 @@ internal static class Probe
         for (var i = 0; i < 3000; i++) world.Frame(); // warm up: every hazard fired, shots taken, code jitted
         Console.WriteLine(world.Describe());
         if (args.Contains("--components")) return ComponentProbe.Run(world);
+        if (args.Contains("--toggles")) return ToggleProbe.Run(world);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {
