@@ -37,6 +37,44 @@ internal static class DecorationProbe
         return 0;
     }
 
+    /// <summary>
+    /// `probe --decor-trace FILE`: plays the full level for a while and writes, each frame, the shared random's state
+    /// and every night-sky decoration's alpha, sprite and scale, and every half second their positions and angles,
+    /// so two builds can be compared line by line.
+    /// </summary>
+    public static int Trace(FullLevel world, string path, int frames)
+    {
+        var scene = world.Scene;
+        var sky = scene.Find("NightSky") ?? throw new InvalidOperationException("no night sky in the scene");
+        var sprites = new List<SpriteRenderer>();
+        sky.GetComponentsInChildren(sprites, true);
+        var state = typeof(SharedRandom).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(uint)).OrderBy(f => f.Name).ToArray();
+        using var writer = new StreamWriter(path);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Frame();
+            var line = new System.Text.StringBuilder();
+            line.Append(CultureInfo.InvariantCulture, $"F {frame}");
+            foreach (var f in state) line.Append(CultureInfo.InvariantCulture, $" {(uint)f.GetValue(scene.Random)!:x8}");
+            foreach (var r in sprites)
+            {
+                var scale = r.Transform.LocalScale;
+                line.Append(CultureInfo.InvariantCulture, $" | {r.Color.A:R} {r.Sprite?.Name} {scale.X:R},{scale.Y:R}");
+            }
+            writer.WriteLine(line);
+            if (frame % 30 != 0) continue;
+            line.Clear().Append(CultureInfo.InvariantCulture, $"P {frame}");
+            foreach (var r in sprites)
+            {
+                var p = r.Transform.Position;
+                line.Append(CultureInfo.InvariantCulture, $" {p.X:R},{p.Y:R},{r.Transform.Angle2D:R}");
+            }
+            writer.WriteLine(line);
+        }
+        return 0;
+    }
+
     private static double Time(FullLevel world)
     {
         var best = double.MaxValue;
