@@ -21,19 +21,25 @@ internal static class DecorationProbe
             Console.WriteLine($"  playing '{p.CurrentClip!.Name}' on {p.Owner.Name} (loop {p.CurrentClip.Loop})");
         for (var i = 0; i < 6000; i++) world.Frame(); // let tiered compilation settle
         var sky = scene.Find("NightSky") ?? throw new InvalidOperationException("no night sky in the scene");
-        var costs = new List<double>();
-        for (var round = 0; round < 7; round++)
+        // Short blocks in turns, many of them: the shared machine's noise comes in bursts, and the quiet blocks of
+        // each side are compared (their fifth percentile and median).
+        var on = new List<double>();
+        var off = new List<double>();
+        for (var round = 0; round < 80; round++)
         {
-            var on = Time(world);
+            Frames(world, 300); // the fades under way again
+            on.Add(Frames(world, 300));
             sky.SetActive(false);
-            var off = Time(world);
+            Frames(world, 30);
+            off.Add(Frames(world, 300));
             sky.SetActive(true);
-            for (var i = 0; i < 600; i++) world.Frame(); // the fades under way again
-            costs.Add(on - off);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {on:0.00} µs with the night sky, {off:0.00} µs without it: {on - off:0.00} µs"));
         }
-        costs.Sort();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"night sky: median {costs[costs.Count / 2]:0.00} µs a frame"));
+        on.Sort();
+        off.Sort();
+        double At(List<double> list, double q) => list[(int)(q * (list.Count - 1))];
+        foreach (var q in new[] { 0.05, 0.5 })
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"night sky, {q * 100:0}th percentile: frame {At(on, q):0.00} µs with it, {At(off, q):0.00} µs without it: costs {At(on, q) - At(off, q):0.00} µs"));
         return 0;
     }
 
@@ -75,15 +81,10 @@ internal static class DecorationProbe
         return 0;
     }
 
-    private static double Time(FullLevel world)
+    private static double Frames(FullLevel world, int frames)
     {
-        var best = double.MaxValue;
-        for (var round = 0; round < 5; round++)
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            for (var i = 0; i < 1200; i++) world.Frame();
-            best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 1200);
-        }
-        return best;
+        var t0 = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) world.Frame();
+        return Stopwatch.GetElapsedTime(t0).TotalMicroseconds / frames;
     }
 }

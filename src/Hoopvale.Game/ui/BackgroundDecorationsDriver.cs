@@ -35,7 +35,7 @@ public sealed class BackgroundDecorationsDriver : Component
         public float lineAt;
         public int version;
         public Line line;
-        public bool live, rotates, plainParent;
+        public bool live, rotates, turnsOnly, plainParent;
     }
 
     private enum Line : byte { None, PastRight, PastLeft, PastTop, PastBottom }
@@ -94,6 +94,7 @@ public sealed class BackgroundDecorationsDriver : Component
         if (!moves && !rotates && !reset.resetAtPointX && !reset.resetAtPointY) return;
         var t = d.Transform;
         var m = new Motion { decoration = d, transform = t, camera = d.mainCamera, rotates = rotates, live = d.IsActiveAndEnabled };
+        m.turnsOnly = rotates && !moves && !reset.resetAtPointX && !reset.resetAtPointY;
         m.position = m.shownPosition = t.Position;
         m.baseRotation = m.shownRotation = t.LocalRotation;
         m.plainParent = HasPlainParent(t);
@@ -158,9 +159,6 @@ public sealed class BackgroundDecorationsDriver : Component
         {
             ref var m = ref span[i];
             if (!m.live) continue;
-            if (m.transform.Version != m.version) TakeTransform(ref m);
-            m.position.X += m.xSpeed * dt;
-            m.position.Y += m.ySpeed * dt;
             if (m.rotates)
             {
                 m.angle += m.spin * dt;
@@ -170,7 +168,18 @@ public sealed class BackgroundDecorationsDriver : Component
                     m.angle -= turns;
                     m.shownAngle -= turns;
                 }
+                if (m.turnsOnly)
+                {
+                    // A star that only spins is looked at when its turn shows, not every frame.
+                    if (MathF.Abs(m.angle - m.shownAngle) < MinTurn) continue;
+                    if (m.transform.Version != m.version) TakeTransform(ref m);
+                    Turn(ref m);
+                    continue;
+                }
             }
+            if (m.transform.Version != m.version) TakeTransform(ref m);
+            m.position.X += m.xSpeed * dt;
+            m.position.Y += m.ySpeed * dt;
             var passed = false;
             if (m.line is Line.PastRight or Line.PastLeft)
             {
@@ -207,12 +216,19 @@ public sealed class BackgroundDecorationsDriver : Component
         }
         if (m.rotates && MathF.Abs(m.angle - m.shownAngle) >= MinTurn)
         {
-            t.LocalRotation = m.baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, m.angle * Radians);
-            m.shownRotation = t.LocalRotation;
-            m.shownAngle = m.angle;
-            wrote = true;
+            Turn(ref m);
+            return;
         }
         if (wrote) m.version = t.Version;
+    }
+
+    private static void Turn(ref Motion m)
+    {
+        var t = m.transform;
+        t.LocalRotation = m.baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, m.angle * Radians);
+        m.shownRotation = t.LocalRotation;
+        m.shownAngle = m.angle;
+        m.version = t.Version;
     }
 
     private void Reset(ref Motion m)
