@@ -34,12 +34,21 @@ internal static class DecorationProbe
             off.Add(Frames(world, 300));
             sky.SetActive(true);
         }
-        on.Sort();
-        off.Sort();
-        double At(List<double> list, double q) => list[(int)(q * (list.Count - 1))];
-        foreach (var q in new[] { 0.05, 0.5 })
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"night sky, {q * 100:0}th percentile: frame {At(on, q):0.00} µs with it, {At(off, q):0.00} µs without it: costs {At(on, q) - At(off, q):0.00} µs"));
+        Report("night sky", on, off);
+
+        // The players that wait idle (no clip, and none started by switching them back on) can be switched off
+        // and on without changing the match: their share is what an idle player costs in place.
+        var idle = scene.FindObjectsOfType<AnimationPlayer>().Where(p => p.IsActiveAndEnabled && !p.IsPlaying && (!p.PlayOnEnable || p.DefaultClip is null)).ToList();
+        on.Clear();
+        off.Clear();
+        for (var round = 0; round < 80; round++)
+        {
+            on.Add(Frames(world, 300));
+            foreach (var p in idle) p.Enabled = false;
+            off.Add(Frames(world, 300));
+            foreach (var p in idle) p.Enabled = true;
+        }
+        Report($"{idle.Count} idle animation players", on, off);
         return 0;
     }
 
@@ -79,6 +88,16 @@ internal static class DecorationProbe
             writer.WriteLine(line);
         }
         return 0;
+    }
+
+    private static void Report(string what, List<double> on, List<double> off)
+    {
+        on.Sort();
+        off.Sort();
+        double At(List<double> list, double q) => list[(int)(q * (list.Count - 1))];
+        foreach (var q in new[] { 0.05, 0.5 })
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{what}, {q * 100:0}th percentile: frame {At(on, q):0.00} µs with them, {At(off, q):0.00} µs without: costs {At(on, q) - At(off, q):0.00} µs"));
     }
 
     private static double Frames(FullLevel world, int frames)
