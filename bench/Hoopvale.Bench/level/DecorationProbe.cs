@@ -36,19 +36,6 @@ internal static class DecorationProbe
         }
         Report("night sky", on, off);
 
-        // The players that wait idle (no clip, and none started by switching them back on) can be switched off
-        // and on without changing the match: their share is what an idle player costs in place.
-        var idle = scene.FindObjectsOfType<AnimationPlayer>().Where(p => p.IsActiveAndEnabled && !p.IsPlaying && (!p.PlayOnEnable || p.DefaultClip is null)).ToList();
-        on.Clear();
-        off.Clear();
-        for (var round = 0; round < 80; round++)
-        {
-            on.Add(Frames(world, 300));
-            foreach (var p in idle) p.Enabled = false;
-            off.Add(Frames(world, 300));
-            foreach (var p in idle) p.Enabled = true;
-        }
-        Report($"{idle.Count} idle animation players", on, off);
         return 0;
     }
 
