@@ -27,6 +27,9 @@ internal sealed class PairTracker
 
     public int PendingReportCount => pending.Count;
 
+    /// <summary>A running hash of every report delivered (kind and colliders, in order), for checks that the physics is unchanged.</summary>
+    public ulong ReportChecksum { get; private set; }
+
     public static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
@@ -128,6 +131,7 @@ internal sealed class PairTracker
         for (var i = 0; i < delivering.Count; i++)
         {
             var r = delivering[i];
+            ReportChecksum = (ReportChecksum * 1_000_003UL) ^ (((ulong)(uint)r.A.Id << 32) | ((ulong)(uint)r.B.Id << 4) | (ulong)r.Kind);
             switch (r.Kind)
             {
                 case ReportKind.CollisionEnter:

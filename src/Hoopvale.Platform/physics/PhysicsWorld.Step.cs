@@ -16,6 +16,20 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
+        if (MeasureLibraryAllocations)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            RunStep(dt);
+            StepElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+        else
+        {
+            RunStep(dt);
+        }
+    }
+
+    private void RunStep(float dt)
+    {
         FlushStructure();
         SyncBodies(dt);
         ApplyForces();
