@@ -42,6 +42,9 @@ internal sealed class PairTracker
     /// <summary>Called from inside the step when a solid contact begins; nothing else may be touched there.</summary>
     public void Capture(in ContactCapture capture) => captures.Add(capture);
 
+    /// <summary>Whether the pair is already known (touching at the last boundary, or marked in this one).</summary>
+    public bool IsTracked(Collider a, Collider b) => byKey.ContainsKey(KeyOf(a, b));
+
     /// <summary>Records that two colliders touch at this boundary.</summary>
     /// <param name="dynamicInvolved">A dynamic body takes part; solid pairs without one are tracked silently.</param>
     /// <param name="contact">The library's contact for the pair, if there is one (only valid until <see cref="EndStep"/>).</param>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
@@ -12,6 +14,7 @@ internal static class ShapeOverlap
 {
     private const int MaxPoints = ShapeBuffer.MaxPolygonVertices;
 
+    [SkipLocalsInit] // only the placed points are read
     public static bool Overlaps(Shape a, in AetherTransform xa, Shape b, in AetherTransform xb)
     {
         Span<Vector2> pa = stackalloc Vector2[MaxPoints];
@@ -29,19 +32,23 @@ internal static class ShapeOverlap
         var cos = xf.q.R;
         var sin = xf.q.i;
         var p = xf.p.ToNumerics();
-        switch (s)
+        // The shape's kind picks its class (no type tests: this runs for every candidate pair of every step).
+        switch (s.ShapeType)
         {
-            case CircleShape c:
-                points[0] = Apply(c.Position.ToNumerics(), cos, sin, p);
+            case ShapeType.Circle:
+                points[0] = Apply(Unsafe.As<CircleShape>(s).Position.ToNumerics(), cos, sin, p);
                 return 1;
-            case EdgeShape e:
+            case ShapeType.Edge:
+            {
+                var e = Unsafe.As<EdgeShape>(s);
                 points[0] = Apply(e.Vertex1.ToNumerics(), cos, sin, p);
                 points[1] = Apply(e.Vertex2.ToNumerics(), cos, sin, p);
                 return 2;
-            case PolygonShape poly:
+            }
+            case ShapeType.Polygon:
             {
-                var v = poly.Vertices;
-                var n = Math.Min(v.Count, MaxPoints);
+                var v = CollectionsMarshal.AsSpan(Unsafe.As<PolygonShape>(s).Vertices);
+                var n = Math.Min(v.Length, MaxPoints);
                 for (var i = 0; i < n; i++) points[i] = Apply(v[i].ToNumerics(), cos, sin, p);
                 return n;
             }
@@ -69,7 +76,7 @@ internal static class ShapeOverlap
         for (var i = 0; i < polygon.Length; i++)
         {
             var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Length];
+            var b = polygon[Next(i, polygon.Length)];
             if (Cross(b - a, p - a) < 0f) return false;
         }
         return true;
@@ -82,11 +89,11 @@ internal static class ShapeOverlap
         for (var i = 0; i < ea; i++)
         {
             var a0 = a[i];
-            var a1 = a[(i + 1) % a.Length];
+            var a1 = a[Next(i, a.Length)];
             for (var k = 0; k < eb; k++)
             {
                 var b0 = b[k];
-                var b1 = b[(k + 1) % b.Length];
+                var b1 = b[Next(k, b.Length)];
                 var d1 = Cross(a1 - a0, b0 - a0);
                 var d2 = Cross(a1 - a0, b1 - a0);
                 var d3 = Cross(b1 - b0, a0 - b0);
@@ -112,7 +119,7 @@ internal static class ShapeOverlap
             }
             for (var k = 0; k < edges; k++)
             {
-                best = MathF.Min(best, SegmentDistance(p, shape[k], shape[(k + 1) % shape.Length]));
+                best = MathF.Min(best, SegmentDistance(p, shape[k], shape[Next(k, shape.Length)]));
                 if (best < enough) return best;
             }
         }
@@ -128,4 +135,8 @@ internal static class ShapeOverlap
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>The index after <paramref name="i"/> round a loop of <paramref name="n"/> (no division).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Next(int i, int n) => i + 1 == n ? 0 : i + 1;
 }

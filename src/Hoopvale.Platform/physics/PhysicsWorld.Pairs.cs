@@ -1,0 +1,225 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Hoopvale.Platform;
+
+/// <summary>Which pairs touch at a step boundary: the library's contacts and our own overlap tests.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Above this many box tests (moving pieces × pieces in the world) a step asks the library's tree for each
+    /// moving piece's neighbours instead of testing the boxes one by one.
+    /// </summary>
+    private const int MaxBoxTests = 4096;
+
+    private BroadPhaseEntry[] broadPhase = new BroadPhaseEntry[32];
+    private int broadPhaseCount;
+    private PairHit[] hits = new PairHit[8];
+
+    /// <summary>A piece in the library's broad phase, its box there (as the library's own queries see it) and what the pair rules ask of it.</summary>
+    private struct BroadPhaseEntry
+    {
+        public Fixture Fixture;
+        public Collider Collider;
+        public Body Body;
+        public int BodyId;
+        public BodyType Type;
+        public bool Trigger;
+        public int Layer;
+        public float MinX, MinY, MaxX, MaxY;
+    }
+
+    /// <summary>A pair one piece's query found touching, waiting to be marked.</summary>
+    private struct PairHit
+    {
+        public Collider Other;
+        public bool Reported;
+    }
+
+    /// <summary>
+    /// The pairs touching at this boundary: the library's touching contacts (solid pairs with a dynamic body),
+    /// then our own overlap tests from every moving body: its triggers against anything, its solid pieces
+    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic.
+    /// </summary>
+    /// <remarks>
+    /// Triggers never reach the library's contacts (their filter accepts nothing): it would only track them
+    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested.
+    /// A moving piece's neighbours are the pieces whose broad-phase box meets its own box, exactly those the
+    /// library's tree would give; in a small world testing every box is cheaper than asking the tree. The order
+    /// pairs are first seen in is the order their entries are reported in, so when one piece begins touching
+    /// two or more others in the same step its query is asked of the tree after all, which gives the order.
+    /// </remarks>
+    private void CollectPairs()
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) pairs.Mark(a, b, true, c);
+        }
+
+        var boxTests = TakeBroadPhase();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Aether.BodyType == BodyType.Static || !body.Aether.Enabled) continue;
+            queryBody = body;
+            var xf = body.Aether.GetTransform();
+            for (var k = 0; k < body.Colliders.Count; k++)
+            {
+                var c = body.Colliders[k];
+                queryCollider = c;
+                for (var f = 0; f < c.Fixtures.Count; f++)
+                {
+                    var fixture = c.Fixtures[f];
+                    if (fixture.ProxyCount == 0) continue;
+                    queryFixture = fixture;
+                    // (The fixture's own box is not kept up to date by the library.)
+                    fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
+                    if (boxTests) QueryBoxes(ref aabb);
+                    else world.QueryAABB(overlapQuery, ref aabb);
+                }
+            }
+        }
+        queryBody = null;
+        queryFixture = null;
+        queryCollider = null;
+    }
+
+    /// <summary>Copies every broad-phase box of our pieces, when testing them one by one is the cheaper way.</summary>
+    /// <returns>Whether the boxes were taken (false: ask the library's tree).</returns>
+    private bool TakeBroadPhase()
+    {
+        var moving = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var a = bodies[i].Aether;
+            if (a.BodyType != BodyType.Static && a.Enabled) moving += a.FixtureList.Count;
+        }
+        broadPhaseCount = 0;
+        if (moving == 0 || moving * colliders.Count > MaxBoxTests) return false;
+        var tree = world.ContactManager.BroadPhase;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var fixtures = colliders[i].Fixtures;
+            for (var k = 0; k < fixtures.Count; k++)
+            {
+                var f = fixtures[k];
+                for (var p = 0; p < f.ProxyCount; p++)
+                {
+                    if (broadPhaseCount == broadPhase.Length) Array.Resize(ref broadPhase, broadPhase.Length * 2);
+                    ref var entry = ref broadPhase[broadPhaseCount++];
+                    var body = f.Body;
+                    entry.Fixture = f;
+                    entry.Collider = colliders[i];
+                    entry.Body = body;
+                    entry.BodyId = ((PhysicsBody)body.Tag).Id;
+                    entry.Type = body.BodyType;
+                    entry.Trigger = colliders[i].IsTrigger;
+                    entry.Layer = colliders[i].AppliedLayer;
+                    tree.GetFatAABB(f.Proxies[p].ProxyId, out var box);
+                    entry.MinX = box.LowerBound.X;
+                    entry.MinY = box.LowerBound.Y;
+                    entry.MaxX = box.UpperBound.X;
+                    entry.MaxY = box.UpperBound.Y;
+                }
+            }
+        }
+        // Too many pieces after all (a collider of many pieces): the tree is quicker.
+        return moving * broadPhaseCount <= MaxBoxTests;
+    }
+
+    /// <summary>The query piece's overlaps among the taken boxes, marked as the library's tree query would mark them.</summary>
+    private void QueryBoxes(ref AABB aabb)
+    {
+        var n = 0;
+        var fresh = 0;
+        var me = queryCollider!;
+        var mine = queryFixture!;
+        var myBody = mine.Body;
+        var myId = queryBody!.Id;
+        var myDynamic = myBody.BodyType == BodyType.Dynamic;
+        var myTrigger = me.IsTrigger;
+        var myMask = layerMasks[me.AppliedLayer];
+        var xa = myBody.GetTransform();
+        var minX = aabb.LowerBound.X;
+        var minY = aabb.LowerBound.Y;
+        var maxX = aabb.UpperBound.X;
+        var maxY = aabb.UpperBound.Y;
+        for (var i = 0; i < broadPhaseCount; i++)
+        {
+            ref var e = ref broadPhase[i];
+            // The library's box test (its differences are positive exactly when these comparisons hold).
+            if (minX > e.MaxX || minY > e.MaxY || e.MinX > maxX || e.MinY > maxY) continue;
+            if (e.Body == myBody) continue;
+            // The same rules as a query of the tree (see Touches).
+            var trigger = myTrigger || e.Trigger;
+            if (trigger)
+            {
+                if (e.Type != BodyType.Static && e.BodyId < myId) continue;
+            }
+            else
+            {
+                if (myDynamic || e.Type == BodyType.Dynamic) continue;
+                if (e.Type == BodyType.Kinematic && e.BodyId < myId) continue;
+            }
+            if ((myMask & (1u << e.Layer)) == 0) continue;
+            var xb = e.Body.GetTransform();
+            if (!ShapeOverlap.Overlaps(mine.Shape, xa, e.Fixture.Shape, xb)) continue;
+            if (n == hits.Length) Array.Resize(ref hits, hits.Length * 2);
+            hits[n++] = new PairHit { Other = e.Collider, Reported = trigger || myDynamic || e.Type == BodyType.Dynamic };
+            if (!pairs.IsTracked(me, e.Collider)) fresh++;
+        }
+        if (fresh >= 2)
+        {
+            // New pairs are reported in the order they are found: find them in the tree's order.
+            Array.Clear(hits, 0, n);
+            world.QueryAABB(overlapQuery, ref aabb);
+            return;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            pairs.Mark(me, hits[i].Other, hits[i].Reported, null);
+            hits[i].Other = null!;
+        }
+    }
+
+    private bool OnOverlapQuery(Fixture other)
+    {
+        if (Touches(other, out var otherCollider, out var reported)) pairs.Mark(queryCollider!, otherCollider, reported, null);
+        return true;
+    }
+
+    /// <summary>Whether the query piece and <paramref name="other"/> make a pair this query must mark, and whether it reports.</summary>
+    private bool Touches(Fixture other, out Collider otherCollider, out bool reported)
+    {
+        reported = false;
+        var mine = queryFixture!;
+        var otherBody = other.Body;
+        if (otherBody == mine.Body || other.Tag is not Collider oc)
+        {
+            otherCollider = null!;
+            return false;
+        }
+        otherCollider = oc;
+        var me = queryCollider!;
+        var trigger = me.IsTrigger || oc.IsTrigger;
+        if (trigger)
+        {
+            // Two moving bodies both query: the one with the lower id tests the pair.
+            if (otherBody.BodyType != BodyType.Static && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
+        }
+        else
+        {
+            // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
+            if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return false;
+            if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
+        }
+        if (!LayersCollide(me.AppliedLayer, oc.AppliedLayer)) return false;
+        var xa = mine.Body.GetTransform();
+        var xb = otherBody.GetTransform();
+        if (!ShapeOverlap.Overlaps(mine.Shape, xa, other.Shape, xb)) return false;
+        reported = trigger || mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic;
+        return true;
+    }
+}
