@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -42,8 +43,20 @@ internal sealed class PairTracker
     /// <summary>Called from inside the step when a solid contact begins; nothing else may be touched there.</summary>
     public void Capture(in ContactCapture capture) => captures.Add(capture);
 
-    /// <summary>Whether the pair is already known (touching at the last boundary, or marked in this one).</summary>
-    public bool IsTracked(Collider a, Collider b) => byKey.ContainsKey(KeyOf(a, b));
+    /// <summary>Records that two colliders touch at this boundary, if the pair is already known (touching at the last boundary, or marked in this one).</summary>
+    /// <returns>False for a new pair, which is left unrecorded.</returns>
+    public bool MarkIfKnown(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, ((long)a.Id << 32) | (uint)b.Id);
+        if (Unsafe.IsNullRef(ref slot)) return false;
+        var known = slot;
+        if (known.SeenStep == step) return true;
+        known.SeenStep = step;
+        known.BodyObjectA = BodyObjectOf(a);
+        known.BodyObjectB = BodyObjectOf(b);
+        return true;
+    }
 
     /// <summary>Records that two colliders touch at this boundary.</summary>
     /// <param name="dynamicInvolved">A dynamic body takes part; solid pairs without one are tracked silently.</param>

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -13,10 +14,11 @@ public sealed partial class PhysicsWorld
     private const int MaxBoxTests = 4096;
 
     private BroadPhaseEntry[] broadPhase = new BroadPhaseEntry[32];
+    private Vector128<float>[] broadPhaseBoxes = new Vector128<float>[32];
     private int broadPhaseCount;
     private PairHit[] hits = new PairHit[8];
 
-    /// <summary>A piece in the library's broad phase, its box there (as the library's own queries see it) and what the pair rules ask of it.</summary>
+    /// <summary>A piece in the library's broad phase and what the pair rules ask of it.</summary>
     private struct BroadPhaseEntry
     {
         public Fixture Fixture;
@@ -26,7 +28,6 @@ public sealed partial class PhysicsWorld
         public BodyType Type;
         public bool Trigger;
         public int Layer;
-        public float MinX, MinY, MaxX, MaxY;
     }
 
     /// <summary>A pair one piece's query found touching, waiting to be marked.</summary>
@@ -107,9 +108,13 @@ public sealed partial class PhysicsWorld
                 var f = fixtures[k];
                 for (var p = 0; p < f.ProxyCount; p++)
                 {
-                    if (broadPhaseCount == broadPhase.Length) Array.Resize(ref broadPhase, broadPhase.Length * 2);
-                    ref var entry = ref broadPhase[broadPhaseCount++];
+                    if (broadPhaseCount == broadPhase.Length)
+                    {
+                        Array.Resize(ref broadPhase, broadPhase.Length * 2);
+                        Array.Resize(ref broadPhaseBoxes, broadPhase.Length);
+                    }
                     var body = f.Body;
+                    ref var entry = ref broadPhase[broadPhaseCount];
                     entry.Fixture = f;
                     entry.Collider = colliders[i];
                     entry.Body = body;
@@ -117,11 +122,9 @@ public sealed partial class PhysicsWorld
                     entry.Type = body.BodyType;
                     entry.Trigger = colliders[i].IsTrigger;
                     entry.Layer = colliders[i].AppliedLayer;
+                    // Its box in the library's tree, kept as (min x, min y, -max x, -max y) for the test in QueryBoxes.
                     tree.GetFatAABB(f.Proxies[p].ProxyId, out var box);
-                    entry.MinX = box.LowerBound.X;
-                    entry.MinY = box.LowerBound.Y;
-                    entry.MaxX = box.UpperBound.X;
-                    entry.MaxY = box.UpperBound.Y;
+                    broadPhaseBoxes[broadPhaseCount++] = Vector128.Create(box.LowerBound.X, box.LowerBound.Y, -box.UpperBound.X, -box.UpperBound.Y);
                 }
             }
         }
@@ -132,7 +135,6 @@ public sealed partial class PhysicsWorld
     /// <summary>The query piece's overlaps among the taken boxes, marked as the library's tree query would mark them.</summary>
     private void QueryBoxes(ref AABB aabb)
     {
-        var n = 0;
         var fresh = 0;
         var me = queryCollider!;
         var mine = queryFixture!;
@@ -142,15 +144,14 @@ public sealed partial class PhysicsWorld
         var myTrigger = me.IsTrigger;
         var myMask = layerMasks[me.AppliedLayer];
         var xa = myBody.GetTransform();
-        var minX = aabb.LowerBound.X;
-        var minY = aabb.LowerBound.Y;
-        var maxX = aabb.UpperBound.X;
-        var maxY = aabb.UpperBound.Y;
+        // The library's box test says apart when its min is past the other's max on either axis (its differences
+        // are positive exactly when these comparisons hold); with the maxima negated, one comparison of four lanes.
+        var query = Vector128.Create(aabb.UpperBound.X, aabb.UpperBound.Y, -aabb.LowerBound.X, -aabb.LowerBound.Y);
+        var boxes = broadPhaseBoxes;
         for (var i = 0; i < broadPhaseCount; i++)
         {
+            if (Vector128.GreaterThanAny(boxes[i], query)) continue;
             ref var e = ref broadPhase[i];
-            // The library's box test (its differences are positive exactly when these comparisons hold).
-            if (minX > e.MaxX || minY > e.MaxY || e.MinX > maxX || e.MinY > maxY) continue;
             if (e.Body == myBody) continue;
             // The same rules as a query of the tree (see Touches).
             var trigger = myTrigger || e.Trigger;
@@ -166,21 +167,22 @@ public sealed partial class PhysicsWorld
             if ((myMask & (1u << e.Layer)) == 0) continue;
             var xb = e.Body.GetTransform();
             if (!ShapeOverlap.Overlaps(mine.Shape, xa, e.Fixture.Shape, xb)) continue;
-            if (n == hits.Length) Array.Resize(ref hits, hits.Length * 2);
-            hits[n++] = new PairHit { Other = e.Collider, Reported = trigger || myDynamic || e.Type == BodyType.Dynamic };
-            if (!pairs.IsTracked(me, e.Collider)) fresh++;
+            // A pair already known is marked at once (in any order); new ones wait.
+            if (pairs.MarkIfKnown(me, e.Collider)) continue;
+            if (fresh == hits.Length) Array.Resize(ref hits, hits.Length * 2);
+            hits[fresh++] = new PairHit { Other = e.Collider, Reported = trigger || myDynamic || e.Type == BodyType.Dynamic };
         }
         if (fresh >= 2)
         {
             // New pairs are reported in the order they are found: find them in the tree's order.
-            Array.Clear(hits, 0, n);
+            Array.Clear(hits, 0, fresh);
             world.QueryAABB(overlapQuery, ref aabb);
             return;
         }
-        for (var i = 0; i < n; i++)
+        if (fresh == 1)
         {
-            pairs.Mark(me, hits[i].Other, hits[i].Reported, null);
-            hits[i].Other = null!;
+            pairs.Mark(me, hits[0].Other, hits[0].Reported, null);
+            hits[0].Other = null!;
         }
     }
 

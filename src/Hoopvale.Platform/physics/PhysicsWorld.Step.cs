@@ -110,14 +110,21 @@ public sealed partial class PhysicsWorld
             }
             var version = c.Transform.Version;
             if (!c.ShapeDirty && version == c.SyncedVersion) continue;
+            var edited = c.ShapeDirty;
             c.ShapeDirty = false;
             c.SyncedVersion = version;
-            if (NearestRigidbody(c.Owner) != c.Body!.Rigidbody)
+            if (!SameRigidbodyAsChecked(c))
             {
-                scratchColliders.Add(c); // re-parented under another rigid body (or out from under one)
-                continue;
+                if (NearestRigidbody(c.Owner) != c.Body!.Rigidbody)
+                {
+                    scratchColliders.Add(c); // re-parented under another rigid body (or out from under one)
+                    continue;
+                }
+                RememberRigidbodyCheck(c);
             }
-            if (UpdateShape(c)) c.Body.ShapesChanged = true;
+            // Only moved on its own object: the shape would come out the same, so nothing would change.
+            if (!edited && SameShapeAsBuilt(c)) continue;
+            if (UpdateShape(c)) c.Body!.ShapesChanged = true;
         }
 
         if (scratchColliders.Count > 0)
@@ -162,7 +169,7 @@ public sealed partial class PhysicsWorld
             if (b.IsDynamic)
             {
                 if (version == b.SyncedVersion) continue;
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var ap = pos.ToAether();
                 a.SetTransformIgnoreContacts(ref ap, angle);
                 b.SyncedVersion = version;
@@ -177,7 +184,7 @@ public sealed partial class PhysicsWorld
             if (version != b.SyncedVersion)
             {
                 // Moved since the last look (in this step's FixedUpdate, or by a report handler).
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var d = pos - b.RefPosition;
                 var da = PhysicsBody.WrapAngle(angle - b.RefAngle);
                 if (IsJump(d, da)) b.PendingTeleport = true;
@@ -259,7 +266,7 @@ public sealed partial class PhysicsWorld
             var version = b.Transform.Version;
             if (version != b.SyncedVersion)
             {
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var d = pos - b.RefPosition;
                 var da = PhysicsBody.WrapAngle(angle - b.RefAngle);
                 var elapsed = (float)(clock - b.FrameClock);

@@ -58,6 +58,9 @@ public sealed partial class PhysicsWorld
     private bool needsContactSearch;
     private int parkedBodies;
 
+    /// <summary>Counts rigid bodies switched on, off or destroyed: a collider's nearest rigid body can change only then (or when its parents change).</summary>
+    private int rigidbodyEpoch;
+
     // State of the query in progress (the callbacks are cached delegates and cannot capture).
     private PhysicsBody? queryBody;
     private Fixture? queryFixture;
