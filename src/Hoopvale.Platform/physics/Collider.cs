@@ -83,6 +83,9 @@ public abstract class Collider : Component
     /// such an object alone leave its shape in body coordinates exactly as it was).
     /// </summary>
     internal bool ShapeOnOwnPose;
+
+    /// <summary>Some piece is a rounded box or thick line, which ray casts test themselves (see <see cref="ThickRayCast"/>).</summary>
+    internal bool HasThickPiece;
     internal float ShapeM11, ShapeM12, ShapeM21, ShapeM22;
 
     /// <summary>The objects above this one, and the world's rigid-body count, when its rigid body was last looked up.</summary>
@@ -119,6 +122,7 @@ public abstract class Collider : Component
         ShapeDirty = false;
         AttachPending = false;
         ShapeOnOwnPose = false;
+        HasThickPiece = false;
         CheckedAncestors = [];
         CheckedAncestorCount = 0;
         CheckedRigidbodyEpoch = -1;

@@ -211,6 +211,7 @@ public sealed partial class PhysicsWorld
         {
             var changed = false;
             for (var i = 0; i < fixtures.Count; i++) changed |= ShapeWriter.Write(fixtures[i].Shape, in shapes[i], shapes.PointsOf(in shapes[i]), Tolerance);
+            if (changed) c.HasThickPiece = AnyThick(fixtures);
             return changed;
         }
 
@@ -230,7 +231,15 @@ public sealed partial class PhysicsWorld
             fixtures.Add(f);
         }
         ApplyFilter(c);
+        c.HasThickPiece = AnyThick(fixtures);
         return true;
+    }
+
+    private static bool AnyThick(List<Fixture> fixtures)
+    {
+        for (var i = 0; i < fixtures.Count; i++)
+            if (ThickRayCast.IsThick(fixtures[i])) return true;
+        return false;
     }
 
     private static bool SameLayout(List<Fixture> fixtures, ShapeBuffer parts)

@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || (queryMask & (1u << c.AppliedLayer)) == 0) continue;
+            if (!c.HasThickPiece || c.IsTrigger || (queryMask & (1u << c.AppliedLayer)) == 0) continue;
             for (var k = 0; k < c.Fixtures.Count; k++)
             {
                 var f = c.Fixtures[k];
