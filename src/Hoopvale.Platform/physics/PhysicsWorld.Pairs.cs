@@ -8,10 +8,10 @@ namespace Hoopvale.Platform;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// Above this many box tests (moving pieces × pieces in the world) a step asks the library's tree for each
-    /// moving piece's neighbours instead of testing the boxes one by one.
+    /// Rough costs on a desktop (ns), to choose between asking the library's tree for each moving piece's neighbours
+    /// and copying every piece's box to test them one by one (both find exactly the same pairs).
     /// </summary>
-    private const int MaxBoxTests = 4096;
+    private const int TreeQueryCost = 300, BoxCopyCost = 20, BoxTestCost = 2;
 
     private BroadPhaseEntry[] broadPhase = new BroadPhaseEntry[32];
     private Vector128<float>[] broadPhaseBoxes = new Vector128<float>[32];
@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld
             if (a.BodyType != BodyType.Static && a.Enabled) moving += a.FixtureList.Count;
         }
         broadPhaseCount = 0;
-        if (moving == 0 || moving * colliders.Count > MaxBoxTests) return false;
+        if (moving == 0 || !BoxesCheaper(moving, colliders.Count)) return false;
         var tree = world.ContactManager.BroadPhase;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -128,9 +128,12 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        // Too many pieces after all (a collider of many pieces): the tree is quicker.
-        return moving * broadPhaseCount <= MaxBoxTests;
+        // Too many pieces after all (colliders of many pieces): the tree is quicker.
+        return BoxesCheaper(moving, broadPhaseCount);
     }
+
+    private static bool BoxesCheaper(int moving, int pieces) =>
+        (long)pieces * (BoxCopyCost + (long)BoxTestCost * moving) < (long)TreeQueryCost * moving;
 
     /// <summary>The query piece's overlaps among the taken boxes, marked as the library's tree query would mark them.</summary>
     private void QueryBoxes(ref AABB aabb)
