@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A destroyed collider's parked body leaves the world with it.</summary>
     internal void OnColliderDestroyed(Collider c)
     {
+        ForgetRigidbodyCheck(c);
         if (c.ParkedBody is not { } parked) return;
         c.ParkedBody = null;
         c.Fixtures.Clear();
@@ -110,6 +111,7 @@ public sealed partial class PhysicsWorld
         c.Fixtures.Clear();
         body.Colliders.Remove(c);
         RemoveFromList(c);
+        ForgetRigidbodyCheck(c);
         c.Body = null;
         if (body.Rigidbody is null) RemoveBody(body);
         else body.ShapesChanged = true;
@@ -340,6 +342,14 @@ public sealed partial class PhysicsWorld
         for (var i = n; i < c.CheckedAncestorCount; i++) c.CheckedAncestors[i] = null;
         c.CheckedAncestorCount = n;
         c.CheckedRigidbodyEpoch = rigidbodyEpoch;
+    }
+
+    /// <summary>Lets go of the objects kept for the check (a collider leaving its body must not hold on to its old parents).</summary>
+    private static void ForgetRigidbodyCheck(Collider c)
+    {
+        Array.Clear(c.CheckedAncestors, 0, c.CheckedAncestorCount);
+        c.CheckedAncestorCount = 0;
+        c.CheckedRigidbodyEpoch = -1;
     }
 
     /// <summary>
