@@ -21,6 +21,7 @@ internal static class Probe
             if (args[i] == "--level") level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         }
         if (args.Contains("--layouts")) return Layouts();
+        if (args.Contains("--physics") || args.Contains("--physics-hash")) return PhysicsProbe.Run(args);
         if (args.Contains("--builds"))
         {
             var b = new LevelBuildBench();

@@ -78,6 +78,21 @@ public abstract class Collider : Component
     internal bool ShapeDirty;
     internal bool AttachPending;
 
+    /// <summary>
+    /// The last shape was computed on its body's own object with this screen-plane matrix part (the moves of
+    /// such an object alone leave its shape in body coordinates exactly as it was).
+    /// </summary>
+    internal bool ShapeOnOwnPose;
+
+    /// <summary>Some piece is a rounded box or thick line, which ray casts test themselves (see <see cref="ThickRayCast"/>).</summary>
+    internal bool HasThickPiece;
+    internal float ShapeM11, ShapeM12, ShapeM21, ShapeM22;
+
+    /// <summary>The objects above this one, and the world's rigid-body count, when its rigid body was last looked up.</summary>
+    internal SceneObject?[] CheckedAncestors = [];
+    internal int CheckedAncestorCount;
+    internal int CheckedRigidbodyEpoch = -1;
+
     /// <summary>Fills the buffer with this collider's pieces, mapped by <paramref name="toBody"/> from the object's coordinates.</summary>
     internal abstract void BuildShape(in Affine2 toBody, ShapeBuffer buffer);
 
@@ -106,5 +121,10 @@ public abstract class Collider : Component
         AppliedLayer = 0;
         ShapeDirty = false;
         AttachPending = false;
+        ShapeOnOwnPose = false;
+        HasThickPiece = false;
+        CheckedAncestors = [];
+        CheckedAncestorCount = 0;
+        CheckedRigidbodyEpoch = -1;
     }
 }

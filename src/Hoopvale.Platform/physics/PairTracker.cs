@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -27,6 +28,9 @@ internal sealed class PairTracker
 
     public int PendingReportCount => pending.Count;
 
+    /// <summary>A running hash of every report delivered (kind and colliders, in order), for checks that the physics is unchanged.</summary>
+    public ulong ReportChecksum { get; private set; }
+
     public static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
@@ -38,6 +42,21 @@ internal sealed class PairTracker
 
     /// <summary>Called from inside the step when a solid contact begins; nothing else may be touched there.</summary>
     public void Capture(in ContactCapture capture) => captures.Add(capture);
+
+    /// <summary>Records that two colliders touch at this boundary, if the pair is already known (touching at the last boundary, or marked in this one).</summary>
+    /// <returns>False for a new pair, which is left unrecorded.</returns>
+    public bool MarkIfKnown(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, ((long)a.Id << 32) | (uint)b.Id);
+        if (Unsafe.IsNullRef(ref slot)) return false;
+        var known = slot;
+        if (known.SeenStep == step) return true;
+        known.SeenStep = step;
+        known.BodyObjectA = BodyObjectOf(a);
+        known.BodyObjectB = BodyObjectOf(b);
+        return true;
+    }
 
     /// <summary>Records that two colliders touch at this boundary.</summary>
     /// <param name="dynamicInvolved">A dynamic body takes part; solid pairs without one are tracked silently.</param>
@@ -128,6 +147,7 @@ internal sealed class PairTracker
         for (var i = 0; i < delivering.Count; i++)
         {
             var r = delivering[i];
+            ReportChecksum = (ReportChecksum * 1_000_003UL) ^ (((ulong)(uint)r.A.Id << 32) | ((ulong)(uint)r.B.Id << 4) | (ulong)r.Kind);
             switch (r.Kind)
             {
                 case ReportKind.CollisionEnter:

@@ -87,8 +87,31 @@ internal sealed class PhysicsBody
         angle = MathF.Atan2(m.M12, m.M11);
     }
 
+    /// <summary>
+    /// <see cref="ReadPose"/> of the body's own transform; the angle is worked out again only when the matrix's
+    /// x axis changed (the same two numbers give the same angle).
+    /// </summary>
+    public void ReadPose(out Vector2 position, out float angle)
+    {
+        var m = Transform.LocalToWorld;
+        position = new Vector2(m.M41, m.M42);
+        if (poseKnown && BitConverter.SingleToInt32Bits(m.M11) == BitConverter.SingleToInt32Bits(poseM11)
+            && BitConverter.SingleToInt32Bits(m.M12) == BitConverter.SingleToInt32Bits(poseM12))
+        {
+            angle = poseAngle;
+            return;
+        }
+        angle = MathF.Atan2(m.M12, m.M11);
+        (poseM11, poseM12, poseAngle, poseKnown) = (m.M11, m.M12, angle, true);
+    }
+
+    private float poseM11, poseM12, poseAngle;
+    private bool poseKnown;
+
     public static float WrapAngle(float radians)
     {
+        // Already in range: the remainder would return it unchanged.
+        if (MathF.Abs(radians) <= MathF.PI) return radians;
         radians %= MathF.Tau;
         if (radians > MathF.PI) radians -= MathF.Tau;
         else if (radians < -MathF.PI) radians += MathF.Tau;

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A destroyed collider's parked body leaves the world with it.</summary>
     internal void OnColliderDestroyed(Collider c)
     {
+        ForgetRigidbodyCheck(c);
         if (c.ParkedBody is not { } parked) return;
         c.ParkedBody = null;
         c.Fixtures.Clear();
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld
         c.AppliedLayer = LayerOf(c.Owner);
         c.SyncedVersion = c.Transform.Version;
         c.ShapeDirty = false;
+        c.CheckedRigidbodyEpoch = -1;
         UpdateShape(c);
         body.ShapesChanged = true;
     }
@@ -109,6 +111,7 @@ public sealed partial class PhysicsWorld
         c.Fixtures.Clear();
         body.Colliders.Remove(c);
         RemoveFromList(c);
+        ForgetRigidbodyCheck(c);
         c.Body = null;
         if (body.Rigidbody is null) RemoveBody(body);
         else body.ShapesChanged = true;
@@ -198,7 +201,10 @@ public sealed partial class PhysicsWorld
     {
         var body = c.Body!;
         PhysicsBody.ReadPose(body.Transform, out var pos, out var angle);
-        var toBody = Affine2.Compose(Affine2.InversePose(pos, angle), Affine2.FromMatrix(c.Transform.LocalToWorld));
+        var m = c.Transform.LocalToWorld;
+        var toBody = Affine2.Compose(Affine2.InversePose(pos, angle), Affine2.FromMatrix(m));
+        c.ShapeOnOwnPose = c.Transform == body.Transform;
+        (c.ShapeM11, c.ShapeM12, c.ShapeM21, c.ShapeM22) = (m.M11, m.M12, m.M21, m.M22);
         shapes.Clear();
         c.BuildShape(in toBody, shapes);
 
@@ -207,6 +213,7 @@ public sealed partial class PhysicsWorld
         {
             var changed = false;
             for (var i = 0; i < fixtures.Count; i++) changed |= ShapeWriter.Write(fixtures[i].Shape, in shapes[i], shapes.PointsOf(in shapes[i]), Tolerance);
+            if (changed) c.HasThickPiece = AnyThick(fixtures);
             return changed;
         }
 
@@ -226,7 +233,15 @@ public sealed partial class PhysicsWorld
             fixtures.Add(f);
         }
         ApplyFilter(c);
+        c.HasThickPiece = AnyThick(fixtures);
         return true;
+    }
+
+    private static bool AnyThick(List<Fixture> fixtures)
+    {
+        for (var i = 0; i < fixtures.Count; i++)
+            if (ThickRayCast.IsThick(fixtures[i])) return true;
+        return false;
     }
 
     private static bool SameLayout(List<Fixture> fixtures, ShapeBuffer parts)
@@ -251,6 +266,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnRigidbodyEnabled(Rigidbody rb)
     {
+        rigidbodyEpoch++;
         if (rb.Body is not null) return;
         PhysicsBody.ReadPose(rb.Transform, out var pos, out var angle);
         var aether = world.CreateBody(pos.ToAether(), angle, LibraryType(rb.BodyType));
@@ -278,6 +294,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnRigidbodyDisabled(Rigidbody rb)
     {
+        rigidbodyEpoch++;
         if (rb.Body is not { } body) return;
         rb.StoreState(body.Aether);
         for (var i = 0; i < body.Colliders.Count; i++)
@@ -293,6 +310,61 @@ public sealed partial class PhysicsWorld
         RemoveBody(body);
         rb.Body = null;
     }
+
+    /// <summary>A destroyed rigid body no longer counts in the lookup of the nearest one (see <see cref="SameRigidbodyAsChecked"/>).</summary>
+    internal void OnRigidbodyDestroyed() => rigidbodyEpoch++;
+
+    /// <summary>
+    /// Whether the collider's nearest rigid body is certainly still the one found at its last look: the objects
+    /// above it are the same and no rigid body anywhere was switched on, off or destroyed since.
+    /// </summary>
+    private bool SameRigidbodyAsChecked(Collider c)
+    {
+        if (c.CheckedRigidbodyEpoch != rigidbodyEpoch) return false;
+        var ancestors = c.CheckedAncestors;
+        var n = 0;
+        for (var o = c.Owner.Parent; o is not null; o = o.Parent)
+        {
+            if (n == c.CheckedAncestorCount || ancestors[n] != o) return false;
+            n++;
+        }
+        return n == c.CheckedAncestorCount;
+    }
+
+    private void RememberRigidbodyCheck(Collider c)
+    {
+        var n = 0;
+        for (var o = c.Owner.Parent; o is not null; o = o.Parent)
+        {
+            if (n == c.CheckedAncestors.Length) Array.Resize(ref c.CheckedAncestors, Math.Max(4, n * 2));
+            c.CheckedAncestors[n++] = o;
+        }
+        for (var i = n; i < c.CheckedAncestorCount; i++) c.CheckedAncestors[i] = null;
+        c.CheckedAncestorCount = n;
+        c.CheckedRigidbodyEpoch = rigidbodyEpoch;
+    }
+
+    /// <summary>Lets go of the objects kept for the check (a collider leaving its body must not hold on to its old parents).</summary>
+    private static void ForgetRigidbodyCheck(Collider c)
+    {
+        Array.Clear(c.CheckedAncestors, 0, c.CheckedAncestorCount);
+        c.CheckedAncestorCount = 0;
+        c.CheckedRigidbodyEpoch = -1;
+    }
+
+    /// <summary>
+    /// Whether the collider's shape in body coordinates is exactly what it was at its last computation: on its
+    /// body's own object the placement cancels out to the bit (the body's pose is read from the same matrix), so
+    /// only the matrix's screen-plane 2×2 part, unchanged to the bit, is left to decide it.
+    /// </summary>
+    private static bool SameShapeAsBuilt(Collider c)
+    {
+        if (!c.ShapeOnOwnPose || c.Transform != c.Body!.Transform) return false;
+        var m = c.Transform.LocalToWorld;
+        return SameBits(m.M11, c.ShapeM11) && SameBits(m.M12, c.ShapeM12) && SameBits(m.M21, c.ShapeM21) && SameBits(m.M22, c.ShapeM22);
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal void ApplyBodyType(PhysicsBody body)
     {

@@ -17,6 +17,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public RaycastHit RayCast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
+        if (!MeasureLibraryAllocations) return CastRay(origin, direction, distance, layerMask);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var hit = CastRay(origin, direction, distance, layerMask);
+        RayElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        RayCasts++;
+        return hit;
+    }
+
+    private RaycastHit CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
         var length = direction.Length();
         if (!(length > 1e-9f) || !float.IsFinite(length) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return default;
         if (float.IsNaN(distance) || distance <= 0f) return default;
@@ -31,7 +41,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || (queryMask & (1u << c.AppliedLayer)) == 0) continue;
+            if (!c.HasThickPiece || c.IsTrigger || (queryMask & (1u << c.AppliedLayer)) == 0) continue;
             for (var k = 0; k < c.Fixtures.Count; k++)
             {
                 var f = c.Fixtures[k];

@@ -16,6 +16,20 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
+        if (MeasureLibraryAllocations)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            RunStep(dt);
+            StepElapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+        else
+        {
+            RunStep(dt);
+        }
+    }
+
+    private void RunStep(float dt)
+    {
         FlushStructure();
         SyncBodies(dt);
         ApplyForces();
@@ -96,14 +110,21 @@ public sealed partial class PhysicsWorld
             }
             var version = c.Transform.Version;
             if (!c.ShapeDirty && version == c.SyncedVersion) continue;
+            var edited = c.ShapeDirty;
             c.ShapeDirty = false;
             c.SyncedVersion = version;
-            if (NearestRigidbody(c.Owner) != c.Body!.Rigidbody)
+            if (!SameRigidbodyAsChecked(c))
             {
-                scratchColliders.Add(c); // re-parented under another rigid body (or out from under one)
-                continue;
+                if (NearestRigidbody(c.Owner) != c.Body!.Rigidbody)
+                {
+                    scratchColliders.Add(c); // re-parented under another rigid body (or out from under one)
+                    continue;
+                }
+                RememberRigidbodyCheck(c);
             }
-            if (UpdateShape(c)) c.Body.ShapesChanged = true;
+            // Only moved on its own object: the shape would come out the same, so nothing would change.
+            if (!edited && SameShapeAsBuilt(c)) continue;
+            if (UpdateShape(c)) c.Body!.ShapesChanged = true;
         }
 
         if (scratchColliders.Count > 0)
@@ -148,7 +169,7 @@ public sealed partial class PhysicsWorld
             if (b.IsDynamic)
             {
                 if (version == b.SyncedVersion) continue;
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var ap = pos.ToAether();
                 a.SetTransformIgnoreContacts(ref ap, angle);
                 b.SyncedVersion = version;
@@ -163,7 +184,7 @@ public sealed partial class PhysicsWorld
             if (version != b.SyncedVersion)
             {
                 // Moved since the last look (in this step's FixedUpdate, or by a report handler).
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var d = pos - b.RefPosition;
                 var da = PhysicsBody.WrapAngle(angle - b.RefAngle);
                 if (IsJump(d, da)) b.PendingTeleport = true;
@@ -245,7 +266,7 @@ public sealed partial class PhysicsWorld
             var version = b.Transform.Version;
             if (version != b.SyncedVersion)
             {
-                PhysicsBody.ReadPose(b.Transform, out var pos, out var angle);
+                b.ReadPose(out var pos, out var angle);
                 var d = pos - b.RefPosition;
                 var da = PhysicsBody.WrapAngle(angle - b.RefAngle);
                 var elapsed = (float)(clock - b.FrameClock);
@@ -310,76 +331,6 @@ public sealed partial class PhysicsWorld
             // Our own write moved the colliders' transforms too; that is no change for them.
             for (var k = 0; k < b.Colliders.Count; k++) b.Colliders[k].SyncedVersion = b.Colliders[k].Transform.Version;
         }
-    }
-
-    /// <summary>
-    /// The pairs touching at this boundary: the library's touching contacts (solid pairs with a dynamic body),
-    /// then our own overlap tests from every moving body: its triggers against anything, its solid pieces
-    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic.
-    /// </summary>
-    /// <remarks>
-    /// Triggers never reach the library's contacts (their filter accepts nothing): it would only track them
-    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested.
-    /// </remarks>
-    private void CollectPairs()
-    {
-        var head = world.ContactList;
-        for (var c = head.Next; c != head; c = c.Next)
-        {
-            if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) pairs.Mark(a, b, true, c);
-        }
-
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.Aether.BodyType == BodyType.Static || !body.Aether.Enabled) continue;
-            queryBody = body;
-            var xf = body.Aether.GetTransform();
-            for (var k = 0; k < body.Colliders.Count; k++)
-            {
-                var c = body.Colliders[k];
-                queryCollider = c;
-                for (var f = 0; f < c.Fixtures.Count; f++)
-                {
-                    var fixture = c.Fixtures[f];
-                    if (fixture.ProxyCount == 0) continue;
-                    queryFixture = fixture;
-                    // (The fixture's own box is not kept up to date by the library.)
-                    fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
-                    world.QueryAABB(overlapQuery, ref aabb);
-                }
-            }
-        }
-        queryBody = null;
-        queryFixture = null;
-        queryCollider = null;
-    }
-
-    private bool OnOverlapQuery(Fixture other)
-    {
-        var mine = queryFixture!;
-        var otherBody = other.Body;
-        if (otherBody == mine.Body || other.Tag is not Collider otherCollider) return true;
-        var me = queryCollider!;
-        var trigger = me.IsTrigger || otherCollider.IsTrigger;
-        if (trigger)
-        {
-            // Two moving bodies both query: the one with the lower id tests the pair.
-            if (otherBody.BodyType != BodyType.Static && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return true;
-        }
-        else
-        {
-            // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
-            if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return true;
-            if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return true;
-        }
-        if (!LayersCollide(me.AppliedLayer, otherCollider.AppliedLayer)) return true;
-        var xa = mine.Body.GetTransform();
-        var xb = otherBody.GetTransform();
-        if (ShapeOverlap.Overlaps(mine.Shape, xa, other.Shape, xb))
-            pairs.Mark(me, otherCollider, trigger || mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic, null);
-        return true;
     }
 
     /// <summary>Inside the step: remember what a solid contact looked like as it began (before the solver bounced it).</summary>

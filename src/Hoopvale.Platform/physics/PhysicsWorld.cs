@@ -58,6 +58,9 @@ public sealed partial class PhysicsWorld
     private bool needsContactSearch;
     private int parkedBodies;
 
+    /// <summary>Counts rigid bodies switched on, off or destroyed: a collider's nearest rigid body can change only then (or when its parents change).</summary>
+    private int rigidbodyEpoch;
+
     // State of the query in progress (the callbacks are cached delegates and cannot capture).
     private PhysicsBody? queryBody;
     private Fixture? queryFixture;
@@ -143,11 +146,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Library steps taken while measuring.</summary>
     internal long LibrarySteps { get; set; }
 
+    /// <summary>Stopwatch ticks spent in whole physics steps (ours and the library's) while measuring.</summary>
+    internal long StepElapsedTicks { get; set; }
+
+    /// <summary>Stopwatch ticks spent in ray casts while measuring, and their number.</summary>
+    internal long RayElapsedTicks { get; set; }
+
+    internal long RayCasts { get; set; }
+
     /// <summary>For benchmarks: the library's own world, to step it bare.</summary>
     internal World LibraryWorld => world;
 
     /// <summary>Pairs of colliders touching or overlapping after the last step.</summary>
     internal int TrackedPairCount => pairs.Count;
+
+    /// <summary>A running hash of every contact and trigger report delivered so far, in order.</summary>
+    internal ulong ReportChecksum => pairs.ReportChecksum;
 
     // ---- layers ----------------------------------------------------------------------------------------------
 

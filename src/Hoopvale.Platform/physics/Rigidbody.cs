@@ -255,6 +255,8 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => Scene.Physics.OnRigidbodyDisabled(this);
 
+    protected internal override void OnDestroy() => Scene.Physics.OnRigidbodyDestroyed();
+
     protected internal override void OnCopied()
     {
         Body = null;

@@ -133,6 +133,97 @@ public class TransformSyncTest
     }
 
     [Fact]
+    public void ObstacleMovedThenTurned_TakesItsNewShape()
+    {
+        var w = new PhysicsTestWorld();
+        var bar = w.Box("Bar", Vector2.Zero, new Vector2(4, 1));
+        var from = new Vector2(-6, 0);
+        w.Frames(1);
+        Assert.Equal(4f, w.Physics.RayCast(from, Vector2.UnitX).Distance, 1e-3f);
+
+        // Slid along for a while (its shape in its own coordinates stays as it was), then turned upright.
+        for (var i = 1; i <= 10; i++)
+        {
+            bar.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            w.Frames(1);
+        }
+        w.Frames(3); // it stops where it was left
+        Assert.Equal(5f, w.Physics.RayCast(from, Vector2.UnitX).Distance, 1e-3f);
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        w.Frames(3);
+        Assert.Equal(6.5f, w.Physics.RayCast(from, Vector2.UnitX).Distance, 1e-3f);
+        bar.Transform.LocalScale = new Vector3(1, 3, 1); // its height, now along x, grows to 3
+        w.Frames(3);
+        Assert.Equal(5.5f, w.Physics.RayCast(from, Vector2.UnitX).Distance, 1e-3f);
+    }
+
+    public enum HierarchyChange
+    {
+        PutUnderCarrier,
+        ParentPutUnderCarrier,
+        RigidbodyAddedToParent,
+        TakenOutFromUnderCarrier,
+        CarrierRigidbodyDisabled,
+        CarrierRigidbodyDestroyed,
+    }
+
+    /// <summary>A collider that has been moving on its own follows whatever rigid body is above it after the change.</summary>
+    [Theory]
+    [InlineData(HierarchyChange.PutUnderCarrier, true)]
+    [InlineData(HierarchyChange.ParentPutUnderCarrier, true)]
+    [InlineData(HierarchyChange.RigidbodyAddedToParent, true)]
+    [InlineData(HierarchyChange.TakenOutFromUnderCarrier, false)]
+    [InlineData(HierarchyChange.CarrierRigidbodyDisabled, false)]
+    [InlineData(HierarchyChange.CarrierRigidbodyDestroyed, false)]
+    public void MovingCollider_FollowsTheRigidBodyAboveIt(HierarchyChange change, bool carriedAfter)
+    {
+        var w = new PhysicsTestWorld();
+        w.Physics.Gravity = Vector2.Zero;
+        var carrier = w.Object("Carrier", new Vector2(0, 5));
+        var carrierBody = carrier.AddComponent<Rigidbody>();
+        carrierBody.IsKinematic = true;
+        var startsCarried = change is HierarchyChange.TakenOutFromUnderCarrier or HierarchyChange.CarrierRigidbodyDisabled or HierarchyChange.CarrierRigidbodyDestroyed;
+        var holder = w.Object("Holder", Vector2.Zero, parent: startsCarried ? carrier : null);
+        var piece = w.Box("Piece", new Vector2(0, 0.5f), Vector2.One, parent: holder);
+        var mover = holder.AddComponent<Mover>();
+        mover.Velocity = new Vector2(1, 0);
+        w.Frames(5);
+        Assert.Equal(startsCarried ? carrierBody : null, piece.AttachedRigidbody);
+
+        Rigidbody? expected = carriedAfter ? carrierBody : null;
+        switch (change)
+        {
+            case HierarchyChange.PutUnderCarrier:
+                piece.Transform.SetParent(carrier.Transform);
+                break;
+            case HierarchyChange.ParentPutUnderCarrier:
+                holder.Transform.SetParent(carrier.Transform);
+                break;
+            case HierarchyChange.RigidbodyAddedToParent:
+                var own = holder.AddComponent<Rigidbody>();
+                own.IsKinematic = true;
+                expected = own;
+                break;
+            case HierarchyChange.TakenOutFromUnderCarrier:
+                holder.Transform.SetParent(null);
+                break;
+            case HierarchyChange.CarrierRigidbodyDisabled:
+                carrierBody.Enabled = false;
+                break;
+            case HierarchyChange.CarrierRigidbodyDestroyed:
+                w.Scene.Destroy(carrierBody);
+                break;
+        }
+        w.Frames(3);
+        Assert.Equal(expected, piece.AttachedRigidbody);
+        // And it is where its object is: a ray from the left meets its left side.
+        var left = piece.Transform.Position.X - 0.5f;
+        var hit = w.Physics.RayCast(new Vector2(-20, piece.Transform.Position.Y), Vector2.UnitX);
+        Assert.Same(piece, hit.Collider);
+        Assert.Equal(left + 20f, hit.Distance, 0.1f);
+    }
+
+    [Fact]
     public void GrowingObstacle_PushesTheBallAway()
     {
         var w = new PhysicsTestWorld();
