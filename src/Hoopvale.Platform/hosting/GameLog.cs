@@ -11,9 +11,12 @@ namespace Hoopvale.Platform;
 /// </summary>
 /// <remarks>
 /// Thread-safe; <see cref="Written"/> is raised on the thread that wrote the line (the store's
-/// background writer can log from a worker thread).
+/// background writer can log from a worker thread). The file is opened and written by a worker of its own, in the
+/// order the lines were logged, so the start never waits for the file system: an error is on disk before
+/// <see cref="Error"/> returns, and every line is written out on <see cref="Dispose"/>, at process exit and when an
+/// unhandled exception ends the process.
 /// </remarks>
-public sealed class GameLog : IDisposable
+public sealed partial class GameLog : IDisposable
 {
     /// <summary>How serious a line is.</summary>
     public enum Level { Debug, Info, Warning, Error }
@@ -32,6 +35,7 @@ public sealed class GameLog : IDisposable
     readonly Logger? logger;
     readonly Level minimum;
     readonly List<Entry>? kept;
+    readonly FileWriter? file;
 
     /// <summary>A console-only log at Info and above, like <c>CreateDesktop(null)</c>.</summary>
     public GameLog()
@@ -39,10 +43,11 @@ public sealed class GameLog : IDisposable
     {
     }
 
-    GameLog(Logger? logger, Level minimum, bool keepEntries)
+    GameLog(Logger? logger, Level minimum, bool keepEntries, FileWriter? file = null)
     {
         this.logger = logger;
         this.minimum = minimum;
+        this.file = file;
         kept = keepEntries ? [] : null;
     }
 
@@ -63,26 +68,29 @@ public sealed class GameLog : IDisposable
             .MinimumLevel.Is(ToSerilog(level))
             .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
         string? fileProblem = null;
+        FileWriter? file = null;
         if (logFolder is not null)
         {
             try
             {
                 Directory.CreateDirectory(logFolder);
-                config = config.WriteTo.File(Path.Combine(logFolder, FileName), outputTemplate: FileTemplate,
-                    formatProvider: CultureInfo.InvariantCulture,
-                    fileSizeLimitBytes: FileSizeLimitBytes, rollOnFileSizeLimit: true,
-                    retainedFileCountLimit: RetainedFileCount);
+                file = new FileWriter(Path.Combine(logFolder, FileName));
+                config = config.WriteTo.Sink(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 fileProblem = e.Message;
             }
         }
-        var log = new GameLog(config.CreateLogger(), level, keepEntries: false);
+        var log = new GameLog(config.CreateLogger(), level, keepEntries: false, file);
         if (fileProblem is not null)
-            log.Warning($"log: cannot write the log file in '{logFolder}' ({fileProblem}); logging to the console only");
+            log.Warning(CannotWriteFile(logFolder!, fileProblem));
+        file?.Start(problem => log.Warning(CannotWriteFile(logFolder!, problem)));
         return log;
     }
+
+    static string CannotWriteFile(string folder, string problem) =>
+        $"log: cannot write the log file in '{folder}' ({problem}); logging to the console only";
 
     /// <summary>
     /// A log for tests: keeps every line (Debug and above) in <see cref="Entries"/> and writes nowhere else,
@@ -139,8 +147,15 @@ public sealed class GameLog : IDisposable
         Written?.Invoke(entry);
     }
 
-    /// <summary>Flushes and closes the file.</summary>
-    public void Dispose() => logger?.Dispose();
+    /// <summary>Waits until every line logged so far is in the file (at most <paramref name="timeout"/>); true when it is.</summary>
+    public bool FlushFile(TimeSpan timeout) => file?.Flush(timeout) ?? true;
+
+    /// <summary>Writes out every line, then closes the file.</summary>
+    public void Dispose()
+    {
+        logger?.Dispose();
+        file?.Dispose();
+    }
 
     static Logger ConsoleLogger(LogEventLevel minimum) => new LoggerConfiguration()
         .MinimumLevel.Is(minimum)
