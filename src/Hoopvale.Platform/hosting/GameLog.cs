@@ -32,7 +32,8 @@ public sealed partial class GameLog : IDisposable
     // The text is passed as a property so braces in messages are never read as a template.
     const string Template = "{Text:l}";
 
-    readonly Logger? logger;
+    Logger? logger;
+    readonly Task<Logger>? loggerSetUp;
     readonly Level minimum;
     readonly List<Entry>? kept;
     readonly FileWriter? file;
@@ -43,12 +44,18 @@ public sealed partial class GameLog : IDisposable
     {
     }
 
-    GameLog(Logger? logger, Level minimum, bool keepEntries, FileWriter? file = null)
+    GameLog(Logger? logger, Level minimum, bool keepEntries)
     {
         this.logger = logger;
         this.minimum = minimum;
-        this.file = file;
         kept = keepEntries ? [] : null;
+    }
+
+    GameLog(Task<Logger> loggerSetUp, Level minimum, FileWriter? file)
+    {
+        this.loggerSetUp = loggerSetUp;
+        this.minimum = minimum;
+        this.file = file;
     }
 
     /// <summary>Raised after every line at or above the minimum level.</summary>
@@ -64,9 +71,6 @@ public sealed partial class GameLog : IDisposable
     public static GameLog CreateDesktop(string? logFolder, bool verbose = false)
     {
         var level = verbose ? Level.Debug : Level.Info;
-        var config = new LoggerConfiguration()
-            .MinimumLevel.Is(ToSerilog(level))
-            .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
         string? fileProblem = null;
         FileWriter? file = null;
         if (logFolder is not null)
@@ -75,14 +79,23 @@ public sealed partial class GameLog : IDisposable
             {
                 Directory.CreateDirectory(logFolder);
                 file = new FileWriter(Path.Combine(logFolder, FileName));
-                config = config.WriteTo.Sink(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 fileProblem = e.Message;
             }
         }
-        var log = new GameLog(config.CreateLogger(), level, keepEntries: false, file);
+        // Setting Serilog up (its statics, the console's output template) takes tens of milliseconds: a worker does it
+        // while the game starts, and a line logged before it is done waits for it, so the console keeps every line in order.
+        var setUp = Task.Run(() =>
+        {
+            var config = new LoggerConfiguration()
+                .MinimumLevel.Is(ToSerilog(level))
+                .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
+            if (file is not null) config = config.WriteTo.Sink(file);
+            return config.CreateLogger();
+        });
+        var log = new GameLog(setUp, level, file);
         if (fileProblem is not null)
             log.Warning(CannotWriteFile(logFolder!, fileProblem));
         file?.Start(problem => log.Warning(CannotWriteFile(logFolder!, problem)));
@@ -139,7 +152,7 @@ public sealed partial class GameLog : IDisposable
         if (level < minimum) return;
         // The console shows the exception's message only; the file adds the stack trace.
         var text = exception is null ? message : $"{message}: {exception.Message}";
-        logger?.Write(ToSerilog(level), exception, Template, text);
+        Logger()?.Write(ToSerilog(level), exception, Template, text);
         if (kept is null && Written is null) return;
         var entry = new Entry(level, text);
         if (kept is not null)
@@ -153,9 +166,11 @@ public sealed partial class GameLog : IDisposable
     /// <summary>Writes out every line, then closes the file.</summary>
     public void Dispose()
     {
-        logger?.Dispose();
+        Logger()?.Dispose();
         file?.Dispose();
     }
+
+    Logger? Logger() => logger ??= loggerSetUp?.GetAwaiter().GetResult();
 
     static Logger ConsoleLogger(LogEventLevel minimum) => new LoggerConfiguration()
         .MinimumLevel.Is(minimum)
