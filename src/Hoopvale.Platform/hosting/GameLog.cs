@@ -93,7 +93,13 @@ public sealed partial class GameLog : IDisposable
                 .MinimumLevel.Is(ToSerilog(level))
                 .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
             if (file is not null) config = config.WriteTo.Sink(file);
-            return config.CreateLogger();
+            var logger = config.CreateLogger();
+            // The first line's one-time costs (compiling the write path, the trace context's statics) are paid here,
+            // through a logger that writes nowhere.
+            using (var warm = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(new Nowhere()).CreateLogger())
+                warm.Write(LogEventLevel.Information, (Exception?)null, Template, "warm-up");
+            _ = Console.Out; // the console's writer, made once per process
+            return logger;
         });
         var log = new GameLog(setUp, level, file);
         if (fileProblem is not null)
@@ -176,6 +182,13 @@ public sealed partial class GameLog : IDisposable
         .MinimumLevel.Is(minimum)
         .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture)
         .CreateLogger();
+
+    sealed class Nowhere : ILogEventSink
+    {
+        public void Emit(LogEvent logEvent)
+        {
+        }
+    }
 
     static LogEventLevel ToSerilog(Level level) => level switch
     {
