@@ -19,7 +19,7 @@ public sealed partial class LevelManager : Component
 
     // Layouts
     /// <summary>The hand-made layout templates; index = level number (each built when first asked for).</summary>
-    public HandcraftedLevelList handcraftedLevels = new();
+    public TemplateList handcraftedLevels = new();
 
     /// <summary>The live copy of the hand-made layout being played, or null.</summary>
     public SceneObject? currentLevelTransform;

@@ -4,19 +4,19 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Levels;
 
 /// <summary>
-/// The hand-made layout templates, index = level number. A template is added built, or as the call that builds it:
-/// that one is built the first time it is asked for, so the start builds only the level it plays. Templates never
-/// run and the builders read nothing that changes after the scene is built, so a template built late is the one
-/// the call would have built at once.
+/// Templates of levels and their pieces (the hand-made layouts, the generator's obstacles). A template is added
+/// built, or as the call that builds it: that one is built the first time it is asked for, so the start builds only
+/// what it plays. Templates never run and their builders read nothing that changes after the scene is built, so a
+/// template built late is the one the call would have built at once.
 /// </summary>
-public sealed class HandcraftedLevelList : IReadOnlyList<SceneObject>
+public sealed class TemplateList : IReadOnlyList<SceneObject>
 {
     private readonly List<SceneObject?> templates = new();
     private readonly List<Func<SceneObject>?> builders = new();
 
     public int Count => templates.Count;
 
-    /// <summary>The template of level <paramref name="index"/>, built now if it has not been yet.</summary>
+    /// <summary>The template at <paramref name="index"/>, built now if it has not been yet.</summary>
     public SceneObject this[int index]
     {
         get
@@ -49,10 +49,10 @@ public sealed class HandcraftedLevelList : IReadOnlyList<SceneObject>
         builders.Clear();
     }
 
-    /// <summary>Whether level <paramref name="index"/>'s template has been built.</summary>
+    /// <summary>Whether the template at <paramref name="index"/> has been built.</summary>
     public bool IsBuilt(int index) => templates[index] is not null;
 
-    /// <summary>Every template in level order; building those not built yet.</summary>
+    /// <summary>Every template in order, building those not built yet.</summary>
     public IEnumerator<SceneObject> GetEnumerator()
     {
         for (var i = 0; i < Count; i++) yield return this[i];

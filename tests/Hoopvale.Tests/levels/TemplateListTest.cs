@@ -5,8 +5,11 @@ using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Levels;
 
-/// <summary>The hand-made level templates are built when first played, and come out as they did when all were built with the scene.</summary>
-public class HandcraftedTemplateTest
+/// <summary>
+/// The hand-made level templates and the generator's obstacle templates are built when first played, and come out
+/// as they did when all were built with the scene.
+/// </summary>
+public class TemplateListTest
 {
     private static (HeadlessHost Host, GameSceneParts Parts) Game(int currentLevel)
     {
@@ -24,7 +27,7 @@ public class HandcraftedTemplateTest
         return (host, parts);
     }
 
-    private static int[] Built(HandcraftedLevelList levels) => Enumerable.Range(0, levels.Count).Where(levels.IsBuilt).ToArray();
+    private static int[] Built(TemplateList levels) => Enumerable.Range(0, levels.Count).Where(levels.IsBuilt).ToArray();
 
     [Fact]
     public void TheStart_BuildsOnlyThePlayedLevel_AndEveryLateTemplate_EqualsTheOneBuiltWithTheScene()
@@ -62,5 +65,31 @@ public class HandcraftedTemplateTest
         host.Step();
         Assert.StartsWith("Level12", parts.LevelManager.currentLevelTransform!.Name, StringComparison.Ordinal);
         Assert.Equal([12], Built(parts.LevelManager.handcraftedLevels));
+    }
+
+    [Fact]
+    public void TheGeneratorsObstacles_AreBuiltWhenPicked_AndEqualTheOnesBuiltWithTheScene()
+    {
+        var (host, parts) = Game(currentLevel: 37);
+        var stuff = ((ProceduralLevelGenerator)parts.LevelManager.proceduralLevelBuilder!).proceduralLevelStuff;
+        var lists = new[] { stuff.proceduralHorizontalObstacles, stuff.proceduralVerticalObstacles };
+        Assert.All(lists, l => Assert.Empty(Built(l)));
+        parts.Starter.StartMatch();
+        Assert.True(host.StepUntil(() => parts.LevelManager.obstacle1 is not null, 120));
+        host.Step(240);
+        Assert.Equal(1, lists.Sum(l => Built(l).Length));
+        Assert.Empty(Built(parts.LevelManager.handcraftedLevels));
+
+        var settings = GeneratorSettingsLoader.Default;
+        var eager = new List<string>();
+        new HeadlessHost().Build(scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            foreach (var o in settings.HorizontalObstacles) eager.Add(TemplateDump.Of(GeneratorSceneBuilder.ObstacleTemplate(scene, "H", o)));
+            foreach (var o in settings.VerticalObstacles) eager.Add(TemplateDump.Of(GeneratorSceneBuilder.ObstacleTemplate(scene, "V", o)));
+        });
+        var late = lists.SelectMany(l => l).Select(TemplateDump.Of).ToList();
+        Assert.Equal(eager.Count, late.Count);
+        for (var i = 0; i < late.Count; i++) Assert.Equal(eager[i], late[i]);
     }
 }
