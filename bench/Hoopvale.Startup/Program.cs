@@ -22,6 +22,7 @@ public static class Program
             Console.Error.WriteLine($"startup: {error}");
             return 2;
         }
+        StartupJitProfile.Start(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         store.SetInt(SaveKeys.HasShownTutorial, 1);

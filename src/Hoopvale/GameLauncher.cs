@@ -16,6 +16,7 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: {error}");
             return CommandLine.ExitDataFolder;
         }
+        StartupJitProfile.Start(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         var services = Services.CreateDesktop(log);

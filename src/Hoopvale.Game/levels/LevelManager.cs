@@ -18,8 +18,8 @@ public sealed partial class LevelManager : Component
     public const string ObjectName = "LevelManager";
 
     // Layouts
-    /// <summary>The hand-made layout templates; index = level number.</summary>
-    public List<SceneObject> handcraftedLevels = new();
+    /// <summary>The hand-made layout templates; index = level number (each built when first asked for).</summary>
+    public TemplateList handcraftedLevels = new();
 
     /// <summary>The live copy of the hand-made layout being played, or null.</summary>
     public SceneObject? currentLevelTransform;

@@ -14,8 +14,9 @@ public sealed class ProcedurallyGeneratedLevelStuff
     /// <summary>Where the generated obstacle hangs (not the level manager's field of the same name).</summary>
     public SceneObject? obstacle1;
     public SceneObject? opponentPrefab;
-    public List<SceneObject> proceduralHorizontalObstacles = new();
-    public List<SceneObject> proceduralVerticalObstacles = new();
+    /// <summary>The obstacle templates of each family, each built when first chosen.</summary>
+    public TemplateList proceduralHorizontalObstacles = new();
+    public TemplateList proceduralVerticalObstacles = new();
     public Vector3 opponentProceduralStartingPosition;
 
     /// <summary>The live carrier of the generated level in progress.</summary>

@@ -7,21 +7,21 @@ namespace Hoopvale.Game.Scene;
 /// <summary>
 /// Pictures the level-end screens need beyond the shared icons: a white star to tint (collected gold, missing
 /// dark), a replay arrow, a close cross, a gauge ring and a soft white glow. Drawn like the icons: simple rounded shapes with
-/// one darker offset copy as their shadow.
+/// one darker offset copy as their shadow. Each is sized at once and drawn on a worker soon after (or on first use), so
+/// building the screens at start-up draws none of them.
 /// </summary>
 internal static class EndScreenArt
 {
-    private const int IconSize = 128;
+    private const int IconSize = 128, GlowSize = 128, RingSize = 256;
 
     /// <summary>A round-cornered five-point star in white with its shadow; its image's tint is its colour.</summary>
-    public static Sprite Star => ArtCache.Shared.Get("endscreen.star", () =>
-        WithShadow("endscreen.star", 256, c => c.Fill(VectorPath.RoundStar(new Vector2(0, 0.06f), 1.0f, 0.48f, 5, 0.32f), Color.White)));
+    public static Sprite Star => WithShadow("endscreen.star", 256, c => c.Fill(VectorPath.RoundStar(new Vector2(0, 0.06f), 1.0f, 0.48f, 5, 0.32f), Color.White));
 
     /// <summary>A circular arrow (play again), off-white.</summary>
-    public static Sprite Replay => ArtCache.Shared.Get("endscreen.replay", () => WithShadow("endscreen.replay", IconSize, DrawReplay));
+    public static Sprite Replay => WithShadow("endscreen.replay", IconSize, DrawReplay);
 
     /// <summary>A cross (close), off-white.</summary>
-    public static Sprite Close => ArtCache.Shared.Get("endscreen.close", () => WithShadow("endscreen.close", IconSize, c =>
+    public static Sprite Close => WithShadow("endscreen.close", IconSize, static c =>
     {
         c.StrokeLine(new Vector2(-0.6f, -0.6f), new Vector2(0.6f, 0.6f), 0.34f, Palette.OffWhite);
         c.StrokeLine(new Vector2(-0.6f, 0.6f), new Vector2(0.6f, -0.6f), 0.34f, Palette.OffWhite);
@@ -29,12 +29,12 @@ internal static class EndScreenArt
         c.FillCircle(new Vector2(0.6f, 0.6f), 0.17f, Palette.OffWhite);
         c.FillCircle(new Vector2(-0.6f, 0.6f), 0.17f, Palette.OffWhite);
         c.FillCircle(new Vector2(0.6f, -0.6f), 0.17f, Palette.OffWhite);
-    }));
+    });
 
     /// <summary>A white glow, full in the middle and fading to nothing at its rim (the light over a won level).</summary>
-    public static Sprite Glow => ArtCache.Shared.Get("endscreen.glow", () =>
+    public static Sprite Glow => ArtCache.Shared.GetDrawnLater("endscreen.glow", GlowSize, GlowSize, static () =>
     {
-        const int size = 128;
+        const int size = GlowSize;
         var image = new PixelImage(size, size);
         var r = size / 2f;
         for (var y = 0; y < size; y++)
@@ -46,13 +46,13 @@ internal static class EndScreenArt
             var a = (1f - d) * (1f - d);
             image.SetPixel(x, y, new Color(1, 1, 1, a));
         }
-        return new Sprite("endscreen.glow", image, size / 10f);
-    });
+        return image;
+    }, GlowSize / 10f);
 
     /// <summary>A white ring a quarter of its radius thick (a gauge, drawn by its radial fill).</summary>
-    public static Sprite Ring => ArtCache.Shared.Get("endscreen.ring", () =>
+    public static Sprite Ring => ArtCache.Shared.GetDrawnLater("endscreen.ring", RingSize, RingSize, static () =>
     {
-        const int size = 256;
+        const int size = RingSize;
         var image = new PixelImage(size, size);
         var r = size / 2f;
         var inner = r * 0.76f;
@@ -62,7 +62,7 @@ internal static class EndScreenArt
             var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
             image.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f)));
         }
-        return new Sprite("endscreen.ring", image, 100);
+        return image;
     });
 
     private static void DrawReplay(Canvas c)
@@ -76,7 +76,10 @@ internal static class EndScreenArt
         c.FillCircle(start, 0.15f, Palette.OffWhite);
     }
 
-    private static Sprite WithShadow(string name, int size, Action<Canvas> draw)
+    private static Sprite WithShadow(string name, int size, Action<Canvas> draw) =>
+        ArtCache.Shared.GetDrawnLater(name, size, size, () => DrawWithShadow(size, draw));
+
+    private static PixelImage DrawWithShadow(int size, Action<Canvas> draw)
     {
         var shape = new Canvas(size, size, 2);
         shape.Translate(size / 2f, size / 2f - size * 0.02f);
@@ -92,6 +95,6 @@ internal static class EndScreenArt
         var result = new Canvas(size, size);
         result.DrawImage(shadow, 0, size * 0.035f, size, size);
         result.DrawImage(picture, 0, 0, size, size);
-        return new Sprite(name, result.ToImage(), 100);
+        return result.ToImage();
     }
 }

@@ -19,13 +19,20 @@ public static class GameSceneBuilder
     /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
     public static GameSceneParts Build(Platform.Scene scene, bool waitForMusic)
     {
-        // The level files are read on a worker while the court and the screens are built; a damaged file still
-        // stops the build with its message, when the levels are asked for below.
+        // The content files are read on workers while the court and the screens are built, and the UI font is made
+        // (the canvases wait for it); a damaged file still stops the build with its message, when it is asked for below.
+        Task.Run(static () =>
+        {
+            try { _ = Art.BallCatalog.Default; _ = Opponent.OpponentNames.Default; }
+            catch (Exception) { } // the build asks again below and reports it there
+        });
         Task.Run(static () =>
         {
             try { _ = LevelLayoutLoader.Default; _ = GeneratorSettingsLoader.Default; }
-            catch (Exception) { } // the build asks again below and reports it there
+            catch (Exception) { }
         });
+        var log = scene.Log;
+        Task.Run(() => UiFont.Prepare(log));
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;

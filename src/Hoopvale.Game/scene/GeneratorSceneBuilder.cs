@@ -6,8 +6,8 @@ namespace Hoopvale.Game.Scene;
 
 /// <summary>
 /// Builds the level generator's scene data from content/generator.json: the hidden court container with its obstacle
-/// parent, one hidden template per obstacle, the backboard carrier template, and the generator itself, handed to the
-/// level manager.
+/// parent, one hidden template per obstacle (built when first picked), the backboard carrier template, and the
+/// generator itself, handed to the level manager.
 /// </summary>
 public static class GeneratorSceneBuilder
 {
@@ -42,8 +42,9 @@ public static class GeneratorSceneBuilder
             verticalLongUpPlatform = new Vector3(settings.VerticalLongUpPlatform, 0),
             verticalLongDownPlatform = new Vector3(settings.VerticalLongDownPlatform, 0),
         };
-        foreach (var o in settings.HorizontalObstacles) stuff.proceduralHorizontalObstacles.Add(ObstacleTemplate(scene, "H", o));
-        foreach (var o in settings.VerticalObstacles) stuff.proceduralVerticalObstacles.Add(ObstacleTemplate(scene, "V", o));
+        // Each obstacle template is built the first time the generator picks it.
+        foreach (var o in settings.HorizontalObstacles) stuff.proceduralHorizontalObstacles.Add(() => ObstacleTemplate(scene, "H", o));
+        foreach (var o in settings.VerticalObstacles) stuff.proceduralVerticalObstacles.Add(() => ObstacleTemplate(scene, "V", o));
 
         var generator = new ProceduralLevelGenerator { proceduralLevelStuff = stuff };
         foreach (var p in settings.BackboardLocations) generator.proceduralBackboardLocations.Add(new Vector3(p, 0));

@@ -4,8 +4,8 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Scene;
 
 /// <summary>
-/// Gives the scene's level manager its hand-made layouts (templates built from content/levels, each with its own
-/// opponent) and its references to the court and the ball.
+/// Gives the scene's level manager its hand-made layouts (templates built from content/levels when first played, each
+/// with its own opponent) and its references to the court and the ball.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -15,8 +15,9 @@ public static class LevelSceneBuilder
         var levels = parts.LevelManager;
         levels.mainBall = parts.Ball;
         levels.menuNavigation = parts.Menus;
+        // Every file is read and checked now (a damaged one stops the build); each template is built when its level is first played.
         foreach (var layout in layouts ?? LevelLayoutLoader.Default)
-            levels.handcraftedLevels.Add(LevelTemplateBuilder.Build(scene, layout, parts.OpponentTemplate));
+            levels.handcraftedLevels.Add(() => LevelTemplateBuilder.Build(scene, layout, parts.OpponentTemplate));
         GeneratorSceneBuilder.Build(scene, parts);
         // Every level brings its own rival now; the court's standing one never plays.
         parts.Opponent.Owner.SetActive(false);

@@ -11,9 +11,12 @@ namespace Hoopvale.Platform;
 /// </summary>
 /// <remarks>
 /// Thread-safe; <see cref="Written"/> is raised on the thread that wrote the line (the store's
-/// background writer can log from a worker thread).
+/// background writer can log from a worker thread). The file is opened and written by a worker of its own, in the
+/// order the lines were logged, so the start never waits for the file system: an error is on disk before
+/// <see cref="Error"/> returns, and every line is written out on <see cref="Dispose"/>, at process exit and when an
+/// unhandled exception ends the process.
 /// </remarks>
-public sealed class GameLog : IDisposable
+public sealed partial class GameLog : IDisposable
 {
     /// <summary>How serious a line is.</summary>
     public enum Level { Debug, Info, Warning, Error }
@@ -29,9 +32,11 @@ public sealed class GameLog : IDisposable
     // The text is passed as a property so braces in messages are never read as a template.
     const string Template = "{Text:l}";
 
-    readonly Logger? logger;
+    Logger? logger;
+    readonly Task<Logger>? loggerSetUp;
     readonly Level minimum;
     readonly List<Entry>? kept;
+    readonly FileWriter? file;
 
     /// <summary>A console-only log at Info and above, like <c>CreateDesktop(null)</c>.</summary>
     public GameLog()
@@ -44,6 +49,13 @@ public sealed class GameLog : IDisposable
         this.logger = logger;
         this.minimum = minimum;
         kept = keepEntries ? [] : null;
+    }
+
+    GameLog(Task<Logger> loggerSetUp, Level minimum, FileWriter? file)
+    {
+        this.loggerSetUp = loggerSetUp;
+        this.minimum = minimum;
+        this.file = file;
     }
 
     /// <summary>Raised after every line at or above the minimum level.</summary>
@@ -59,30 +71,45 @@ public sealed class GameLog : IDisposable
     public static GameLog CreateDesktop(string? logFolder, bool verbose = false)
     {
         var level = verbose ? Level.Debug : Level.Info;
-        var config = new LoggerConfiguration()
-            .MinimumLevel.Is(ToSerilog(level))
-            .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
         string? fileProblem = null;
+        FileWriter? file = null;
         if (logFolder is not null)
         {
             try
             {
                 Directory.CreateDirectory(logFolder);
-                config = config.WriteTo.File(Path.Combine(logFolder, FileName), outputTemplate: FileTemplate,
-                    formatProvider: CultureInfo.InvariantCulture,
-                    fileSizeLimitBytes: FileSizeLimitBytes, rollOnFileSizeLimit: true,
-                    retainedFileCountLimit: RetainedFileCount);
+                file = new FileWriter(Path.Combine(logFolder, FileName));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 fileProblem = e.Message;
             }
         }
-        var log = new GameLog(config.CreateLogger(), level, keepEntries: false);
+        // Setting Serilog up (its statics, the console's output template) takes tens of milliseconds: a worker does it
+        // while the game starts, and a line logged before it is done waits for it, so the console keeps every line in order.
+        var setUp = Task.Run(() =>
+        {
+            var config = new LoggerConfiguration()
+                .MinimumLevel.Is(ToSerilog(level))
+                .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture);
+            if (file is not null) config = config.WriteTo.Sink(file);
+            var logger = config.CreateLogger();
+            // The first line's one-time costs (compiling the write path, the trace context's statics) are paid here,
+            // through a logger that writes nowhere.
+            using (var warm = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(new Nowhere()).CreateLogger())
+                warm.Write(LogEventLevel.Information, (Exception?)null, Template, "warm-up");
+            _ = Console.Out; // the console's writer, made once per process
+            return logger;
+        });
+        var log = new GameLog(setUp, level, file);
         if (fileProblem is not null)
-            log.Warning($"log: cannot write the log file in '{logFolder}' ({fileProblem}); logging to the console only");
+            log.Warning(CannotWriteFile(logFolder!, fileProblem));
+        file?.Start(problem => log.Warning(CannotWriteFile(logFolder!, problem)));
         return log;
     }
+
+    static string CannotWriteFile(string folder, string problem) =>
+        $"log: cannot write the log file in '{folder}' ({problem}); logging to the console only";
 
     /// <summary>
     /// A log for tests: keeps every line (Debug and above) in <see cref="Entries"/> and writes nowhere else,
@@ -131,7 +158,7 @@ public sealed class GameLog : IDisposable
         if (level < minimum) return;
         // The console shows the exception's message only; the file adds the stack trace.
         var text = exception is null ? message : $"{message}: {exception.Message}";
-        logger?.Write(ToSerilog(level), exception, Template, text);
+        Logger()?.Write(ToSerilog(level), exception, Template, text);
         if (kept is null && Written is null) return;
         var entry = new Entry(level, text);
         if (kept is not null)
@@ -139,13 +166,29 @@ public sealed class GameLog : IDisposable
         Written?.Invoke(entry);
     }
 
-    /// <summary>Flushes and closes the file.</summary>
-    public void Dispose() => logger?.Dispose();
+    /// <summary>Waits until every line logged so far is in the file (at most <paramref name="timeout"/>); true when it is.</summary>
+    public bool FlushFile(TimeSpan timeout) => file?.Flush(timeout) ?? true;
+
+    /// <summary>Writes out every line, then closes the file.</summary>
+    public void Dispose()
+    {
+        Logger()?.Dispose();
+        file?.Dispose();
+    }
+
+    Logger? Logger() => logger ??= loggerSetUp?.GetAwaiter().GetResult();
 
     static Logger ConsoleLogger(LogEventLevel minimum) => new LoggerConfiguration()
         .MinimumLevel.Is(minimum)
         .WriteTo.Console(outputTemplate: ConsoleTemplate, formatProvider: CultureInfo.InvariantCulture)
         .CreateLogger();
+
+    sealed class Nowhere : ILogEventSink
+    {
+        public void Emit(LogEvent logEvent)
+        {
+        }
+    }
 
     static LogEventLevel ToSerilog(Level level) => level switch
     {
