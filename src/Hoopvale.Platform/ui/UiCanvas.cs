@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hoopvale.Platform;
 
@@ -15,7 +16,10 @@ namespace Hoopvale.Platform;
 /// </remarks>
 public sealed class UiCanvas : Component, IScreenOverlay
 {
-    private readonly List<UiNode> nodes = new();
+    private List<UiNode> nodes = new();
+    private List<UiNode> oldNodes = new();
+    private List<WalkRecord> records = new();
+    private List<WalkRecord> oldRecords = new();
     private UiDrawList drawList = new();
     private float match = 0.5f;
     private int sortOrder;
@@ -83,7 +87,11 @@ public sealed class UiCanvas : Component, IScreenOverlay
 
     internal List<UiNode> Nodes => nodes;
 
-    /// <summary>Lays out every active element: sizes from anchors, transforms kept at their anchored positions, opacity and clipping inherited.</summary>
+    /// <summary>
+    /// Lays out every active element: sizes from anchors, transforms kept at their anchored positions, opacity and
+    /// clipping inherited. Only what changed since the last pass is laid out again: a subtree whose transforms, elements,
+    /// groups, components and activation are as they were, under the same parent layout, keeps its results.
+    /// </summary>
     public void UpdateLayout()
     {
         if (Owner is null) return;
@@ -94,28 +102,113 @@ public sealed class UiCanvas : Component, IScreenOverlay
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.SizeDelta = size;
         r.AnchoredPosition = size / 2f;
+        var t = Transform;
+        if (records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        LayoutPasses++;
+        (oldNodes, nodes) = (nodes, oldNodes);
+        (oldRecords, records) = (records, oldRecords);
         nodes.Clear();
-        Walk(Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        records.Clear();
+        Walk(t, oldRecords.Count > 0 ? 0 : -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        oldNodes.Clear();
+        oldRecords.Clear();
     }
 
-    private void Walk(Transform t, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks)
+    /// <summary>Layout passes that found something changed (for tests and measurements).</summary>
+    internal int LayoutPasses { get; private set; }
+
+    /// <summary>Lays everything out again from nothing into a list of its own, keeping the canvas's last pass (tests compare the two).</summary>
+    internal List<UiNode> LayoutFromScratch()
+    {
+        var (keptNodes, keptRecords) = (nodes, records);
+        nodes = new List<UiNode>();
+        records = new List<WalkRecord>();
+        Walk(Transform, -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        var fresh = nodes;
+        (nodes, records) = (keptNodes, keptRecords);
+        return fresh;
+    }
+
+    // One visited transform of a layout pass, in the pass's (depth-first) order: what it was laid out from, the
+    // UI components found on it, and the nodes and records its subtree produced (its own included).
+    private struct WalkRecord
+    {
+        public Transform T;
+        public int Version;
+        public int SubtreeVersion;
+        public Vector2 ParentSize;
+        public Vector2 ParentPivot;
+        public Vector2 Offset;
+        public float Alpha;
+        public UiBounds Clip;
+        public bool Blocks;
+        public UiRect? Rect;
+        public UiGroup? Group;
+        public UiGraphic? Graphic;
+        public UiMask? Mask;
+        public int NodeStart;
+        public int NodeCount;
+        public int RecordCount;
+    }
+
+    private void Walk(Transform t, int oldIndex, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks)
     {
         var obj = t.Owner;
-        if (obj.GetComponent<UiGroup>() is { Enabled: true } group)
+        var ri = records.Count;
+        var record = new WalkRecord
+        {
+            T = t,
+            ParentSize = parentSize,
+            ParentPivot = parentPivot,
+            Offset = offset,
+            Alpha = alpha,
+            Clip = clip,
+            Blocks = blocks,
+            NodeStart = nodes.Count,
+        };
+        if (oldIndex >= 0)
+        {
+            ref readonly var old = ref CollectionsMarshal.AsSpan(oldRecords)[oldIndex];
+            if (old.SubtreeVersion == t.SubtreeVersion)
+            {
+                if (old.Version == t.Version && old.ParentSize == parentSize && old.ParentPivot == parentPivot && old.Offset == offset &&
+                    old.Alpha.Equals(alpha) && old.Clip == clip && old.Blocks == blocks)
+                {
+                    KeepSubtree(oldIndex);
+                    return;
+                }
+                // Nothing on or under it changed, only what it inherits: its components are the ones found last time.
+                record.Rect = old.Rect;
+                record.Group = old.Group;
+                record.Graphic = old.Graphic;
+                record.Mask = old.Mask;
+            }
+            else
+            {
+                FindComponents(obj, ref record);
+            }
+        }
+        else
+        {
+            FindComponents(obj, ref record);
+        }
+        records.Add(record);
+
+        if (record.Group is { Enabled: true } group)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksTouches;
         }
         var size = parentSize;
         var pivot = parentPivot;
-        if (obj.GetComponent<UiRect>() is { } rect)
+        if (record.Rect is { } rect)
         {
             rect.Layout(parentSize, parentPivot);
             var m = t.LocalToWorld;
             rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
             offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
             alpha *= rect.DrawAlpha;
-            var graphic = obj.GetComponent<UiGraphic>();
+            var graphic = record.Graphic;
             nodes.Add(new UiNode
             {
                 Rect = rect,
@@ -125,16 +218,56 @@ public sealed class UiCanvas : Component, IScreenOverlay
                 Clip = clip,
                 BlocksTouches = blocks,
             });
-            if (obj.GetComponent<UiMask>() is { Enabled: true }) clip = clip.Intersect(CanvasBoundsOf(rect));
+            if (record.Mask is { Enabled: true }) clip = clip.Intersect(CanvasBoundsOf(rect));
             size = rect.LayoutSize;
             pivot = rect.Pivot;
         }
-        if (alpha <= 0f) return; // nothing under a fully faded element shows or catches touches
-        for (var i = 0; i < t.ChildCount; i++)
+        if (alpha > 0f) // nothing under a fully faded element shows or catches touches
         {
-            var child = t.GetChild(i);
-            if (child.Owner.ActiveInHierarchy && !child.Owner.IsDestroyed) Walk(child, size, pivot, offset, alpha, clip, blocks);
+            // The old records of the children follow the old record of this transform, in the same order.
+            var oldChild = oldIndex >= 0 ? oldIndex + 1 : -1;
+            var oldEnd = oldIndex >= 0 ? oldIndex + oldRecords[oldIndex].RecordCount : -1;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                if (!child.Owner.ActiveInHierarchy || child.Owner.IsDestroyed) continue;
+                var match = -1;
+                if (oldChild >= 0 && oldChild < oldEnd && oldRecords[oldChild].T == child)
+                {
+                    match = oldChild;
+                    oldChild += oldRecords[oldChild].RecordCount;
+                }
+                Walk(child, match, size, pivot, offset, alpha, clip, blocks);
+            }
         }
+        ref var done = ref CollectionsMarshal.AsSpan(records)[ri];
+        // Read after the pass wrote this subtree's transforms, so its own writes do not count as changes next time.
+        done.Version = t.Version;
+        done.SubtreeVersion = t.SubtreeVersion;
+        done.NodeCount = nodes.Count - done.NodeStart;
+        done.RecordCount = records.Count - ri;
+    }
+
+    private static void FindComponents(SceneObject obj, ref WalkRecord record)
+    {
+        record.Rect = obj.GetComponent<UiRect>();
+        record.Group = obj.GetComponent<UiGroup>();
+        record.Graphic = obj.GetComponent<UiGraphic>();
+        record.Mask = obj.GetComponent<UiMask>();
+    }
+
+    /// <summary>Carries an unchanged subtree's nodes and records over from the last pass.</summary>
+    private void KeepSubtree(int oldIndex)
+    {
+        var oldSpan = CollectionsMarshal.AsSpan(oldRecords);
+        ref readonly var old = ref oldSpan[oldIndex];
+        var shift = nodes.Count - old.NodeStart;
+        nodes.AddRange(CollectionsMarshal.AsSpan(oldNodes).Slice(old.NodeStart, old.NodeCount));
+        var first = records.Count;
+        records.AddRange(oldSpan.Slice(oldIndex, old.RecordCount));
+        if (shift == 0) return;
+        var kept = CollectionsMarshal.AsSpan(records)[first..];
+        for (var i = 0; i < kept.Length; i++) kept[i].NodeStart += shift;
     }
 
     private static UiBounds CanvasBoundsOf(UiRect rect)
@@ -245,7 +378,10 @@ public sealed class UiCanvas : Component, IScreenOverlay
     protected internal override void OnCopied()
     {
         drawList = new UiDrawList();
-        nodes.Clear();
+        nodes = new List<UiNode>();
+        oldNodes = new List<UiNode>();
+        records = new List<WalkRecord>();
+        oldRecords = new List<WalkRecord>();
         registered = false;
         root = null;
         PixelsPerUnit = 0;
