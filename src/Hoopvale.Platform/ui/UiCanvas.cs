@@ -20,6 +20,9 @@ public sealed class UiCanvas : Component, IScreenOverlay
     private List<UiNode> oldNodes = new();
     private List<WalkRecord> records = new();
     private List<WalkRecord> oldRecords = new();
+    private Vector2 laidOutSize;
+    private (int Width, int Height, Vector2 Reference, float Match) scaleKey;
+    private float scale = 1f;
     private UiDrawList drawList = new();
     private float match = 0.5f;
     private int sortOrder;
@@ -58,11 +61,15 @@ public sealed class UiCanvas : Component, IScreenOverlay
         get
         {
             var view = Scene.View;
-            var ref_ = ReferenceResolution;
+            var key = (view.Width, view.Height, ReferenceResolution, match);
+            if (key == scaleKey) return scale;
+            var ref_ = key.ReferenceResolution;
             if (ref_.X <= 0 || ref_.Y <= 0) return 1f;
             var logW = MathF.Log2(view.Width / ref_.X);
             var logH = MathF.Log2(view.Height / ref_.Y);
-            return MathF.Pow(2f, logW + (logH - logW) * match);
+            scale = MathF.Pow(2f, logW + (logH - logW) * match);
+            scaleKey = key;
+            return scale;
         }
     }
 
@@ -96,20 +103,23 @@ public sealed class UiCanvas : Component, IScreenOverlay
     {
         if (Owner is null) return;
         var size = Size;
+        var t = Transform;
+        // Nothing under the canvas changed and the view is as it was: the last pass stands.
+        if (size == laidOutSize && records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        laidOutSize = size;
         var r = Root;
         r.AnchorMin = Vector2.Zero;
         r.AnchorMax = Vector2.Zero;
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.SizeDelta = size;
         r.AnchoredPosition = size / 2f;
-        var t = Transform;
         if (records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
         LayoutPasses++;
         (oldNodes, nodes) = (nodes, oldNodes);
         (oldRecords, records) = (records, oldRecords);
         nodes.Clear();
         records.Clear();
-        Walk(t, oldRecords.Count > 0 ? 0 : -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        Walk(t, oldRecords.Count > 0 ? 0 : -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true, true);
         oldNodes.Clear();
         oldRecords.Clear();
     }
@@ -123,7 +133,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         var (keptNodes, keptRecords) = (nodes, records);
         nodes = new List<UiNode>();
         records = new List<WalkRecord>();
-        Walk(Transform, -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        Walk(Transform, -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true, true);
         var fresh = nodes;
         (nodes, records) = (keptNodes, keptRecords);
         return fresh;
@@ -142,16 +152,18 @@ public sealed class UiCanvas : Component, IScreenOverlay
         public float Alpha;
         public UiBounds Clip;
         public bool Blocks;
+        public bool Unlocked;
         public UiRect? Rect;
         public UiGroup? Group;
         public UiGraphic? Graphic;
         public UiMask? Mask;
+        public UiButton? Button;
         public int NodeStart;
         public int NodeCount;
         public int RecordCount;
     }
 
-    private void Walk(Transform t, int oldIndex, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks)
+    private void Walk(Transform t, int oldIndex, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks, bool unlocked)
     {
         var obj = t.Owner;
         var ri = records.Count;
@@ -164,6 +176,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
             Alpha = alpha,
             Clip = clip,
             Blocks = blocks,
+            Unlocked = unlocked,
             NodeStart = nodes.Count,
         };
         if (oldIndex >= 0)
@@ -172,7 +185,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
             if (old.SubtreeVersion == t.SubtreeVersion)
             {
                 if (old.Version == t.Version && old.ParentSize == parentSize && old.ParentPivot == parentPivot && old.Offset == offset &&
-                    old.Alpha.Equals(alpha) && old.Clip == clip && old.Blocks == blocks)
+                    old.Alpha.Equals(alpha) && old.Clip == clip && old.Blocks == blocks && old.Unlocked == unlocked)
                 {
                     KeepSubtree(oldIndex);
                     return;
@@ -182,6 +195,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
                 record.Group = old.Group;
                 record.Graphic = old.Graphic;
                 record.Mask = old.Mask;
+                record.Button = old.Button;
             }
             else
             {
@@ -198,7 +212,11 @@ public sealed class UiCanvas : Component, IScreenOverlay
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksTouches;
+            unlocked &= group.Interactable;
         }
+        // A button laid out again may have been locked or freed by a group above, or moved: its look goes first, as it
+        // sinks and fades the element.
+        if (record.Button is { Enabled: true } button) button.ApplyLook();
         var size = parentSize;
         var pivot = parentPivot;
         if (record.Rect is { } rect)
@@ -237,7 +255,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
                     match = oldChild;
                     oldChild += oldRecords[oldChild].RecordCount;
                 }
-                Walk(child, match, size, pivot, offset, alpha, clip, blocks);
+                Walk(child, match, size, pivot, offset, alpha, clip, blocks, unlocked);
             }
         }
         ref var done = ref CollectionsMarshal.AsSpan(records)[ri];
@@ -254,6 +272,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         record.Group = obj.GetComponent<UiGroup>();
         record.Graphic = obj.GetComponent<UiGraphic>();
         record.Mask = obj.GetComponent<UiMask>();
+        record.Button = obj.GetComponent<UiButton>();
     }
 
     /// <summary>Carries an unchanged subtree's nodes and records over from the last pass.</summary>
@@ -385,5 +404,6 @@ public sealed class UiCanvas : Component, IScreenOverlay
         registered = false;
         root = null;
         PixelsPerUnit = 0;
+        laidOutSize = default;
     }
 }

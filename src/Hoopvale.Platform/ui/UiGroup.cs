@@ -37,6 +37,7 @@ public sealed class UiGroup : Component
             if (interactable == value) return;
             interactable = value;
             Touch();
+            Owner?.Transform.MarkSubtreeChanged(); // the canvas puts the buttons under it in their new look
         }
     }
 

@@ -30,6 +30,16 @@ public class UiLayoutChangesTest
             // The fresh pass wrote the elements' results again: they must not have moved.
             Assert.True(rects[i] == (b.Rect.CanvasMatrix, b.Rect.LayoutSize, b.Rect.Transform.LocalPosition), $"{what}: element results");
         }
+        // Every button that shows wears the look of its state now.
+        foreach (var n in fresh)
+        {
+            if (n.Rect.GetComponent<UiButton>() is not { IsActiveAndEnabled: true } button) continue;
+            var image = button.TargetImage ?? button.GetComponent<UiImage>();
+            (bool, Color, float, Vector2, float) Look() => (image?.Pressed ?? false, image?.StateTint ?? default, image?.StateGrey ?? 0, n.Rect.DrawOffset, n.Rect.DrawAlpha);
+            var worn = Look();
+            button.ApplyLook();
+            Assert.True(worn == Look(), $"{when}: {canvas.Name}'s button {button.Name} wears {worn}, its state looks {Look()}");
+        }
     }
 
     // What each node shows: the node itself and its element's corners.
@@ -71,7 +81,7 @@ public class UiLayoutChangesTest
     public static TheoryData<string> Changes => new()
     {
         "leaf moved", "row moved", "row turned", "panel scaled", "panel resized", "row anchors", "leaf pivot",
-        "group faded", "group hidden and shown", "group lets touches through", "child shown", "child hidden",
+        "group faded", "group hidden and shown", "group locks its buttons", "group lets touches through", "child shown", "child hidden",
         "child destroyed", "graphic switched off", "graphic added", "mask added", "child moved to another parent",
         "view resized", "button pressed", "canvas rescaled",
     };
@@ -107,6 +117,7 @@ public class UiLayoutChangesTest
                 t.Group.Alpha = 1f;
                 break;
             case "group lets touches through": t.Group.BlocksTouches = false; break;
+            case "group locks its buttons": t.Group.Interactable = false; break;
             case "child shown": t.Hidden.Owner.SetActive(true); extra = 1; break;
             case "child hidden": t.Leaf.Owner.SetActive(false); extra = -1; break;
             case "child destroyed": t.Leaf.Owner.Destroy(); extra = -1; break;
