@@ -115,11 +115,13 @@ public sealed class UiCanvas : Component, IScreenOverlay
         r.AnchoredPosition = size / 2f;
         if (records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
         LayoutPasses++;
+        // Most changes (a label that follows the ball, a panel that slides) leave the tree's shape alone.
+        if (records.Count > 0 && records[0].T == t && WalkInPlace(0, t, Inherited.Top)) return;
         (oldNodes, nodes) = (nodes, oldNodes);
         (oldRecords, records) = (records, oldRecords);
         nodes.Clear();
         records.Clear();
-        Walk(t, oldRecords.Count > 0 ? 0 : -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true, true);
+        Walk(t, oldRecords.Count > 0 ? 0 : -1, Inherited.Top);
         oldNodes.Clear();
         oldRecords.Clear();
     }
@@ -133,7 +135,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         var (keptNodes, keptRecords) = (nodes, records);
         nodes = new List<UiNode>();
         records = new List<WalkRecord>();
-        Walk(Transform, -1, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true, true);
+        Walk(Transform, -1, Inherited.Top);
         var fresh = nodes;
         (nodes, records) = (keptNodes, keptRecords);
         return fresh;
@@ -163,84 +165,139 @@ public sealed class UiCanvas : Component, IScreenOverlay
         public int RecordCount;
     }
 
-    private void Walk(Transform t, int oldIndex, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks, bool unlocked)
+    // What a subtree inherits from above: the parent's layout size and pivot, the drawing offset, the opacity, the clip,
+    // and whether touches are caught and buttons free.
+    private struct Inherited
     {
-        var obj = t.Owner;
-        var ri = records.Count;
-        var record = new WalkRecord
-        {
-            T = t,
-            ParentSize = parentSize,
-            ParentPivot = parentPivot,
-            Offset = offset,
-            Alpha = alpha,
-            Clip = clip,
-            Blocks = blocks,
-            Unlocked = unlocked,
-            NodeStart = nodes.Count,
-        };
-        if (oldIndex >= 0)
-        {
-            ref readonly var old = ref CollectionsMarshal.AsSpan(oldRecords)[oldIndex];
-            if (old.SubtreeVersion == t.SubtreeVersion)
-            {
-                if (old.Version == t.Version && old.ParentSize == parentSize && old.ParentPivot == parentPivot && old.Offset == offset &&
-                    old.Alpha.Equals(alpha) && old.Clip == clip && old.Blocks == blocks && old.Unlocked == unlocked)
-                {
-                    KeepSubtree(oldIndex);
-                    return;
-                }
-                // Nothing on or under it changed, only what it inherits: its components are the ones found last time.
-                record.Rect = old.Rect;
-                record.Group = old.Group;
-                record.Graphic = old.Graphic;
-                record.Mask = old.Mask;
-                record.Button = old.Button;
-            }
-            else
-            {
-                FindComponents(obj, ref record);
-            }
-        }
-        else
-        {
-            FindComponents(obj, ref record);
-        }
-        records.Add(record);
+        public Vector2 Size;
+        public Vector2 Pivot;
+        public Vector2 Offset;
+        public float Alpha;
+        public UiBounds Clip;
+        public bool Blocks;
+        public bool Unlocked;
 
+        public static Inherited Top => new() { Alpha = 1f, Clip = UiBounds.Everything, Blocks = true, Unlocked = true };
+    }
+
+    private static bool SameInputs(in WalkRecord old, Transform t, in Inherited from) =>
+        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && old.ParentSize == from.Size &&
+        old.ParentPivot == from.Pivot && old.Offset == from.Offset && old.Alpha.Equals(from.Alpha) && old.Clip == from.Clip &&
+        old.Blocks == from.Blocks && old.Unlocked == from.Unlocked;
+
+    private static WalkRecord NewRecord(Transform t, in Inherited from, int nodeStart) => new()
+    {
+        T = t,
+        ParentSize = from.Size,
+        ParentPivot = from.Pivot,
+        Offset = from.Offset,
+        Alpha = from.Alpha,
+        Clip = from.Clip,
+        Blocks = from.Blocks,
+        Unlocked = from.Unlocked,
+        NodeStart = nodeStart,
+    };
+
+    /// <summary>Lays out one element from what it inherits; returns what its children inherit, and its node when it has a rect.</summary>
+    private static Inherited LayOutOne(Transform t, in WalkRecord record, Inherited from, out UiNode node)
+    {
+        var to = from;
         if (record.Group is { Enabled: true } group)
         {
-            alpha *= group.Alpha;
-            blocks &= group.BlocksTouches;
-            unlocked &= group.Interactable;
+            to.Alpha *= group.Alpha;
+            to.Blocks &= group.BlocksTouches;
+            to.Unlocked &= group.Interactable;
         }
         // A button laid out again may have been locked or freed by a group above, or moved: its look goes first, as it
         // sinks and fades the element.
         if (record.Button is { Enabled: true } button) button.ApplyLook();
-        var size = parentSize;
-        var pivot = parentPivot;
-        if (record.Rect is { } rect)
+        node = default;
+        if (record.Rect is not { } rect) return to;
+        rect.Layout(from.Size, from.Pivot);
+        var m = t.LocalToWorld;
+        rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        to.Offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
+        to.Alpha *= rect.DrawAlpha;
+        var graphic = record.Graphic;
+        node = new UiNode
         {
-            rect.Layout(parentSize, parentPivot);
-            var m = t.LocalToWorld;
-            rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-            offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
-            alpha *= rect.DrawAlpha;
-            var graphic = record.Graphic;
-            nodes.Add(new UiNode
+            Rect = rect,
+            Graphic = graphic is { Enabled: true } ? graphic : null,
+            DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(to.Offset),
+            Alpha = to.Alpha,
+            Clip = to.Clip,
+            BlocksTouches = to.Blocks,
+        };
+        if (record.Mask is { Enabled: true }) to.Clip = to.Clip.Intersect(CanvasBoundsOf(rect));
+        to.Size = rect.LayoutSize;
+        to.Pivot = rect.Pivot;
+        return to;
+    }
+
+    /// <summary>
+    /// Lays out what changed over the last pass's own lists, as long as the tree's shape is as it was (same children
+    /// shown, same elements, same subtrees reached); false when it is not, and the copying pass takes over. A record is
+    /// written only once its whole subtree is done, so an attempt given up midway leaves each record either current or
+    /// as it was, and the copying pass lays out again whatever is not current.
+    /// </summary>
+    private bool WalkInPlace(int ri, Transform t, Inherited from)
+    {
+        var span = CollectionsMarshal.AsSpan(records);
+        var old = span[ri];
+        if (SameInputs(old, t, from)) return true;
+        var record = NewRecord(t, from, old.NodeStart);
+        if (old.SubtreeVersion == t.SubtreeVersion) CopyComponents(old, ref record);
+        else FindComponents(t.Owner, ref record);
+        if ((record.Rect is null) != (old.Rect is null)) return false;
+        var to = LayOutOne(t, record, from, out var node);
+        if (record.Rect is not null) CollectionsMarshal.AsSpan(nodes)[old.NodeStart] = node;
+        var cursor = ri + 1;
+        var end = ri + old.RecordCount;
+        if (to.Alpha > 0f)
+        {
+            for (var i = 0; i < t.ChildCount; i++)
             {
-                Rect = rect,
-                Graphic = graphic is { Enabled: true } ? graphic : null,
-                DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(offset),
-                Alpha = alpha,
-                Clip = clip,
-                BlocksTouches = blocks,
-            });
-            if (record.Mask is { Enabled: true }) clip = clip.Intersect(CanvasBoundsOf(rect));
-            size = rect.LayoutSize;
-            pivot = rect.Pivot;
+                var child = t.GetChild(i);
+                if (!child.Owner.ActiveInHierarchy || child.Owner.IsDestroyed) continue;
+                if (cursor >= end || records[cursor].T != child) return false;
+                var childRecords = records[cursor].RecordCount;
+                if (!WalkInPlace(cursor, child, to)) return false;
+                cursor += childRecords;
+            }
         }
-        if (alpha > 0f) // nothing under a fully faded element shows or catches touches
+        if (cursor != end) return false;
+        record.Version = t.Version;
+        record.SubtreeVersion = t.SubtreeVersion;
+        record.NodeCount = old.NodeCount;
+        record.RecordCount = old.RecordCount;
+        CollectionsMarshal.AsSpan(records)[ri] = record;
+        return true;
+    }
+
+    private void Walk(Transform t, int oldIndex, Inherited from)
+    {
+        var ri = records.Count;
+        var record = NewRecord(t, from, nodes.Count);
+        if (oldIndex >= 0)
+        {
+            ref readonly var old = ref CollectionsMarshal.AsSpan(oldRecords)[oldIndex];
+            if (SameInputs(old, t, from))
+            {
+                KeepSubtree(oldIndex);
+                return;
+            }
+            // Nothing on or under it changed, only what it inherits: its components are the ones found last time.
+            if (old.SubtreeVersion == t.SubtreeVersion) CopyComponents(old, ref record);
+            else FindComponents(t.Owner, ref record);
+        }
+        else
+        {
+            FindComponents(t.Owner, ref record);
+        }
+        records.Add(record);
+        var to = LayOutOne(t, record, from, out var node);
+        if (record.Rect is not null) nodes.Add(node);
+        if (to.Alpha > 0f) // nothing under a fully faded element shows or catches touches
         {
             // The old records of the children follow the old record of this transform, in the same order.
             var oldChild = oldIndex >= 0 ? oldIndex + 1 : -1;
@@ -255,7 +312,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
                     match = oldChild;
                     oldChild += oldRecords[oldChild].RecordCount;
                 }
-                Walk(child, match, size, pivot, offset, alpha, clip, blocks, unlocked);
+                Walk(child, match, to);
             }
         }
         ref var done = ref CollectionsMarshal.AsSpan(records)[ri];
@@ -264,6 +321,15 @@ public sealed class UiCanvas : Component, IScreenOverlay
         done.SubtreeVersion = t.SubtreeVersion;
         done.NodeCount = nodes.Count - done.NodeStart;
         done.RecordCount = records.Count - ri;
+    }
+
+    private static void CopyComponents(in WalkRecord from, ref WalkRecord to)
+    {
+        to.Rect = from.Rect;
+        to.Group = from.Group;
+        to.Graphic = from.Graphic;
+        to.Mask = from.Mask;
+        to.Button = from.Button;
     }
 
     private static void FindComponents(SceneObject obj, ref WalkRecord record)

@@ -59,6 +59,7 @@ public class UiLayoutChangesTest
     {
         public readonly UiFixture Ui = new();
         public readonly UiRect Panel, Row, Leaf, Hidden;
+        public readonly SceneObject Plain;
         public readonly UiGroup Group;
         public readonly UiImage LeafImage;
         public readonly UiButton Button;
@@ -73,6 +74,7 @@ public class UiLayoutChangesTest
             Leaf = LeafImage.Rect;
             Hidden = Ui.Image("Hidden", new Vector2(300, 50), new Vector2(80, 80), Row).Rect;
             Hidden.Owner.SetActive(false);
+            Plain = Ui.Scene.CreateObject("Plain", Row.Owner); // no element of its own: its children sit in the row
             Button = Ui.Button("Button", new Vector2(540, 300), new Vector2(300, 120), Panel);
             Ui.Host.Step();
         }
@@ -83,7 +85,7 @@ public class UiLayoutChangesTest
         "leaf moved", "row moved", "row turned", "panel scaled", "panel resized", "row anchors", "leaf pivot",
         "group faded", "group hidden and shown", "group locks its buttons", "group lets touches through", "child shown", "child hidden",
         "child destroyed", "graphic switched off", "graphic added", "mask added", "child moved to another parent",
-        "view resized", "button pressed", "canvas rescaled",
+        "view resized", "button pressed", "canvas rescaled", "leaf moved and a child added after it", "leaf moved and the row faded out", "element put on a plain object",
     };
 
     [Theory]
@@ -127,6 +129,17 @@ public class UiLayoutChangesTest
             case "child moved to another parent": t.Leaf.Transform.SetParent(t.Panel.Transform); break;
             case "view resized": t.Ui.Scene.View.ChooseFor(600, 960); break;
             case "button pressed": t.Ui.Host.Input.Press(t.Ui.View(new Vector2(680, 760))); break;
+            case "leaf moved and a child added after it":
+                t.Leaf.Transform.Position += new Vector3(5, 0, 0);
+                t.Ui.Scene.CreateObject("Late", t.Button.Owner).AddComponent<UiRect>();
+                extra = 1;
+                break;
+            case "leaf moved and the row faded out":
+                t.Leaf.Transform.Position += new Vector3(5, 0, 0);
+                t.Row.Owner.AddComponent<UiGroup>().Alpha = 0f;
+                extra = -1;
+                break;
+            case "element put on a plain object": t.Plain.AddComponent<UiRect>(); extra = 1; break;
             case "canvas rescaled": canvas.MatchWidthOrHeight = 0f; canvas.ReferenceResolution = new Vector2(900, 1600); break;
         }
         t.Ui.Host.Step();
