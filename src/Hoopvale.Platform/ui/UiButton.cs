@@ -8,6 +8,11 @@ namespace Hoopvale.Platform;
 /// and fades. A button that is not interactable (itself or through a <see cref="UiGroup"/>) ignores touches,
 /// though it still keeps them from the world.
 /// </summary>
+/// <remarks>
+/// The look changes when the state does (a touch, a setting here) and when the canvas lays the button out after a
+/// change above it (a group that locks it, a new parent); a button outside any canvas follows group locks only at
+/// its next touch or setting.
+/// </remarks>
 public sealed class UiButton : Component, IUiPointerHandler
 {
     private bool pointerDown;

@@ -12,7 +12,9 @@ namespace Hoopvale.Platform;
 /// <remarks>
 /// Put a canvas on a root object. Canvas units have their origin at the bottom-left, y up. The layout runs after
 /// all updates (and again before touches are routed and before drawing), so what a frame's code changed is what
-/// that frame shows. A canvas makes sure the scene has a <see cref="UiEventSystem"/>.
+/// that frame shows. Each pass lays out only what changed since the last one (transforms, elements, groups,
+/// components, activation, the view), so a frame in which nothing under the canvas changed costs next to nothing.
+/// A canvas makes sure the scene has a <see cref="UiEventSystem"/>.
 /// </remarks>
 public sealed class UiCanvas : Component, IScreenOverlay
 {
