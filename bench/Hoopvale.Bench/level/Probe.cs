@@ -34,6 +34,8 @@ internal static class Probe
         if (args.Contains("--components")) return ComponentProbe.Run(world);
         if (args.Contains("--toggles")) return ToggleProbe.Run(world);
         if (args.Contains("--frame")) return FrameTimes(world);
+        if (args.Contains("--decor")) return DecorationProbe.Run(world);
+        if (Array.IndexOf(args, "--decor-trace") is var at and >= 0) return DecorationProbe.Trace(world, args[at + 1], seconds * 60);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {
