@@ -49,6 +49,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            Owner?.Transform.MarkSubtreeChanged();
             Owner?.Scene.OnComponentEnabledChanged(this, value);
         }
     }

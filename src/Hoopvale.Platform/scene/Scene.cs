@@ -513,6 +513,7 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        obj.Transform.MarkSubtreeChanged();
         destroyQueue.Add(obj);
     }
 

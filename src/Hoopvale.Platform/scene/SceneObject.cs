@@ -46,6 +46,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Transform.MarkSubtreeChanged();
         Scene.OnActiveSelfChanged(this);
     }
 
@@ -62,10 +63,15 @@ public sealed class SceneObject
     {
         c.Owner = this;
         components.Add(c);
+        Transform.MarkSubtreeChanged();
         Scene.OnComponentAdded(c);
     }
 
-    internal void DetachComponent(Component c) => components.Remove(c);
+    internal void DetachComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.MarkSubtreeChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -29,22 +29,51 @@ public sealed class Transform
     /// <summary>Counts every change of this transform's world placement (own or an ancestor's); followers compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Counts every change inside this transform's subtree: its own or a descendant's placement, a child added or
+    /// removed, an object shown, hidden or destroyed, a component added, removed, switched on or off (and what the UI
+    /// reports); the UI canvas skips laying out what has not changed.
+    /// </summary>
+    internal int SubtreeVersion { get; private set; }
+
+    /// <summary>Moves <see cref="SubtreeVersion"/> of this transform and every ancestor.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        for (var t = this; t is not null; t = t.parent) t.SubtreeVersion++;
+    }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value != localPosition) MarkSubtreeChanged();
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != localRotation) MarkSubtreeChanged();
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != localScale) MarkSubtreeChanged();
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -131,6 +160,7 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        parent?.MarkSubtreeChanged();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -142,6 +172,7 @@ public sealed class Transform
             localPosition = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
+        MarkSubtreeChanged();
         Owner.OnParentChanged();
     }
 
@@ -158,7 +189,11 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? Owner.Scene.IndexOfRoot(Owner);
 
-    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        MarkSubtreeChanged();
+    }
 
     private void MarkDirty()
     {

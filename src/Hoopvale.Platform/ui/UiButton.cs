@@ -8,25 +8,74 @@ namespace Hoopvale.Platform;
 /// and fades. A button that is not interactable (itself or through a <see cref="UiGroup"/>) ignores touches,
 /// though it still keeps them from the world.
 /// </summary>
+/// <remarks>
+/// The look changes when the state does (a touch, a setting here) and when the canvas lays the button out after a
+/// change above it (a group that locks it, a new parent); a button outside any canvas follows group locks only at
+/// its next touch or setting.
+/// </remarks>
 public sealed class UiButton : Component, IUiPointerHandler
 {
     private bool pointerDown;
     private bool pointerInside;
+    private bool interactable = true;
+    private UiImage? targetImage;
+    private Color pressedTint = new(0.82f, 0.82f, 0.82f);
+    private float disabledAlpha = 0.6f;
+    private bool forcePressedLook;
 
     /// <summary>Whether the button reacts to touches.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => SetLook(ref interactable, value);
+    }
 
     /// <summary>The picture that shows the button's state; null takes the image on the same object.</summary>
-    public UiImage? TargetImage { get; set; }
+    public UiImage? TargetImage
+    {
+        get => targetImage;
+        set
+        {
+            if (targetImage == value) return;
+            targetImage = value;
+            LookInputChanged();
+        }
+    }
 
     /// <summary>Tint of the pressed picture (darker).</summary>
-    public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
+    public Color PressedTint
+    {
+        get => pressedTint;
+        set => SetLook(ref pressedTint, value);
+    }
 
     /// <summary>Opacity of a disabled button and its label.</summary>
-    public float DisabledAlpha { get; set; } = 0.6f;
+    public float DisabledAlpha
+    {
+        get => disabledAlpha;
+        set => SetLook(ref disabledAlpha, value);
+    }
 
     /// <summary>Shows the pressed look without a finger (a demonstration of the look, or a held state).</summary>
-    public bool ForcePressedLook { get; set; }
+    public bool ForcePressedLook
+    {
+        get => forcePressedLook;
+        set => SetLook(ref forcePressedLook, value);
+    }
+
+    private void SetLook<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        LookInputChanged();
+    }
+
+    // The look is put on at once when the button's own inputs change; a lock by a group above (or a move under one)
+    // is a change in the canvas's tree, and the canvas puts the look on again as it lays the button out.
+    private void LookInputChanged()
+    {
+        if (Owner is not null && IsActiveAndEnabled) ApplyLook();
+    }
 
     /// <summary>Raised when the button is clicked.</summary>
     public event Action? OnClick;
@@ -42,7 +91,7 @@ public sealed class UiButton : Component, IUiPointerHandler
     public bool IsInteractable() => Interactable && !LockedByGroup();
 
     // Whether a group above locks the button, kept until a group changes or the button's place in the tree may have
-    // (its transform's version moves with any change of an ancestor, a new parent included): the look asks every frame.
+    // (its transform's version moves with any change of an ancestor, a new parent included).
     private int lockRevision = -1;
     private int lockTransformVersion;
     private bool locked;
@@ -108,8 +157,6 @@ public sealed class UiButton : Component, IUiPointerHandler
         if (IsInteractable()) OnClick?.Invoke();
     }
 
-    protected internal override void LateUpdate() => ApplyLook();
-
     protected internal override void OnEnable()
     {
         lockRevision = -1;
@@ -126,7 +173,7 @@ public sealed class UiButton : Component, IUiPointerHandler
 
     protected internal override void OnCopied() => lockRevision = -1;
 
-    // The element's own picture and rect, looked up again only when missing or gone (the look is applied every frame).
+    // The element's own picture and rect, looked up again only when missing or gone.
     private UiImage? ownImage;
     private UiRect? ownRect;
 
@@ -137,7 +184,7 @@ public sealed class UiButton : Component, IUiPointerHandler
     }
 
     /// <summary>Puts the picture and the element in the look of the current state.</summary>
-    private void ApplyLook()
+    internal void ApplyLook()
     {
         var image = TargetImage ?? Own(ref ownImage);
         var rect = Own(ref ownRect);

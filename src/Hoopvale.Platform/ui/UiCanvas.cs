@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hoopvale.Platform;
 
@@ -11,11 +12,19 @@ namespace Hoopvale.Platform;
 /// <remarks>
 /// Put a canvas on a root object. Canvas units have their origin at the bottom-left, y up. The layout runs after
 /// all updates (and again before touches are routed and before drawing), so what a frame's code changed is what
-/// that frame shows. A canvas makes sure the scene has a <see cref="UiEventSystem"/>.
+/// that frame shows. Each pass lays out only what changed since the last one (transforms, elements, groups,
+/// components, activation, the view), so a frame in which nothing under the canvas changed costs next to nothing.
+/// A canvas makes sure the scene has a <see cref="UiEventSystem"/>.
 /// </remarks>
 public sealed class UiCanvas : Component, IScreenOverlay
 {
-    private readonly List<UiNode> nodes = new();
+    private List<UiNode> nodes = new();
+    private List<UiNode> oldNodes = new();
+    private List<WalkRecord> records = new();
+    private List<WalkRecord> oldRecords = new();
+    private Vector2 laidOutSize;
+    private (int Width, int Height, Vector2 Reference, float Match) scaleKey;
+    private float scale = 1f;
     private UiDrawList drawList = new();
     private float match = 0.5f;
     private int sortOrder;
@@ -54,11 +63,15 @@ public sealed class UiCanvas : Component, IScreenOverlay
         get
         {
             var view = Scene.View;
-            var ref_ = ReferenceResolution;
+            var key = (view.Width, view.Height, ReferenceResolution, match);
+            if (key == scaleKey) return scale;
+            var ref_ = key.ReferenceResolution;
             if (ref_.X <= 0 || ref_.Y <= 0) return 1f;
             var logW = MathF.Log2(view.Width / ref_.X);
             var logH = MathF.Log2(view.Height / ref_.Y);
-            return MathF.Pow(2f, logW + (logH - logW) * match);
+            scale = MathF.Pow(2f, logW + (logH - logW) * match);
+            scaleKey = key;
+            return scale;
         }
     }
 
@@ -83,58 +96,265 @@ public sealed class UiCanvas : Component, IScreenOverlay
 
     internal List<UiNode> Nodes => nodes;
 
-    /// <summary>Lays out every active element: sizes from anchors, transforms kept at their anchored positions, opacity and clipping inherited.</summary>
+    /// <summary>
+    /// Lays out every active element: sizes from anchors, transforms kept at their anchored positions, opacity and
+    /// clipping inherited. Only what changed since the last pass is laid out again: a subtree whose transforms, elements,
+    /// groups, components and activation are as they were, under the same parent layout, keeps its results.
+    /// </summary>
     public void UpdateLayout()
     {
         if (Owner is null) return;
         var size = Size;
+        var t = Transform;
+        // Nothing under the canvas changed and the view is as it was: the last pass stands.
+        if (size == laidOutSize && records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        laidOutSize = size;
         var r = Root;
         r.AnchorMin = Vector2.Zero;
         r.AnchorMax = Vector2.Zero;
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.SizeDelta = size;
         r.AnchoredPosition = size / 2f;
+        if (records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        LayoutPasses++;
+        // Most changes (a label that follows the ball, a panel that slides) leave the tree's shape alone.
+        if (records.Count > 0 && records[0].T == t && WalkInPlace(0, t, Inherited.Top)) return;
+        (oldNodes, nodes) = (nodes, oldNodes);
+        (oldRecords, records) = (records, oldRecords);
         nodes.Clear();
-        Walk(Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f, UiBounds.Everything, true);
+        records.Clear();
+        Walk(t, oldRecords.Count > 0 ? 0 : -1, Inherited.Top);
+        oldNodes.Clear();
+        oldRecords.Clear();
     }
 
-    private void Walk(Transform t, Vector2 parentSize, Vector2 parentPivot, Vector2 offset, float alpha, UiBounds clip, bool blocks)
+    /// <summary>Layout passes that found something changed (for tests and measurements).</summary>
+    internal int LayoutPasses { get; private set; }
+
+    /// <summary>Lays everything out again from nothing into a list of its own, keeping the canvas's last pass (tests compare the two).</summary>
+    internal List<UiNode> LayoutFromScratch()
     {
-        var obj = t.Owner;
-        if (obj.GetComponent<UiGroup>() is { Enabled: true } group)
+        var (keptNodes, keptRecords) = (nodes, records);
+        nodes = new List<UiNode>();
+        records = new List<WalkRecord>();
+        Walk(Transform, -1, Inherited.Top);
+        var fresh = nodes;
+        (nodes, records) = (keptNodes, keptRecords);
+        return fresh;
+    }
+
+    // One visited transform of a layout pass, in the pass's (depth-first) order: what it was laid out from, the
+    // UI components found on it, and the nodes and records its subtree produced (its own included).
+    private struct WalkRecord
+    {
+        public Transform T;
+        public int Version;
+        public int SubtreeVersion;
+        public Vector2 ParentSize;
+        public Vector2 ParentPivot;
+        public Vector2 Offset;
+        public float Alpha;
+        public UiBounds Clip;
+        public bool Blocks;
+        public bool Unlocked;
+        public UiRect? Rect;
+        public UiGroup? Group;
+        public UiGraphic? Graphic;
+        public UiMask? Mask;
+        public UiButton? Button;
+        public int NodeStart;
+        public int NodeCount;
+        public int RecordCount;
+    }
+
+    // What a subtree inherits from above: the parent's layout size and pivot, the drawing offset, the opacity, the clip,
+    // and whether touches are caught and buttons free.
+    private struct Inherited
+    {
+        public Vector2 Size;
+        public Vector2 Pivot;
+        public Vector2 Offset;
+        public float Alpha;
+        public UiBounds Clip;
+        public bool Blocks;
+        public bool Unlocked;
+
+        public static Inherited Top => new() { Alpha = 1f, Clip = UiBounds.Everything, Blocks = true, Unlocked = true };
+    }
+
+    private static bool SameInputs(in WalkRecord old, Transform t, in Inherited from) =>
+        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && old.ParentSize == from.Size &&
+        old.ParentPivot == from.Pivot && old.Offset == from.Offset && old.Alpha.Equals(from.Alpha) && old.Clip == from.Clip &&
+        old.Blocks == from.Blocks && old.Unlocked == from.Unlocked;
+
+    private static WalkRecord NewRecord(Transform t, in Inherited from, int nodeStart) => new()
+    {
+        T = t,
+        ParentSize = from.Size,
+        ParentPivot = from.Pivot,
+        Offset = from.Offset,
+        Alpha = from.Alpha,
+        Clip = from.Clip,
+        Blocks = from.Blocks,
+        Unlocked = from.Unlocked,
+        NodeStart = nodeStart,
+    };
+
+    /// <summary>Lays out one element from what it inherits; returns what its children inherit, and its node when it has a rect.</summary>
+    private static Inherited LayOutOne(Transform t, in WalkRecord record, Inherited from, out UiNode node)
+    {
+        var to = from;
+        if (record.Group is { Enabled: true } group)
         {
-            alpha *= group.Alpha;
-            blocks &= group.BlocksTouches;
+            to.Alpha *= group.Alpha;
+            to.Blocks &= group.BlocksTouches;
+            to.Unlocked &= group.Interactable;
         }
-        var size = parentSize;
-        var pivot = parentPivot;
-        if (obj.GetComponent<UiRect>() is { } rect)
+        // A button laid out again may have been locked or freed by a group above, or moved: its look goes first, as it
+        // sinks and fades the element.
+        if (record.Button is { Enabled: true } button) button.ApplyLook();
+        node = default;
+        if (record.Rect is not { } rect) return to;
+        rect.Layout(from.Size, from.Pivot);
+        var m = t.LocalToWorld;
+        rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        to.Offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
+        to.Alpha *= rect.DrawAlpha;
+        var graphic = record.Graphic;
+        node = new UiNode
         {
-            rect.Layout(parentSize, parentPivot);
-            var m = t.LocalToWorld;
-            rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-            offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
-            alpha *= rect.DrawAlpha;
-            var graphic = obj.GetComponent<UiGraphic>();
-            nodes.Add(new UiNode
+            Rect = rect,
+            Graphic = graphic is { Enabled: true } ? graphic : null,
+            DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(to.Offset),
+            Alpha = to.Alpha,
+            Clip = to.Clip,
+            BlocksTouches = to.Blocks,
+        };
+        if (record.Mask is { Enabled: true }) to.Clip = to.Clip.Intersect(CanvasBoundsOf(rect));
+        to.Size = rect.LayoutSize;
+        to.Pivot = rect.Pivot;
+        return to;
+    }
+
+    /// <summary>
+    /// Lays out what changed over the last pass's own lists, as long as the tree's shape is as it was (same children
+    /// shown, same elements, same subtrees reached); false when it is not, and the copying pass takes over. A record is
+    /// written only once its whole subtree is done, so an attempt given up midway leaves each record either current or
+    /// as it was, and the copying pass lays out again whatever is not current.
+    /// </summary>
+    private bool WalkInPlace(int ri, Transform t, Inherited from)
+    {
+        var span = CollectionsMarshal.AsSpan(records);
+        var old = span[ri];
+        if (SameInputs(old, t, from)) return true;
+        var record = NewRecord(t, from, old.NodeStart);
+        if (old.SubtreeVersion == t.SubtreeVersion) CopyComponents(old, ref record);
+        else FindComponents(t.Owner, ref record);
+        if ((record.Rect is null) != (old.Rect is null)) return false;
+        var to = LayOutOne(t, record, from, out var node);
+        if (record.Rect is not null) CollectionsMarshal.AsSpan(nodes)[old.NodeStart] = node;
+        var cursor = ri + 1;
+        var end = ri + old.RecordCount;
+        if (to.Alpha > 0f)
+        {
+            for (var i = 0; i < t.ChildCount; i++)
             {
-                Rect = rect,
-                Graphic = graphic is { Enabled: true } ? graphic : null,
-                DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(offset),
-                Alpha = alpha,
-                Clip = clip,
-                BlocksTouches = blocks,
-            });
-            if (obj.GetComponent<UiMask>() is { Enabled: true }) clip = clip.Intersect(CanvasBoundsOf(rect));
-            size = rect.LayoutSize;
-            pivot = rect.Pivot;
+                var child = t.GetChild(i);
+                if (!child.Owner.ActiveInHierarchy || child.Owner.IsDestroyed) continue;
+                if (cursor >= end || records[cursor].T != child) return false;
+                var childRecords = records[cursor].RecordCount;
+                if (!WalkInPlace(cursor, child, to)) return false;
+                cursor += childRecords;
+            }
         }
-        if (alpha <= 0f) return; // nothing under a fully faded element shows or catches touches
-        for (var i = 0; i < t.ChildCount; i++)
+        if (cursor != end) return false;
+        record.Version = t.Version;
+        record.SubtreeVersion = t.SubtreeVersion;
+        record.NodeCount = old.NodeCount;
+        record.RecordCount = old.RecordCount;
+        CollectionsMarshal.AsSpan(records)[ri] = record;
+        return true;
+    }
+
+    private void Walk(Transform t, int oldIndex, Inherited from)
+    {
+        var ri = records.Count;
+        var record = NewRecord(t, from, nodes.Count);
+        if (oldIndex >= 0)
         {
-            var child = t.GetChild(i);
-            if (child.Owner.ActiveInHierarchy && !child.Owner.IsDestroyed) Walk(child, size, pivot, offset, alpha, clip, blocks);
+            ref readonly var old = ref CollectionsMarshal.AsSpan(oldRecords)[oldIndex];
+            if (SameInputs(old, t, from))
+            {
+                KeepSubtree(oldIndex);
+                return;
+            }
+            // Nothing on or under it changed, only what it inherits: its components are the ones found last time.
+            if (old.SubtreeVersion == t.SubtreeVersion) CopyComponents(old, ref record);
+            else FindComponents(t.Owner, ref record);
         }
+        else
+        {
+            FindComponents(t.Owner, ref record);
+        }
+        records.Add(record);
+        var to = LayOutOne(t, record, from, out var node);
+        if (record.Rect is not null) nodes.Add(node);
+        if (to.Alpha > 0f) // nothing under a fully faded element shows or catches touches
+        {
+            // The old records of the children follow the old record of this transform, in the same order.
+            var oldChild = oldIndex >= 0 ? oldIndex + 1 : -1;
+            var oldEnd = oldIndex >= 0 ? oldIndex + oldRecords[oldIndex].RecordCount : -1;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                if (!child.Owner.ActiveInHierarchy || child.Owner.IsDestroyed) continue;
+                var match = -1;
+                if (oldChild >= 0 && oldChild < oldEnd && oldRecords[oldChild].T == child)
+                {
+                    match = oldChild;
+                    oldChild += oldRecords[oldChild].RecordCount;
+                }
+                Walk(child, match, to);
+            }
+        }
+        ref var done = ref CollectionsMarshal.AsSpan(records)[ri];
+        // Read after the pass wrote this subtree's transforms, so its own writes do not count as changes next time.
+        done.Version = t.Version;
+        done.SubtreeVersion = t.SubtreeVersion;
+        done.NodeCount = nodes.Count - done.NodeStart;
+        done.RecordCount = records.Count - ri;
+    }
+
+    private static void CopyComponents(in WalkRecord from, ref WalkRecord to)
+    {
+        to.Rect = from.Rect;
+        to.Group = from.Group;
+        to.Graphic = from.Graphic;
+        to.Mask = from.Mask;
+        to.Button = from.Button;
+    }
+
+    private static void FindComponents(SceneObject obj, ref WalkRecord record)
+    {
+        record.Rect = obj.GetComponent<UiRect>();
+        record.Group = obj.GetComponent<UiGroup>();
+        record.Graphic = obj.GetComponent<UiGraphic>();
+        record.Mask = obj.GetComponent<UiMask>();
+        record.Button = obj.GetComponent<UiButton>();
+    }
+
+    /// <summary>Carries an unchanged subtree's nodes and records over from the last pass.</summary>
+    private void KeepSubtree(int oldIndex)
+    {
+        var oldSpan = CollectionsMarshal.AsSpan(oldRecords);
+        ref readonly var old = ref oldSpan[oldIndex];
+        var shift = nodes.Count - old.NodeStart;
+        nodes.AddRange(CollectionsMarshal.AsSpan(oldNodes).Slice(old.NodeStart, old.NodeCount));
+        var first = records.Count;
+        records.AddRange(oldSpan.Slice(oldIndex, old.RecordCount));
+        if (shift == 0) return;
+        var kept = CollectionsMarshal.AsSpan(records)[first..];
+        for (var i = 0; i < kept.Length; i++) kept[i].NodeStart += shift;
     }
 
     private static UiBounds CanvasBoundsOf(UiRect rect)
@@ -245,9 +465,13 @@ public sealed class UiCanvas : Component, IScreenOverlay
     protected internal override void OnCopied()
     {
         drawList = new UiDrawList();
-        nodes.Clear();
+        nodes = new List<UiNode>();
+        oldNodes = new List<UiNode>();
+        records = new List<WalkRecord>();
+        oldRecords = new List<WalkRecord>();
         registered = false;
         root = null;
         PixelsPerUnit = 0;
+        laidOutSize = default;
     }
 }

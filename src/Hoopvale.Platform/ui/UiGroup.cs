@@ -9,7 +9,13 @@ public sealed class UiGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set
+        {
+            var a = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            if (a == alpha) return;
+            alpha = a;
+            Owner?.Transform.MarkSubtreeChanged(); // the canvas lays out again only what changed
+        }
     }
 
     private bool interactable = true;
@@ -31,6 +37,7 @@ public sealed class UiGroup : Component
             if (interactable == value) return;
             interactable = value;
             Touch();
+            Owner?.Transform.MarkSubtreeChanged(); // the canvas puts the buttons under it in their new look
         }
     }
 
@@ -45,5 +52,16 @@ public sealed class UiGroup : Component
     protected internal override void OnDestroy() => Touch();
 
     /// <summary>When off, nothing in the subtree catches touches: they pass to what lies below, or to the world.</summary>
-    public bool BlocksTouches { get; set; } = true;
+    public bool BlocksTouches
+    {
+        get => blocksTouches;
+        set
+        {
+            if (blocksTouches == value) return;
+            blocksTouches = value;
+            Owner?.Transform.MarkSubtreeChanged();
+        }
+    }
+
+    private bool blocksTouches = true;
 }

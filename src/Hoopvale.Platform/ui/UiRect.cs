@@ -29,11 +29,32 @@ public sealed class UiRect : Component
     internal Matrix3x2 CanvasMatrix = Matrix3x2.Identity;
     internal Vector2 LayoutSize;
 
+    private Vector2 drawOffset;
+    private float drawAlpha = 1f;
+
     /// <summary>Drawn this far (in its own space) from its place with its whole subtree, without moving the layout or hit area (a pressed button sinks).</summary>
-    internal Vector2 DrawOffset;
+    internal Vector2 DrawOffset
+    {
+        get => drawOffset;
+        set
+        {
+            if (drawOffset == value) return;
+            drawOffset = value;
+            Changed();
+        }
+    }
 
     /// <summary>Opacity applied to this element and its subtree when drawn (a disabled button fades).</summary>
-    internal float DrawAlpha = 1f;
+    internal float DrawAlpha
+    {
+        get => drawAlpha;
+        set
+        {
+            if (drawAlpha.Equals(value)) return;
+            drawAlpha = value;
+            Changed();
+        }
+    }
 
     /// <summary>The lower-left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -67,6 +88,8 @@ public sealed class UiRect : Component
         }
         set
         {
+            // A transform moved from outside is written back, which says so itself.
+            if (anchoredPosition != value) Changed();
             anchoredPosition = value;
             WriteTransform(ParentSize(), ParentPivot());
         }
@@ -131,22 +154,26 @@ public sealed class UiRect : Component
     /// <summary>Stretches the element over its parent, inset by the given margins (left, bottom, right, top) in canvas units.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
+        var was = (anchorMin, anchorMax, sizeDelta, pivot, anchoredPosition);
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-(left + right), -(bottom + top));
         pivot = new Vector2(0.5f, 0.5f);
         anchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        if (was != (anchorMin, anchorMax, sizeDelta, pivot, anchoredPosition)) Changed();
         WriteTransform(ParentSize(), ParentPivot());
     }
 
     /// <summary>Anchors the element at one point of its parent (0..1), sets its pivot to the same point, its size and its offset.</summary>
     public void Place(Vector2 anchor, Vector2 size, Vector2 offset)
     {
+        var was = (anchorMin, anchorMax, sizeDelta, pivot, anchoredPosition);
         anchorMin = anchor;
         anchorMax = anchor;
         pivot = anchor;
         sizeDelta = size;
         anchoredPosition = offset;
+        if (was != (anchorMin, anchorMax, sizeDelta, pivot, anchoredPosition)) Changed();
         WriteTransform(ParentSize(), ParentPivot());
     }
 
@@ -225,7 +252,11 @@ public sealed class UiRect : Component
         if (synced && MovedFromOutside()) anchoredPosition = AnchoredPosition;
         field = value;
         WriteTransform(ParentSize(), ParentPivot());
+        Changed();
     }
+
+    // The canvas lays out again only what changed: every change of the layout's inputs says so up the tree.
+    private void Changed() => Owner?.Transform.MarkSubtreeChanged();
 
     private UiRect? ParentRect => Owner?.Transform.Parent?.Owner.GetComponent<UiRect>();
 
