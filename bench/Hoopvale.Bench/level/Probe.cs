@@ -33,6 +33,7 @@ internal static class Probe
         Console.WriteLine(world.Describe());
         if (args.Contains("--components")) return ComponentProbe.Run(world);
         if (args.Contains("--toggles")) return ToggleProbe.Run(world);
+        if (args.Contains("--fx")) return FxProbe.Run(world);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {
