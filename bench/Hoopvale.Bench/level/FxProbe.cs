@@ -56,12 +56,19 @@ internal static class FxProbe
         // frame with the frame's time, so only its own work is on the clock.
         var time = scene.Time;
         var running = effects.Where(e => e.Enabled && e.Owner.ActiveInHierarchy).ToList();
+        var perSystem = new long[running.Count];
         foreach (var (name, step) in new (string, Action)[]
         {
             ("net", () => net.Simulate(net.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime)),
             ("particles", () =>
             {
-                foreach (var e in running) e.Simulate(e.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime);
+                for (var k = 0; k < running.Count; k++)
+                {
+                    var e = running[k];
+                    var t0 = Stopwatch.GetTimestamp();
+                    e.Simulate(e.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime);
+                    perSystem[k] += Stopwatch.GetTimestamp() - t0;
+                }
             }),
         })
         {
@@ -97,6 +104,8 @@ internal static class FxProbe
                 $"{name,-10}: its own calls (the slowest 1 % left out) {rounds[0]:0.000} µs a frame at best, {rounds[rounds.Count / 2]:0.000} µs median of {rounds.Count} rounds ({string.Join(" ", rounds.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))})"));
         }
 
+        for (var k = 0; k < running.Count; k++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {running[k].Owner.Name,-28}: {perSystem[k] * 1e6 / Stopwatch.Frequency / (9 * 1200):0.000} µs a frame"));
         var netGroup = new List<Component> { net };
         var effectGroup = effects.Where(e => e.Enabled).Cast<Component>().ToList();
         foreach (var (name, group) in new[] { ("net", netGroup), ("particles", effectGroup) })
