@@ -236,8 +236,11 @@ public sealed partial class ClothNet : Renderer
             NoteRingMotion(ring, elapsed);
             return;
         }
-        var longest = Math.Max(ReferenceStep, StepLength);
-        var steps = elapsed <= longest ? 1 : Math.Min(MaxStepsPerFrame, (int)MathF.Ceiling(elapsed / longest));
+        // A ball near the net steps it at the reference step: the ball is read once a frame, so its push lands in the
+        // frame's first step, and the steps after it carry the pushed knots on; that kick is what makes a swish.
+        var longest = pushed ? ReferenceStep : Math.Max(ReferenceStep, StepLength);
+        // As few equal steps as keep each within the longest, but none shorter than the reference step.
+        var steps = Math.Clamp(Math.Min((int)MathF.Ceiling(elapsed / longest - 1e-3f), (int)(elapsed / ReferenceStep + 1e-3f)), 1, MaxStepsPerFrame);
         var dt = MathF.Min(elapsed / steps, longest);
         var shift = centre - stepRing.Translation;
         for (var s = 0; s < steps; s++)
