@@ -62,6 +62,10 @@ internal static class FxProbe
             ("net", () => net.Simulate(net.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime)),
             ("particles", () =>
             {
+                foreach (var e in running) e.Simulate(e.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime);
+            }),
+            ("particles one by one", () =>
+            {
                 for (var k = 0; k < running.Count; k++)
                 {
                     var e = running[k];
@@ -73,11 +77,12 @@ internal static class FxProbe
         })
         {
             var group = name == "net" ? new List<Component> { net } : running.Cast<Component>().ToList();
+            var rounds9 = name.EndsWith("one by one", StringComparison.Ordinal) ? 1 : 9;
             foreach (var c in group) c.Enabled = false;
             var rounds = new List<double>();
             var calls = new long[1200];
             var buckets = new Dictionary<string, (int Count, long Ticks)>();
-            for (var round = 0; round < 9; round++)
+            for (var round = 0; round < rounds9; round++)
             {
                 for (var i = 0; i < calls.Length; i++)
                 {
@@ -104,8 +109,9 @@ internal static class FxProbe
                 $"{name,-10}: its own calls (the slowest 1 % left out) {rounds[0]:0.000} µs a frame at best, {rounds[rounds.Count / 2]:0.000} µs median of {rounds.Count} rounds ({string.Join(" ", rounds.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))})"));
         }
 
+        Console.WriteLine("each effect on its own:");
         for (var k = 0; k < running.Count; k++)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {running[k].Owner.Name,-28}: {perSystem[k] * 1e6 / Stopwatch.Frequency / (9 * 1200):0.000} µs a frame"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {running[k].Owner.Name,-28}: {perSystem[k] * 1e6 / Stopwatch.Frequency / 1200:0.000} µs a frame (with about 0.03 µs of clock reading)"));
         var netGroup = new List<Component> { net };
         var effectGroup = effects.Where(e => e.Enabled).Cast<Component>().ToList();
         foreach (var (name, group) in new[] { ("net", netGroup), ("particles", effectGroup) })

@@ -2,7 +2,7 @@ namespace Hoopvale.Platform;
 
 /// <summary>
 /// What one particle looks like and how it turns, fixed when it is born: only drawing reads it. Where it is, how fast
-/// it moves and how old it is live in the system's own arrays, which every frame walks.
+/// it moves and how old it is are its <see cref="ParticleMotion"/>, which every frame walks.
 /// </summary>
 internal struct Particle
 {

@@ -14,11 +14,8 @@ public sealed class ParticleSystem : Renderer
     private const float Deg = MathF.PI / 180f;
 
     // The particles in birth order in [first, end): a dead one stays in its slot (its age at or past its lifetime) until
-    // the slots run out, so a frame walks only the small arrays it moves and never shifts the rest.
-    private Vector2[] positions = new Vector2[200];
-    private Vector2[] velocities = new Vector2[200];
-    private float[] ages = new float[200];
-    private float[] lifetimes = new float[200];
+    // the slots run out, so a frame walks only the small records it moves and never shifts the rest.
+    private ParticleMotion[] motions = new ParticleMotion[200];
     private Particle[] particles = new Particle[200];
     private int first;
     private int end;
@@ -161,10 +158,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Allocate(int n)
     {
-        positions = new Vector2[n];
-        velocities = new Vector2[n];
-        ages = new float[n];
-        lifetimes = new float[n];
+        motions = new ParticleMotion[n];
         particles = new Particle[n];
         first = end = count = 0;
     }
@@ -172,8 +166,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits particles now, whether or not the effect is playing.</summary>
     public void Emit(int particlesToEmit)
     {
-        var origin = EmitterPosition();
-        var frame = EmitterFrame();
+        var m = Transform.LocalToWorld;
+        var origin = EmitterPosition(m);
+        var frame = EmitterFrame(m);
         for (var i = 0; i < particlesToEmit; i++) Spawn(origin, 0f, frame);
     }
 
@@ -206,48 +201,45 @@ public sealed class ParticleSystem : Renderer
         if (!(dt > 0f)) return;
         // Nothing alive and nothing to make: an idle effect costs nothing (Play starts its emitter's track afresh).
         if (count == 0 && !emitting) return;
-        Integrate(dt);
-        if (emitting) EmitOver(dt);
+        var m = Transform.LocalToWorld;
+        Integrate(dt, m);
+        if (emitting) EmitOver(dt, m);
         if (SimulationSpace == CoordinateSpace.World)
         {
-            lastEmitterPosition = EmitterPosition();
+            lastEmitterPosition = new Vector2(m.M41, m.M42);
             hasLastEmitterPosition = true;
         }
     }
 
-    private void Integrate(float dt)
+    private void Integrate(float dt, in Matrix4x4 m)
     {
         var gravity = Gravity;
         if (SimulationSpace == CoordinateSpace.Local)
         {
             // World gravity seen from the emitter's turned frame.
-            var (c, s) = Turn(Transform.LocalToWorld);
+            var (c, s) = Turn(m);
             gravity = new Vector2(gravity.X * c + gravity.Y * s, gravity.Y * c - gravity.X * s);
         }
         var pull = gravity * dt;
         var damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
-        var pos = positions;
-        var vel = velocities;
-        var age = ages;
-        var life = lifetimes;
+        var all = motions;
         var died = 0;
         for (var i = first; i < end; i++)
         {
-            if (age[i] >= life[i]) continue;
-            var a = age[i] + dt;
-            age[i] = a;
-            if (a >= life[i])
+            ref var p = ref all[i];
+            if (p.Age >= p.Lifetime) continue;
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
             {
                 died++;
                 continue;
             }
-            var v = (vel[i] + pull) * damping;
-            vel[i] = v;
-            pos[i] += v * dt;
+            p.Velocity = (p.Velocity + pull) * damping;
+            p.Position += p.Velocity * dt;
         }
         count -= died;
         if (count == 0) first = end = 0;
-        else while (age[first] >= life[first]) first++;
+        else while (all[first].Age >= all[first].Lifetime) first++;
     }
 
     /// <summary>Moves the live particles to the front of the arrays, in order, to make room at the end.</summary>
@@ -256,13 +248,10 @@ public sealed class ParticleSystem : Renderer
         var write = 0;
         for (var i = first; i < end; i++)
         {
-            if (ages[i] >= lifetimes[i]) continue;
+            if (motions[i].Age >= motions[i].Lifetime) continue;
             if (write != i)
             {
-                positions[write] = positions[i];
-                velocities[write] = velocities[i];
-                ages[write] = ages[i];
-                lifetimes[write] = lifetimes[i];
+                motions[write] = motions[i];
                 particles[write] = particles[i];
             }
             write++;
@@ -271,13 +260,13 @@ public sealed class ParticleSystem : Renderer
         end = write;
     }
 
-    private void EmitOver(float dt)
+    private void EmitOver(float dt, in Matrix4x4 m)
     {
         var duration = MathF.Max(Duration, 1e-4f);
         var from = cycleTime;
         var to = cycleTime + dt;
-        var origin = EmitterPosition();
-        var frame = EmitterFrame();
+        var origin = EmitterPosition(m);
+        var frame = EmitterFrame(m);
         var start = hasLastEmitterPosition ? lastEmitterPosition : origin;
         for (var wraps = 0; ; wraps++)
         {
@@ -330,21 +319,16 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>The emitter's position in the simulation space.</summary>
-    private Vector2 EmitterPosition()
-    {
-        if (SimulationSpace == CoordinateSpace.Local) return Vector2.Zero;
-        var p = Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
+    private Vector2 EmitterPosition(in Matrix4x4 m) =>
+        SimulationSpace == CoordinateSpace.Local ? Vector2.Zero : new Vector2(m.M41, m.M42);
 
     /// <summary>How a new particle's offset and direction turn into the simulation space: the emitter's matrix in world
     /// space (read once per frame, not per particle), nothing in local space.</summary>
     private readonly record struct SpawnFrame(bool World, float M11, float M12, float M21, float M22, float Cos, float Sin);
 
-    private SpawnFrame EmitterFrame()
+    private SpawnFrame EmitterFrame(in Matrix4x4 m)
     {
         if (SimulationSpace != CoordinateSpace.World) return default;
-        var m = Transform.LocalToWorld;
         var (c, s) = Turn(m);
         return new SpawnFrame(true, m.M11, m.M12, m.M21, m.M22, c, s);
     }
@@ -366,6 +350,7 @@ public sealed class ParticleSystem : Renderer
         var index = end++;
         count++;
         ref var p = ref particles[index];
+        ref var motion = ref motions[index];
         var dirAngle = EmitDirection * Deg;
         Vector2 offset, direction;
         switch (Shape)
@@ -404,7 +389,7 @@ public sealed class ParticleSystem : Renderer
         }
         var position = origin + offset;
         var velocity = direction * speed;
-        lifetimes[index] = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
+        motion.Lifetime = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
         p.Size = StartSize.Lerp(Next());
         p.Rotation = StartRotation.Lerp(Next());
         p.Spin = AngularVelocity.Lerp(Next());
@@ -412,15 +397,15 @@ public sealed class ParticleSystem : Renderer
         p.PhaseSpeed = 4f + Next() * 8f;
         p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next() * palette.Length) % palette.Length]
             : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next()) : StartColor;
-        ages[index] = 0f;
+        motion.Age = 0f;
         if (age > 0f)
         {
             // Born partway through this frame: catch up on the part of it the particle already lived.
-            ages[index] = age;
+            motion.Age = age;
             position += velocity * age;
         }
-        positions[index] = position;
-        velocities[index] = velocity;
+        motion.Position = position;
+        motion.Velocity = velocity;
     }
 
     protected internal override void Draw(DrawContext context)
@@ -440,10 +425,11 @@ public sealed class ParticleSystem : Renderer
         };
         for (var i = first; i < end; i++)
         {
-            var age = ages[i];
-            if (age >= lifetimes[i]) continue;
+            ref readonly var motion = ref motions[i];
+            var age = motion.Age;
+            if (age >= motion.Lifetime) continue;
             ref readonly var p = ref particles[i];
-            var t = age / lifetimes[i];
+            var t = age / motion.Lifetime;
             var color = p.Color * tint;
             if (ColorOverLifetime is { } g) color *= g.Evaluate(t);
             if (color.A <= 0.002f) continue;
@@ -452,15 +438,15 @@ public sealed class ParticleSystem : Renderer
             Vector2 pos, vel;
             if (local)
             {
-                var w = Vector3.Transform(new Vector3(positions[i], 0), m);
+                var w = Vector3.Transform(new Vector3(motion.Position, 0), m);
                 pos = new Vector2(w.X, w.Y);
-                var v = Vector3.TransformNormal(new Vector3(velocities[i], 0), m);
+                var v = Vector3.TransformNormal(new Vector3(motion.Velocity, 0), m);
                 vel = new Vector2(v.X, v.Y);
             }
             else
             {
-                pos = positions[i];
-                vel = velocities[i];
+                pos = motion.Position;
+                vel = motion.Velocity;
             }
             var half = size * 0.5f;
             Vector2 ax, ay;
@@ -499,8 +485,8 @@ public sealed class ParticleSystem : Renderer
         var m = Transform.LocalToWorld;
         for (var i = first; i < end; i++)
         {
-            if (ages[i] >= lifetimes[i]) continue;
-            var p = positions[i];
+            if (motions[i].Age >= motions[i].Lifetime) continue;
+            var p = motions[i].Position;
             if (SimulationSpace == CoordinateSpace.World) yield return p;
             else
             {
