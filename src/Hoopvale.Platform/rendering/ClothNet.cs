@@ -46,6 +46,9 @@ public sealed partial class ClothNet : Renderer
     /// <summary>How much closer than the net's own reach a sphere wakes a sleeping net, in world units.</summary>
     private const float WakeMargin = 0.5f;
 
+    /// <summary>Shortest simulation step: shorter frames are gathered until they add up to it.</summary>
+    private const float ShortestStep = 0.75f * ReferenceStep;
+
     /// <summary>Most steps in one frame; time beyond them is dropped.</summary>
     private const int MaxStepsPerFrame = 8;
 
@@ -91,8 +94,8 @@ public sealed partial class ClothNet : Renderer
     /// <summary>Constraint passes per step: more is stiffer.</summary>
     public int Iterations { get; set; } = 6;
 
-    /// <summary>Longest simulation step in seconds: the net steps once a frame (frames shorter than <see cref="ReferenceStep"/>
-    /// are gathered), and a longer frame is split into equal steps.</summary>
+    /// <summary>Longest simulation step in seconds away from a ball: the net steps once a frame (frames much shorter than
+    /// <see cref="ReferenceStep"/> are gathered), and a longer frame is split into equal steps.</summary>
     public float StepLength { get; set; } = 1f / 45f;
 
     /// <summary>The step length <see cref="Damping"/> and <see cref="ShapeStiffness"/> are given for, in seconds.</summary>
@@ -208,6 +211,7 @@ public sealed partial class ClothNet : Renderer
     {
         EnsureBuilt();
         if (!placed) ResetToRest();
+        WasCarried = false;
         var ring = RingTransform.LocalToWorld;
         var centre = ring.Translation;
         if (Vector3.DistanceSquared(centre, lastRingCentre) > 1f)
@@ -218,10 +222,10 @@ public sealed partial class ClothNet : Renderer
         }
         lastRingCentre = centre;
         if (!(seconds > 0f)) return;
-        // Frames shorter than the reference step (slow motion, fast screens) are gathered into one step: on shorter
-        // steps the pull back to shape grows too weak against the constraint passes to untangle a pushed net.
+        // Frames much shorter than the reference step (slow motion) are gathered into one step: on such short steps the
+        // pull back to shape grows too weak against the constraint passes to untangle a pushed net.
         pending += seconds;
-        if (pending < ReferenceStep) return;
+        if (pending < ShortestStep) return;
         var elapsed = pending;
         pending = 0f;
         // The spheres and the ring stand still while the net catches up with the frame: read them once.
@@ -239,9 +243,10 @@ public sealed partial class ClothNet : Renderer
         // A ball near the net steps it at the reference step: the ball is read once a frame, so its push lands in the
         // frame's first step, and the steps after it carry the pushed knots on; that kick is what makes a swish.
         var longest = pushed ? ReferenceStep : Math.Max(ReferenceStep, StepLength);
-        // As few equal steps as keep each within the longest, but none shorter than the reference step.
-        var steps = Math.Clamp(Math.Min((int)MathF.Ceiling(elapsed / longest - 1e-3f), (int)(elapsed / ReferenceStep + 1e-3f)), 1, MaxStepsPerFrame);
-        var dt = MathF.Min(elapsed / steps, longest);
+        // As few equal steps as keep each within the longest, but none shorter than the shortest.
+        var steps = Math.Clamp(Math.Min((int)MathF.Ceiling(elapsed / longest - 1e-3f), (int)(elapsed / ShortestStep)), 1, MaxStepsPerFrame);
+        // Past the most steps a frame may take, the rest of its time is dropped.
+        var dt = steps == MaxStepsPerFrame ? MathF.Min(elapsed / steps, longest) : elapsed / steps;
         var shift = centre - stepRing.Translation;
         for (var s = 0; s < steps; s++)
         {
