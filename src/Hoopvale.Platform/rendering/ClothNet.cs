@@ -9,7 +9,8 @@ namespace Hoopvale.Platform;
 /// and which narrows to <see cref="BottomRadius"/>. The rest is simulated with Verlet integration, distance
 /// constraints along its strings and round its rows, gravity, a gentle pull back to its hanging shape, and
 /// the spheres of <see cref="SphereColliders"/> pushing points out. It is drawn as diamond-meshed strings
-/// that thin toward the bottom, the far side fainter. Steps once a frame on scaled time; headless it simulates without drawing.
+/// that thin toward the bottom, the far side fainter. Steps on scaled time, once a frame away from a ball; a net settled on
+/// a steadily moving ring is carried as one piece. Headless it simulates without drawing.
 /// </summary>
 public sealed partial class ClothNet : Renderer
 {
@@ -87,8 +88,8 @@ public sealed partial class ClothNet : Renderer
     public float Damping { get; set; } = 0.04f;
 
     /// <summary>Fraction of the way back to the hanging shape taken per <see cref="ReferenceStep"/> (0: a free cloth);
-    /// steps of other lengths swing back at the same rate. Set for the frame-long steps the net takes, on which it swishes
-    /// and settles as it did stepping at 120 a second with 0.03.</summary>
+    /// steps of other lengths swing back at the same rate. At 0.024, on the net's steps (1/120 s near a ball, a frame long
+    /// away from one), a swish swings and settles as it did on 1/120 s steps throughout at 0.03.</summary>
     public float ShapeStiffness { get; set; } = 0.024f;
 
     /// <summary>Constraint passes per step: more is stiffer.</summary>
