@@ -34,6 +34,9 @@ internal static class Probe
         if (args.Contains("--components")) return ComponentProbe.Run(world);
         if (args.Contains("--toggles")) return ToggleProbe.Run(world);
         if (args.Contains("--fx")) return FxProbe.Run(world);
+        if (args.Contains("--frame")) return FrameTimes(world);
+        if (args.Contains("--decor")) return DecorationProbe.Run(world);
+        if (Array.IndexOf(args, "--decor-trace") is var at and >= 0) return DecorationProbe.Trace(world, args[at + 1], seconds * 60);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {
@@ -72,6 +75,22 @@ internal static class Probe
             for (var i = 0; i < 20000; i++) net.Simulate(1f / 60f);
             Console.WriteLine($"net.Simulate(1/60): {Stopwatch.GetElapsedTime(tn).TotalMicroseconds / 20000:0.00} us");
         }
+        return 0;
+    }
+
+    /// <summary>`probe --frame`: the frame's time in twenty rounds after a long warm-up; the least and the median, for comparing two builds on a busy machine.</summary>
+    private static int FrameTimes(FullLevel world)
+    {
+        for (var i = 0; i < 6000; i++) world.Frame();
+        var rounds = new List<double>();
+        for (var round = 0; round < 20; round++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            for (var i = 0; i < 600; i++) world.Frame();
+            rounds.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 600);
+        }
+        rounds.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame: least {rounds[0]:0.00} µs, median {rounds[10]:0.00} µs"));
         return 0;
     }
 

@@ -53,7 +53,7 @@ public static class DecorationsBuilder
 
     private static SceneObject BuildNight(Platform.Scene scene, SceneObject root, Camera camera, float halfWidth)
     {
-        var sky = scene.CreateObject("NightSky", root);
+        var sky = Sky(scene, root, "NightSky");
         foreach (var at in Twinkles)
         {
             var star = Decoration(scene, sky, "Twinkle", DecorationArt.Star, at, StarOrder, camera, new Color(0.95f, 0.97f, 1f));
@@ -87,7 +87,7 @@ public static class DecorationsBuilder
 
     private static SceneObject BuildDay(Platform.Scene scene, SceneObject root, Camera camera, float halfWidth)
     {
-        var sky = scene.CreateObject("DaySky", root);
+        var sky = Sky(scene, root, "DaySky");
         foreach (var at in NightClouds.AsSpan(0, 3)) DriftingCloud(scene, sky, at, camera, halfWidth, DayCloudTint, 0.1f, 0.22f);
 
         Vector2[] birds = [new(-2.5f, 6.2f), new(-7.5f, 4.4f)];
@@ -134,6 +134,14 @@ public static class DecorationsBuilder
         };
         cloud.scaleInformation = RandomScale(0.8f, 1.3f);
         cloud.scaleInformation.changeScaleWhenInvisible = true;
+    }
+
+    // The driver goes on first, so its update and its fades run where the sky's first decoration's would.
+    private static SceneObject Sky(Platform.Scene scene, SceneObject root, string name)
+    {
+        var sky = scene.CreateObject(name, root);
+        sky.AddComponent<BackgroundDecorationsDriver>();
+        return sky;
     }
 
     private static DecorationFadeInformation Twinkling(float fadeIn, float minOn, float maxOn, float minFade, float maxFade, float maxDelay) => new()

@@ -7,7 +7,8 @@ namespace Hoopvale.Game.Ui;
 /// <summary>
 /// A background sprite (a cloud, a star, a lantern...) that drifts at a random speed, may spin, may fade in and
 /// out in steps, and is re-placed at a random spot once it has drifted past a line measured from the camera.
-/// Every draw comes from the scene's shared random sequence.
+/// Every draw comes from the scene's shared random sequence. The decoration holds its settings and draws; the
+/// <see cref="BackgroundDecorationsDriver"/> above it (or its own, when there is none) moves and fades it each frame.
 /// </summary>
 public sealed class BackgroundDecorations : Component
 {
@@ -40,6 +41,7 @@ public sealed class BackgroundDecorations : Component
     public Vector3 originalPosition;
 
     private bool started;
+    private BackgroundDecorationsDriver? driver;
     private GameManager? subscribedTo;
     private Action? onStartGame;
     private Action<bool>? onRestartGame;
@@ -78,51 +80,39 @@ public sealed class BackgroundDecorations : Component
 
         if (fadeInformation.setTransparentAtStart) MakeTransparent();
 
+        driver = BackgroundDecorationsDriver.For(this);
         if (fadeInformation.fadesInAndOut)
         {
             StopAllSequences();
-            StartSequence(FadeCycle());
+            driver.StartFade(this);
         }
 
         if (reset.swapSpriteWhenInvisible) SwapSprite();
+        driver.AddMotion(this);
         started = true;
     }
 
     /// <summary>Coming back into view restarts the fade cycle from its delay (hiding stopped the old one).</summary>
     protected override void OnEnable()
     {
-        if (!started || !fadeInformation.fadesInAndOut) return;
+        if (!started || driver is null) return;
+        driver.SetLive(this, true);
+        if (!fadeInformation.fadesInAndOut) return;
         StopAllSequences();
         if (fadeInformation.setTransparentAtStart) MakeTransparent();
-        StartSequence(FadeCycle());
+        driver.StartFade(this);
     }
 
-    protected override void Update()
+    /// <summary>A disabled decoration stands still but keeps fading; a hidden one stops both.</summary>
+    protected override void OnDisable()
     {
-        var t = thisTransform ??= Transform;
-        var dt = Time.DeltaTime;
-        var position = t.Position;
-        position.X += currentXSpeed * dt;
-        position.Y += currentYSpeed * dt;
-        t.Position = position;
-
-        if (rotationInformation.rotates) t.RotateZ(currentRotationSpeed * dt);
-
-        var reset = resetInformation;
-        if (reset.resetAtPointX)
-        {
-            var line = CameraX() + reset.resetAtPointXPosition;
-            if (reset.movingRight ? position.X > line : position.X < line) ResetDecoration();
-        }
-        else if (reset.resetAtPointY)
-        {
-            var line = reset.resetAtPointYPosition;
-            if (reset.movingUp ? position.Y > line : position.Y < line) ResetDecoration();
-        }
+        if (driver is null) return;
+        driver.SetLive(this, false);
+        if (!Owner.ActiveInHierarchy) driver.StopFade(this);
     }
 
     /// <summary>Re-places the decoration and draws its new speeds (and sprite and scale, when asked for).</summary>
-    private void ResetDecoration()
+    internal void ResetDecoration()
     {
         var t = thisTransform ??= Transform;
         var connection = connectionInformation;
@@ -190,41 +180,12 @@ public sealed class BackgroundDecorations : Component
         if (spriteRenderer is not null) spriteRenderer.Color = Color.White.WithAlpha(0f);
     }
 
-    private void SetAlpha(float alpha)
+    internal void SetAlpha(float alpha)
     {
         if (spriteRenderer is not null) spriteRenderer.Color = spriteColor.WithAlpha(alpha);
     }
 
     private float CameraX() => (mainCamera ?? Scene.Rendering.MainCamera)?.Transform.Position.X ?? 0f;
-
-    /// <summary>
-    /// Wait, fade in over eleven steps, stay, fade out over eleven steps, and begin again at once. One sequence
-    /// loops for good, which times exactly like starting a fresh cycle after each fade-out.
-    /// </summary>
-    private IEnumerator<Wait> FadeCycle()
-    {
-        var fade = fadeInformation;
-        var random = Scene.Random;
-        while (true)
-        {
-            var delay = random.Range(fade.minDelayTime, fade.maxDelayTime);
-            var fadeTime = random.Range(fade.minFadeTime, fade.maxFadeTime);
-            yield return Wait.Seconds(delay);
-            for (var i = 0; i <= 10; i++)
-            {
-                SetAlpha(i / 10f);
-                yield return Wait.Seconds(fade.fadeInTime);
-            }
-            fadeTime = random.Range(fade.minFadeTime, fade.maxFadeTime);
-            yield return Wait.Seconds(random.Range(fade.minOnTime, fade.maxOnTime));
-            yield return Wait.Seconds(fadeTime);
-            for (var i = 10; i >= 0; i--)
-            {
-                SetAlpha(i / 10f);
-                if (i > 0) yield return Wait.Seconds(fadeTime);
-            }
-        }
-    }
 
     /// <summary>The start of a match: back to the starting place shortly after, when shown.</summary>
     public void OnStartGame()
@@ -244,8 +205,15 @@ public sealed class BackgroundDecorations : Component
         (thisTransform ?? Transform).Position = originalPosition;
     }
 
+    protected override void OnCopied()
+    {
+        started = false;
+        driver = null;
+    }
+
     protected override void OnDestroy()
     {
+        driver?.Remove(this);
         if (subscribedTo is null) return;
         if (onStartGame is not null) subscribedTo.startGameEvent.Unsubscribe(onStartGame);
         if (onRestartGame is not null) subscribedTo.restartGameEvent.Unsubscribe(onRestartGame);

@@ -27,6 +27,11 @@ public abstract class Component
     internal bool EnableCalled;
     internal bool Destroyed;
 
+    // Where the component sits in the scene's per-frame call lists (-1: not in that list).
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
@@ -116,6 +121,9 @@ public abstract class Component
         copy.StartPending = false;
         copy.EnableCalled = false;
         copy.Destroyed = false;
+        copy.UpdateSlot = -1;
+        copy.LateUpdateSlot = -1;
+        copy.FixedUpdateSlot = -1;
         copy.Owner = null!;
         return copy;
     }

@@ -19,10 +19,10 @@ public sealed class Scene
     [ThreadStatic] private static Scene? current;
 
     private readonly List<SceneObject> roots = new();
-    private readonly CallbackList updates = new();
-    private readonly CallbackList lateUpdates = new();
-    private readonly CallbackList fixedUpdates = new();
-    private readonly CallbackList pauseListeners = new();
+    private readonly CallbackList updates = new(ComponentCallbacks.Update);
+    private readonly CallbackList lateUpdates = new(ComponentCallbacks.LateUpdate);
+    private readonly CallbackList fixedUpdates = new(ComponentCallbacks.FixedUpdate);
+    private readonly CallbackList pauseListeners = new(ComponentCallbacks.ApplicationPause);
     private readonly List<Component> pendingStarts = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> destroyComponentQueue = new();
@@ -308,8 +308,13 @@ public sealed class Scene
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            if (!list.MaybeLive(i)) continue;
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.IsActiveAndEnabled)
+            {
+                list.MarkIdle(i);
+                continue;
+            }
             try
             {
                 switch (which)
@@ -334,6 +339,7 @@ public sealed class Scene
             c.StartPending = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            WakeCalls(c);
             Invoke(c, static x => x.Start(), "Start");
         }
         pendingStarts.Clear();
@@ -376,6 +382,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c, bool enabled)
     {
+        if (enabled) WakeCalls(c);
         var obj = c.Owner;
         if (obj.IsTemplate || !obj.ActiveInHierarchy || !c.Awoken || IsBuilding || c.Destroyed) return;
         if (enabled) Wake(c);
@@ -418,11 +425,21 @@ public sealed class Scene
         if (!IsBuilding) RunActivationCalls(obj);
     }
 
-    private static void MarkActive(SceneObject obj)
+    private void MarkActive(SceneObject obj)
     {
         obj.ActiveInHierarchy = true;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++) WakeCalls(comps[i]);
         foreach (var child in obj.Transform.Children)
             if (child.Owner.ActiveSelf) MarkActive(child.Owner);
+    }
+
+    /// <summary>A component may run again (started, enabled or shown): its per-frame entries are looked at again.</summary>
+    internal void WakeCalls(Component c)
+    {
+        updates.Wake(c.UpdateSlot);
+        lateUpdates.Wake(c.LateUpdateSlot);
+        fixedUpdates.Wake(c.FixedUpdateSlot);
     }
 
     /// <summary>Creation and enable calls for an active tree, parents first, components in the order they were added.</summary>

@@ -139,4 +139,40 @@ public class LifecycleTest
         Assert.Equal("GameManager", made.Owner.Name);
         Assert.Same(made, other.Scene.FindOrCreate<CallRecorder>("GameManager"));
     }
+
+    public static TheoryData<string> WaysBackIntoTheFrame => new() { "enable", "show", "show parent", "copy shown" };
+
+    [Theory]
+    [MemberData(nameof(WaysBackIntoTheFrame))]
+    public void AComponentPassedOverWhileIdle_GetsItsCallsAgain_WhenItRunsAgain(string how)
+    {
+        host.Scene.Time.FixedDeltaTime = 1f / 60f;
+        var parent = host.Scene.CreateObject("p");
+        var obj = host.Scene.CreateObject("a", parent);
+        var recorder = Add(obj, "a");
+        host.Step();
+        switch (how)
+        {
+            case "enable": recorder.Enabled = false; break;
+            case "show": obj.SetActive(false); break;
+            default: parent.SetActive(false); break;
+        }
+        for (var i = 0; i < 3; i++) host.Step(); // the passes find it idle
+        journal.Clear();
+        switch (how)
+        {
+            case "enable": recorder.Enabled = true; break;
+            case "show": obj.SetActive(true); break;
+            case "show parent": parent.SetActive(true); break;
+            case "copy shown":
+                var copy = host.Scene.Instantiate(obj); // a copy of an idle component, at the root
+                Assert.True(copy.ActiveInHierarchy);
+                copy.GetComponent<CallRecorder>()!.Journal = journal;
+                break;
+        }
+        journal.Clear();
+        host.Step();
+        var frameCalls = journal.Select(e => e[(e.IndexOf('.') + 1)..]).Where(e => e is "FixedUpdate" or "Update" or "LateUpdate");
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate"], frameCalls);
+    }
 }

@@ -103,6 +103,60 @@ public class DecorationTest
         Assert.InRange(d.Transform.Position.X, CameraX - 3f, CameraX - 2f);
     }
 
+    [Fact]
+    public void ASlowDrift_IsWrittenInVisibleSteps_ButResetsOnTheFrameItsExactPositionPassesTheLine()
+    {
+        var f = new Fixture();
+        const float speed = 0.02f; // 0.00125 a frame: under the smallest step written
+        var d = f.Add(new Vector3(14.97f, 0, 0), d =>
+        {
+            ResetsTo(d);
+            d.speedInformation.minXSpeed = d.speedInformation.maxXSpeed = speed;
+            d.resetInformation.resetAtPointX = d.resetInformation.movingRight = true;
+            d.resetInformation.resetAtPointXPosition = 10f;
+        });
+        var exact = 14.97f;
+        var writes = 0;
+        var shown = exact;
+        while (true)
+        {
+            exact += speed * Frame;
+            f.Host.Step();
+            var x = d.Transform.Position.X;
+            if (exact > 15f)
+            {
+                Assert.InRange(x, CameraX - 3f, CameraX - 2f);
+                break;
+            }
+            Assert.InRange(exact - x, 0f, BackgroundDecorationsDriver.MinStep);
+            if (x != shown) (writes, shown) = (writes + 1, x);
+        }
+        // 24 frames of drift, written about every other frame
+        Assert.InRange(writes, 8, 16);
+    }
+
+    [Fact]
+    public void ADisabledDecoration_StandsStill_ButKeepsFading()
+    {
+        var f = new Fixture();
+        var d = f.Add(new Vector3(1f, 2f, 0), d =>
+        {
+            d.fadeInformation = Fade;
+            d.speedInformation.minXSpeed = d.speedInformation.maxXSpeed = 1f;
+            d.rotationInformation = new DecorationRotationInformation { rotates = true, rotationMinSpeed = 30, rotationMaxSpeed = 30 };
+        });
+        f.Host.Step();
+        d.Enabled = false;
+        var place = d.Transform.LocalToWorld;
+        Assert.Equal(10, Timeline(f, d.spriteRenderer!, 2.0).Count);
+        Assert.Equal(place, d.Transform.LocalToWorld);
+
+        d.Enabled = true; // and enabling it starts its fade again from clear, as showing it does
+        Assert.Equal(0f, d.spriteRenderer!.Color.A);
+        f.Host.Step();
+        Assert.True(d.Transform.Position.X > 1f);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
