@@ -34,6 +34,7 @@ internal static class Probe
         Console.WriteLine(world.Describe());
         if (args.Contains("--components")) return ComponentProbe.Run(world);
         if (args.Contains("--toggles")) return ToggleProbe.Run(world);
+        if (args.Contains("--fx")) return FxProbe.Run(world);
         if (args.Contains("--frame")) return FrameTimes(world);
         if (args.Contains("--decor")) return DecorationProbe.Run(world);
         if (Array.IndexOf(args, "--decor-trace") is var at and >= 0) return DecorationProbe.Trace(world, args[at + 1], seconds * 60);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hoopvale.Platform;
 
@@ -8,36 +9,49 @@ namespace Hoopvale.Platform;
 /// and which narrows to <see cref="BottomRadius"/>. The rest is simulated with Verlet integration, distance
 /// constraints along its strings and round its rows, gravity, a gentle pull back to its hanging shape, and
 /// the spheres of <see cref="SphereColliders"/> pushing points out. It is drawn as diamond-meshed strings
-/// that thin toward the bottom, the far side fainter. Steps on scaled time; headless it simulates without drawing.
+/// that thin toward the bottom, the far side fainter. Steps on scaled time, once a frame away from a ball; a net settled on
+/// a steadily moving ring is carried as one piece. Headless it simulates without drawing.
 /// </summary>
 public sealed partial class ClothNet : Renderer
 {
     private int builtColumns;
     private int builtRows;
+    // The knots one array per axis, row after row (row 0 is the pinned ring): where they are, where they were a step
+    // ago and where they hang this step. Whole rows are then whole vectors.
+    private float[] x = [], y = [], z = [];
+    private float[] lastX = [], lastY = [], lastZ = [];
+    private float[] hangX = [], hangY = [], hangZ = [];
+    private float[] restX = [], restY = [], restZ = [];
+    // The knots as points, filled from the axes when asked for (drawing, tests).
     private Vector3[] positions = [];
-    private Vector3[] previous = [];
-    private Vector3[] rest = [];
-    private Vector3[] restWorld = [];
+    private bool positionsStale;
     private Link[] links = [];
     private Pusher[] pushers = new Pusher[4];
     private int stringCount;
-    private float accumulator;
     private bool placed;
     private Vector3 lastRingCentre;
+    private float lastStep;
+    private float pending;
     // A net hanging still, with no sphere near it, sleeps: its steps are skipped until the ring moves or a sphere comes near.
     private bool asleep;
-    private int stillSteps;
+    private float stillTime;
     private Matrix4x4 stillRing;
     private float reach;
 
-    /// <summary>Steps in a row of a still net (every point moving less than <see cref="SettleDistance"/>) before it sleeps.</summary>
-    private const int StepsToSleep = 24;
+    /// <summary>Seconds in a row of a still net (every point slower than <see cref="SettleSpeed"/>) before it sleeps.</summary>
+    private const float SecondsToSleep = 0.2f;
 
-    /// <summary>How far a point may move in a step for the net to count as hanging still, in world units.</summary>
-    private const float SettleDistance = 2e-4f;
+    /// <summary>How fast a point may move for the net to count as hanging still, in world units per second.</summary>
+    private const float SettleSpeed = 0.024f;
 
     /// <summary>How much closer than the net's own reach a sphere wakes a sleeping net, in world units.</summary>
     private const float WakeMargin = 0.5f;
+
+    /// <summary>Shortest simulation step: shorter frames are gathered until they add up to it.</summary>
+    private const float ShortestStep = 0.75f * ReferenceStep;
+
+    /// <summary>Most steps in one frame; time beyond them is dropped.</summary>
+    private const int MaxStepsPerFrame = 8;
 
     private struct Link
     {
@@ -70,17 +84,23 @@ public sealed partial class ClothNet : Renderer
 
     public Vector3 Gravity { get; set; } = new(0f, -9.8f, 0f);
 
-    /// <summary>Fraction of velocity lost per step.</summary>
+    /// <summary>Fraction of velocity lost per <see cref="ReferenceStep"/> (steps of other lengths lose the same per second).</summary>
     public float Damping { get; set; } = 0.04f;
 
-    /// <summary>Fraction of the way back to the hanging shape taken each step (0: a free cloth).</summary>
-    public float ShapeStiffness { get; set; } = 0.03f;
+    /// <summary>Fraction of the way back to the hanging shape taken per <see cref="ReferenceStep"/> (0: a free cloth);
+    /// steps of other lengths swing back at the same rate. At 0.024, on the net's steps (1/120 s near a ball, a frame long
+    /// away from one), a swish swings and settles as it did on 1/120 s steps throughout at 0.03.</summary>
+    public float ShapeStiffness { get; set; } = 0.024f;
 
     /// <summary>Constraint passes per step: more is stiffer.</summary>
     public int Iterations { get; set; } = 6;
 
-    /// <summary>Seconds per simulation step (steps run on scaled time).</summary>
-    public float StepLength { get; set; } = 1f / 120f;
+    /// <summary>Longest simulation step in seconds away from a ball: the net steps once a frame (frames much shorter than
+    /// <see cref="ReferenceStep"/> are gathered), and a longer frame is split into equal steps.</summary>
+    public float StepLength { get; set; } = 1f / 45f;
+
+    /// <summary>The step length <see cref="Damping"/> and <see cref="ShapeStiffness"/> are given for, in seconds.</summary>
+    public const float ReferenceStep = 1f / 120f;
 
     public bool Unscaled { get; set; }
 
@@ -94,7 +114,7 @@ public sealed partial class ClothNet : Renderer
     /// <summary>The bodies that push the net: each entry holds the spheres of one of them. Other code adds its own.</summary>
     public List<ClothColliderEntry> SphereColliders { get; set; } = new();
 
-    public int PointCount => positions.Length;
+    public int PointCount => x.Length;
 
     /// <summary>True while the net hangs still and skips its simulation (nothing pushes it and its ring has not moved).</summary>
     public bool IsAsleep => asleep;
@@ -103,14 +123,19 @@ public sealed partial class ClothNet : Renderer
     public Vector3 GetPoint(int column, int row)
     {
         EnsureBuilt();
-        return positions[Index(column, row)];
+        return Points()[Index(column, row)];
     }
 
     /// <summary>Where a point hangs when nothing pushes the net, in world space.</summary>
     public Vector3 GetRestPoint(int column, int row)
     {
         EnsureBuilt();
-        return RingTransform.TransformPoint(rest[Index(column, row)]);
+        var i = Index(column, row);
+        var m = RingTransform.LocalToWorld;
+        return new Vector3(
+            Hang(restX[i], restY[i], restZ[i], m.M11, m.M21, m.M31, m.M41),
+            Hang(restX[i], restY[i], restZ[i], m.M12, m.M22, m.M32, m.M42),
+            Hang(restX[i], restY[i], restZ[i], m.M13, m.M23, m.M33, m.M43));
     }
 
     /// <summary>Puts every point where it hangs at rest, with no motion.</summary>
@@ -118,23 +143,32 @@ public sealed partial class ClothNet : Renderer
     {
         EnsureBuilt();
         var m = RingTransform.LocalToWorld;
-        for (var i = 0; i < positions.Length; i++)
-        {
-            positions[i] = Vector3.Transform(rest[i], m);
-            previous[i] = positions[i];
-        }
+        HangingShape(m);
+        hangX.CopyTo(x, 0);
+        hangY.CopyTo(y, 0);
+        hangZ.CopyTo(z, 0);
+        hangX.CopyTo(lastX, 0);
+        hangY.CopyTo(lastY, 0);
+        hangZ.CopyTo(lastZ, 0);
+        positionsStale = true;
         lastRingCentre = m.Translation;
+        lastStep = 0f;
+        pending = 0f;
+        stepRing = m;
+        ringVelocity = Vector3.Zero;
+        settledTime = 0f;
         placed = true;
-        accumulator = 0f;
         asleep = false;
-        stillSteps = 0;
+        stillTime = 0f;
         MeasureReach(lastRingCentre);
     }
 
     private void MeasureReach(Vector3 centre)
     {
-        reach = 0f;
-        for (var i = 0; i < positions.Length; i++) reach = MathF.Max(reach, Vector3.Distance(positions[i], centre));
+        var far = 0f;
+        for (var i = 0; i < x.Length; i++)
+            far = MathF.Max(far, new Vector3(x[i] - centre.X, y[i] - centre.Y, z[i] - centre.Z).LengthSquared());
+        reach = MathF.Sqrt(far);
     }
 
     protected internal override void OnEnable()
@@ -152,74 +186,101 @@ public sealed partial class ClothNet : Renderer
     protected internal override void OnCopied()
     {
         builtColumns = builtRows = 0;
-        positions = previous = rest = restWorld = [];
+        x = y = z = lastX = lastY = lastZ = hangX = hangY = hangZ = restX = restY = restZ = [];
+        positions = [];
         links = [];
         placed = false;
         asleep = false;
-        stillSteps = 0;
+        stillTime = 0f;
     }
 
     private Transform RingTransform => Ring ?? Transform;
 
     private int Index(int column, int row) => row * builtColumns + ((column % builtColumns) + builtColumns) % builtColumns;
 
-    /// <summary>Runs as many fixed steps as the seconds hold (at most a few per frame).</summary>
+    private Vector3[] Points()
+    {
+        if (!positionsStale) return positions;
+        for (var i = 0; i < positions.Length; i++) positions[i] = new Vector3(x[i], y[i], z[i]);
+        positionsStale = false;
+        return positions;
+    }
+
+    /// <summary>Steps the net through a frame of this many seconds: one step, or a few equal ones for a long frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Simulate(float seconds)
     {
         EnsureBuilt();
         if (!placed) ResetToRest();
-        var centre = RingTransform.Position;
+        WasCarried = false;
+        var ring = RingTransform.LocalToWorld;
+        var centre = ring.Translation;
         if (Vector3.DistanceSquared(centre, lastRingCentre) > 1f)
         {
             // The hoop was placed somewhere new, not moved: the net appears there at rest.
             ResetToRest();
             return;
         }
-        var step = Math.Max(1e-3f, StepLength);
-        accumulator += seconds;
-        var steps = 0;
-        // The spheres stand still while the net catches up with the frame: read their transforms once.
-        var sphereCount = accumulator >= step ? GatherSpheres() : 0;
-        while (accumulator >= step && steps < 8)
-        {
-            if (!asleep || ShouldWake(sphereCount))
-            {
-                asleep = false;
-                var moved = StepOnce(step, sphereCount);
-                NoteStillness(moved, sphereCount);
-            }
-            accumulator -= step;
-            steps++;
-        }
-        if (steps == 8) accumulator = 0f;
         lastRingCentre = centre;
+        if (!(seconds > 0f)) return;
+        // Frames much shorter than the reference step (slow motion) are gathered into one step: on such short steps the
+        // pull back to shape grows too weak against the constraint passes to untangle a pushed net.
+        pending += seconds;
+        if (pending < ShortestStep) return;
+        var elapsed = pending;
+        pending = 0f;
+        // The spheres and the ring stand still while the net catches up with the frame: read them once.
+        var sphereCount = GatherSpheres();
+        var pushed = AnySphereNear(sphereCount, centre);
+        // A net a ball holds out of shape may stand still, but it is not settled: it must swing back once let go.
+        if (pushed) settledTime = 0f;
+        WasCarried = !asleep && !pushed && CanCarry(ring, elapsed);
+        if (WasCarried)
+        {
+            NoteStillness(Carry(ring, elapsed), elapsed, ring, sphereCount);
+            NoteRingMotion(ring, elapsed);
+            return;
+        }
+        // A ball near the net steps it at the reference step: the ball is read once a frame, so its push lands in the
+        // frame's first step, and the steps after it carry the pushed knots on; that kick is what makes a swish.
+        var longest = pushed ? ReferenceStep : Math.Max(ReferenceStep, StepLength);
+        // As few equal steps as keep each within the longest, but none shorter than the shortest.
+        var steps = Math.Clamp(Math.Min((int)MathF.Ceiling(elapsed / longest - 1e-3f), (int)(elapsed / ShortestStep)), 1, MaxStepsPerFrame);
+        // Past the most steps a frame may take, the rest of its time is dropped.
+        var dt = steps == MaxStepsPerFrame ? MathF.Min(elapsed / steps, longest) : elapsed / steps;
+        var shift = centre - stepRing.Translation;
+        for (var s = 0; s < steps; s++)
+        {
+            if (asleep && !ShouldWake(ring, sphereCount)) break;
+            asleep = false;
+            var moved = StepOnce(ring, dt, sphereCount, s == 0 ? shift : Vector3.Zero);
+            NoteStillness(moved, dt, ring, sphereCount);
+        }
+        NoteRingMotion(ring, elapsed);
     }
 
-    /// <summary>Counts the steps the net has hung still, and puts it to sleep after enough of them.</summary>
-    private void NoteStillness(float movedSquared, int sphereCount)
+    /// <summary>Counts the time the net has hung still, and puts it to sleep after long enough.</summary>
+    private void NoteStillness(float movedSquared, float dt, Matrix4x4 ring, int sphereCount)
     {
-        var ring = RingTransform.LocalToWorld;
-        var still = movedSquared < SettleDistance * SettleDistance && ring == stillRing && !AnySphereNear(sphereCount, ring.Translation);
+        var settle = SettleSpeed * dt;
+        var still = movedSquared < settle * settle && ring == stillRing && !AnySphereNear(sphereCount, ring.Translation);
         stillRing = ring;
-        stillSteps = still ? stillSteps + 1 : 0;
-        if (stillSteps < StepsToSleep) return;
+        stillTime = still ? stillTime + dt : 0f;
+        if (stillTime < SecondsToSleep) return;
         // Asleep it hangs exactly still: it wakes with no motion left over.
-        Array.Copy(positions, previous, positions.Length);
+        x.CopyTo(lastX, 0);
+        y.CopyTo(lastY, 0);
+        z.CopyTo(lastZ, 0);
         MeasureReach(ring.Translation);
         asleep = true;
-        stillSteps = 0;
+        stillTime = 0f;
     }
 
-    private bool ShouldWake(int sphereCount)
-    {
-        var ring = RingTransform.LocalToWorld;
-        return ring != stillRing || AnySphereNear(sphereCount, ring.Translation);
-    }
+    private bool ShouldWake(Matrix4x4 ring, int sphereCount) => ring != stillRing || AnySphereNear(sphereCount, ring.Translation);
 
     /// <summary>Whether a sphere is near enough to the ring that it could reach the net within a step or two.</summary>
     private bool AnySphereNear(int sphereCount, Vector3 centre)
     {
-        if (sphereCount == 0) return false;
         for (var s = 0; s < sphereCount; s++)
         {
             var limit = reach + pushers[s].Radius + WakeMargin;
@@ -228,79 +289,7 @@ public sealed partial class ClothNet : Renderer
         return false;
     }
 
-    /// <summary>One step of the simulation; gives the square of the farthest any point moved.</summary>
-    private float StepOnce(float dt, int sphereCount)
-    {
-        var m = RingTransform.LocalToWorld;
-        var keep = 1f - Math.Clamp(Damping, 0f, 1f);
-        var g = Gravity * (dt * dt);
-        var cols = builtColumns;
-        var points = positions;
-        var before = previous;
-        var hanging = restWorld;
-        for (var i = 0; i < points.Length; i++) hanging[i] = Vector3.Transform(rest[i], m);
-        for (var i = 0; i < points.Length; i++)
-        {
-            if (i < cols)
-            {
-                points[i] = before[i] = hanging[i];
-                continue;
-            }
-            var p = points[i];
-            var v = (p - before[i]) * keep;
-            before[i] = p;
-            points[i] = p + v + g;
-        }
-        var passes = Math.Max(1, Iterations);
-        if (CanSolveWide)
-        {
-            SolveWide(passes, sphereCount);
-        }
-        else
-        {
-            for (var k = 0; k < passes; k++)
-            {
-                SolveLinks(cols);
-                Collide(cols, sphereCount);
-            }
-        }
-        var pull = Math.Clamp(ShapeStiffness, 0f, 1f);
-        if (pull > 0f)
-            for (var i = cols; i < points.Length; i++)
-                points[i] += (hanging[i] - points[i]) * pull;
-        Collide(cols, sphereCount);
-        var moved = 0f;
-        for (var i = cols; i < points.Length; i++) moved = MathF.Max(moved, Vector3.DistanceSquared(points[i], before[i]));
-        return moved;
-    }
-
-    private void SolveLinks(int pinned)
-    {
-        var points = positions;
-        var all = links;
-        for (var l = 0; l < all.Length; l++)
-        {
-            ref readonly var link = ref all[l];
-            var pa = points[link.A];
-            var pb = points[link.B];
-            var d = pb - pa;
-            var len = d.Length();
-            if (len < 1e-6f) continue;
-            var diff = (len - link.Length) / len;
-            var aPinned = link.A < pinned;
-            var bPinned = link.B < pinned;
-            if (aPinned && bPinned) continue;
-            if (aPinned) points[link.B] = pb - d * diff;
-            else if (bPinned) points[link.A] = pa + d * diff;
-            else
-            {
-                points[link.A] = pa + d * (diff * 0.5f);
-                points[link.B] = pb - d * (diff * 0.5f);
-            }
-        }
-    }
-
-    /// <summary>The centres and radii of the spheres that push this step (shown, not destroyed, of positive size).</summary>
+    /// <summary>The centres and radii of the spheres that push this frame (shown, not destroyed, of positive size).</summary>
     private int GatherSpheres()
     {
         var n = 0;
@@ -324,38 +313,28 @@ public sealed partial class ClothNet : Renderer
         return n;
     }
 
-    private void Collide(int pinned, int sphereCount)
-    {
-        var points = positions;
-        for (var s = 0; s < sphereCount; s++)
-        {
-            var c = pushers[s].Centre;
-            var r = pushers[s].Radius;
-            var r2 = r * r;
-            for (var i = pinned; i < points.Length; i++)
-            {
-                var d = points[i] - c;
-                var dist2 = d.LengthSquared();
-                if (dist2 >= r2) continue;
-                var dist = MathF.Sqrt(dist2);
-                var n = dist > 1e-5f ? d / dist : new Vector3(0f, -1f, 0f);
-                points[i] = c + n * r;
-            }
-        }
-    }
-
     private void EnsureBuilt()
     {
         var cols = Math.Max(3, Columns);
         var rows = Math.Max(2, Rows);
-        if (cols == builtColumns && rows == builtRows && rest.Length > 0) return;
+        if (cols == builtColumns && rows == builtRows && restX.Length > 0) return;
         builtColumns = cols;
         builtRows = rows;
         var n = cols * rows;
+        x = new float[n];
+        y = new float[n];
+        z = new float[n];
+        lastX = new float[n];
+        lastY = new float[n];
+        lastZ = new float[n];
+        hangX = new float[n];
+        hangY = new float[n];
+        hangZ = new float[n];
+        restX = new float[n];
+        restY = new float[n];
+        restZ = new float[n];
         positions = new Vector3[n];
-        previous = new Vector3[n];
-        rest = new Vector3[n];
-        restWorld = new Vector3[n];
+        var rest = new Vector3[n];
         for (var r = 0; r < rows; r++)
         {
             var f = (float)r / (rows - 1);
@@ -364,38 +343,50 @@ public sealed partial class ClothNet : Renderer
             {
                 // Every other row sits half a mesh round, which makes the diamonds.
                 var a = MathF.Tau * (c + 0.5f * (r & 1)) / cols;
-                rest[r * cols + c] = new Vector3(radius * MathF.Cos(a), -Length * f, radius * MathF.Sin(a));
+                var p = new Vector3(radius * MathF.Cos(a), -Length * f, radius * MathF.Sin(a));
+                rest[r * cols + c] = p;
+                (restX[r * cols + c], restY[r * cols + c], restZ[r * cols + c]) = (p.X, p.Y, p.Z);
             }
         }
-        // Links are listed so that neighbours in the list share no point (each row's left strings, then its right
-        // strings; each ring's even links, then its odd ones): the solver's passes then never wait on the link before.
+        links = ListLinks(rest, cols, rows, out stringCount);
+        restLengths = [];
+        placed = false;
+    }
+
+    /// <summary>
+    /// The links in solving order, in groups that share no knot: the strings between rows 0-1, 2-3, ... (each pair's
+    /// left strings, then its right ones), then those between rows 1-2, 3-4, ..., then every ring's even links, then its
+    /// odd ones. The groups in a run touch separate rows, so a vector solver works on several at once.
+    /// </summary>
+    private static Link[] ListLinks(Vector3[] rest, int cols, int rows, out int strings)
+    {
         var list = new List<Link>();
-        for (var r = 0; r < rows - 1; r++)
+        for (var first = 0; first < 2; first++)
         for (var side = 0; side < 2; side++)
+        for (var r = first; r < rows - 1; r += 2)
         for (var c = 0; c < cols; c++)
         {
             var a = r * cols + c;
             // The two strings from each knot down to the next row.
             var (left, right) = (r & 1) == 0 ? (c - 1, c) : (c, c + 1);
-            AddLink(list, a, (r + 1) * cols + Wrap(side == 0 ? left : right, cols));
+            list.Add(NewLink(rest, a, (r + 1) * cols + Wrap(side == 0 ? left : right, cols)));
         }
-        stringCount = list.Count;
-        for (var r = 1; r < rows; r++)
+        strings = list.Count;
         for (var parity = 0; parity < 2; parity++)
+        for (var r = 1; r < rows; r++)
         for (var c = parity; c < cols; c += 2)
-            AddLink(list, r * cols + c, r * cols + Wrap(c + 1, cols)); // round each row: keeps the net open
-        links = list.ToArray();
-        placed = false;
+            list.Add(NewLink(rest, r * cols + c, r * cols + Wrap(c + 1, cols))); // round each row: keeps the net open
+        return list.ToArray();
     }
 
-    private void AddLink(List<Link> list, int a, int b) =>
-        list.Add(new Link { A = a, B = b, Length = Vector3.Distance(rest[a], rest[b]) });
+    private static Link NewLink(Vector3[] rest, int a, int b) => new() { A = a, B = b, Length = Vector3.Distance(rest[a], rest[b]) };
 
     private static int Wrap(int c, int cols) => ((c % cols) + cols) % cols;
 
     protected internal override void Draw(DrawContext context)
     {
-        if (!placed || positions.Length == 0) return;
+        if (!placed || x.Length == 0) return;
+        var points = Points();
         var ring = RingTransform;
         var centre = ring.Position;
         var depthAxis = Vector3.TransformNormal(Vector3.UnitZ, ring.LocalToWorld);
@@ -409,8 +400,8 @@ public sealed partial class ClothNet : Renderer
             for (var l = 0; l < stringCount; l++)
             {
                 ref readonly var link = ref links[l];
-                var pa = positions[link.A];
-                var pb = positions[link.B];
+                var pa = points[link.A];
+                var pb = points[link.B];
                 var da = Vector3.Dot(pa - centre, depthAxis) / radius;
                 var db = Vector3.Dot(pb - centre, depthAxis) / radius;
                 var far = da + db > 0f; // +z points away from the camera

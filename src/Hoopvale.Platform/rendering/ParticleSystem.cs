@@ -13,7 +13,12 @@ public sealed class ParticleSystem : Renderer
 {
     private const float Deg = MathF.PI / 180f;
 
+    // The particles in birth order in [first, end): a dead one stays in its slot (its age at or past its lifetime) until
+    // the slots run out, so a frame walks only the small records it moves and never shifts the rest.
+    private ParticleMotion[] motions = new ParticleMotion[200];
     private Particle[] particles = new Particle[200];
+    private int first;
+    private int end;
     private int count;
     private bool emitting;
     private bool stoppedByCall = true;
@@ -35,8 +40,7 @@ public sealed class ParticleSystem : Renderer
         {
             var n = Math.Max(1, value);
             if (n == particles.Length) return;
-            particles = new Particle[n];
-            count = 0;
+            Allocate(n);
         }
     }
 
@@ -150,13 +154,22 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Removes every live particle at once (emission, if running, goes on).</summary>
-    public void Clear() => count = 0;
+    public void Clear() => first = end = count = 0;
+
+    private void Allocate(int n)
+    {
+        motions = new ParticleMotion[n];
+        particles = new Particle[n];
+        first = end = count = 0;
+    }
 
     /// <summary>Emits particles now, whether or not the effect is playing.</summary>
     public void Emit(int particlesToEmit)
     {
-        var origin = EmitterPosition();
-        for (var i = 0; i < particlesToEmit; i++) Spawn(origin, 0f);
+        var m = Transform.LocalToWorld;
+        var origin = EmitterPosition(m);
+        var frame = EmitterFrame(m);
+        for (var i = 0; i < particlesToEmit; i++) Spawn(origin, 0f, frame);
     }
 
     /// <summary>Restarts the random draws, so the same calls give the same particles.</summary>
@@ -176,8 +189,7 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void OnCopied()
     {
-        particles = new Particle[particles.Length];
-        count = 0;
+        Allocate(particles.Length);
         emitting = false;
         stoppedByCall = true;
         rng = Seed(Interlocked.Increment(ref seedCounter));
@@ -189,41 +201,72 @@ public sealed class ParticleSystem : Renderer
         if (!(dt > 0f)) return;
         // Nothing alive and nothing to make: an idle effect costs nothing (Play starts its emitter's track afresh).
         if (count == 0 && !emitting) return;
-        Integrate(dt);
-        if (emitting) EmitOver(dt);
+        var m = Transform.LocalToWorld;
+        Integrate(dt, m);
+        if (emitting) EmitOver(dt, m);
         if (SimulationSpace == CoordinateSpace.World)
         {
-            lastEmitterPosition = EmitterPosition();
+            lastEmitterPosition = new Vector2(m.M41, m.M42);
             hasLastEmitterPosition = true;
         }
     }
 
-    private void Integrate(float dt)
+    private void Integrate(float dt, in Matrix4x4 m)
     {
-        var gravity = SimulationSpace == CoordinateSpace.Local ? Rotate(Gravity, -Transform.Angle2D * Deg) : Gravity;
-        var damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
-        var write = 0;
-        for (var i = 0; i < count; i++)
+        var gravity = Gravity;
+        if (SimulationSpace == CoordinateSpace.Local)
         {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
-            p.Velocity = (p.Velocity + gravity * dt) * damping;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-            p.Phase += p.PhaseSpeed * dt;
-            if (write != i) particles[write] = p;
-            write++;
+            // World gravity seen from the emitter's turned frame.
+            var (c, s) = Turn(m);
+            gravity = new Vector2(gravity.X * c + gravity.Y * s, gravity.Y * c - gravity.X * s);
         }
-        count = write;
+        var pull = gravity * dt;
+        var damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
+        var all = motions;
+        var died = 0;
+        for (var i = first; i < end; i++)
+        {
+            ref var p = ref all[i];
+            if (p.Age >= p.Lifetime) continue;
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                died++;
+                continue;
+            }
+            p.Velocity = (p.Velocity + pull) * damping;
+            p.Position += p.Velocity * dt;
+        }
+        count -= died;
+        if (count == 0) first = end = 0;
+        else while (all[first].Age >= all[first].Lifetime) first++;
     }
 
-    private void EmitOver(float dt)
+    /// <summary>Moves the live particles to the front of the arrays, in order, to make room at the end.</summary>
+    private void Compact()
+    {
+        var write = 0;
+        for (var i = first; i < end; i++)
+        {
+            if (motions[i].Age >= motions[i].Lifetime) continue;
+            if (write != i)
+            {
+                motions[write] = motions[i];
+                particles[write] = particles[i];
+            }
+            write++;
+        }
+        first = 0;
+        end = write;
+    }
+
+    private void EmitOver(float dt, in Matrix4x4 m)
     {
         var duration = MathF.Max(Duration, 1e-4f);
         var from = cycleTime;
         var to = cycleTime + dt;
-        var origin = EmitterPosition();
+        var origin = EmitterPosition(m);
+        var frame = EmitterFrame(m);
         var start = hasLastEmitterPosition ? lastEmitterPosition : origin;
         for (var wraps = 0; ; wraps++)
         {
@@ -231,7 +274,7 @@ public sealed class ParticleSystem : Renderer
             if (end > 0f)
             {
                 var activeFrom = MathF.Max(from, 0f);
-                FireBursts(activeFrom, end, origin);
+                FireBursts(activeFrom, end, origin, frame);
                 if (RateOverTime > 0f)
                 {
                     rateAccumulator += RateOverTime * (end - activeFrom);
@@ -241,7 +284,7 @@ public sealed class ParticleSystem : Renderer
                     {
                         // Spread this frame's particles over the frame, in time and along the emitter's path.
                         var f = (k + 0.5f) / n;
-                        Spawn(Vector2.Lerp(start, origin, f), (1f - f) * dt);
+                        Spawn(Vector2.Lerp(start, origin, f), (1f - f) * dt, frame);
                     }
                 }
             }
@@ -263,7 +306,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void FireBursts(float from, float to, Vector2 origin)
+    private void FireBursts(float from, float to, Vector2 origin, in SpawnFrame frame)
     {
         var includeFrom = atCycleStart;
         atCycleStart = false;
@@ -271,22 +314,43 @@ public sealed class ParticleSystem : Renderer
         {
             var b = Bursts[i];
             if (b.Time > to || b.Time < from || (b.Time == from && !includeFrom)) continue;
-            for (var k = 0; k < b.Count; k++) Spawn(origin, 0f);
+            for (var k = 0; k < b.Count; k++) Spawn(origin, 0f, frame);
         }
     }
 
     /// <summary>The emitter's position in the simulation space.</summary>
-    private Vector2 EmitterPosition()
+    private Vector2 EmitterPosition(in Matrix4x4 m) =>
+        SimulationSpace == CoordinateSpace.Local ? Vector2.Zero : new Vector2(m.M41, m.M42);
+
+    /// <summary>How a new particle's offset and direction turn into the simulation space: the emitter's matrix in world
+    /// space (read once per frame, not per particle), nothing in local space.</summary>
+    private readonly record struct SpawnFrame(bool World, float M11, float M12, float M21, float M22, float Cos, float Sin);
+
+    private SpawnFrame EmitterFrame(in Matrix4x4 m)
     {
-        if (SimulationSpace == CoordinateSpace.Local) return Vector2.Zero;
-        var p = Transform.Position;
-        return new Vector2(p.X, p.Y);
+        if (SimulationSpace != CoordinateSpace.World) return default;
+        var (c, s) = Turn(m);
+        return new SpawnFrame(true, m.M11, m.M12, m.M21, m.M22, c, s);
     }
 
-    private void Spawn(Vector2 origin, float age)
+    /// <summary>Cosine and sine of the angle of a matrix's x axis on the screen plane.</summary>
+    private static (float Cos, float Sin) Turn(in Matrix4x4 m)
     {
-        if (count >= particles.Length) return;
-        ref var p = ref particles[count++];
+        var length = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        return length > 0f ? (m.M11 / length, m.M12 / length) : (1f, 0f);
+    }
+
+    private void Spawn(Vector2 origin, float age, in SpawnFrame frame)
+    {
+        if (end >= particles.Length)
+        {
+            if (count >= particles.Length) return;
+            Compact();
+        }
+        var index = end++;
+        count++;
+        ref var p = ref particles[index];
+        ref var motion = ref motions[index];
         var dirAngle = EmitDirection * Deg;
         Vector2 offset, direction;
         switch (Shape)
@@ -318,16 +382,14 @@ public sealed class ParticleSystem : Renderer
             }
         }
         var speed = StartSpeed.Lerp(Next());
-        if (SimulationSpace == CoordinateSpace.World)
+        if (frame.World)
         {
-            var m = Transform.LocalToWorld;
-            var o3 = Vector3.TransformNormal(new Vector3(offset, 0), m);
-            offset = new Vector2(o3.X, o3.Y);
-            direction = Rotate(direction, Transform.Angle2D * Deg);
+            offset = new Vector2(offset.X * frame.M11 + offset.Y * frame.M21, offset.X * frame.M12 + offset.Y * frame.M22);
+            direction = new Vector2(direction.X * frame.Cos - direction.Y * frame.Sin, direction.X * frame.Sin + direction.Y * frame.Cos);
         }
-        p.Position = origin + offset;
-        p.Velocity = direction * speed;
-        p.Lifetime = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
+        var position = origin + offset;
+        var velocity = direction * speed;
+        motion.Lifetime = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
         p.Size = StartSize.Lerp(Next());
         p.Rotation = StartRotation.Lerp(Next());
         p.Spin = AngularVelocity.Lerp(Next());
@@ -335,13 +397,15 @@ public sealed class ParticleSystem : Renderer
         p.PhaseSpeed = 4f + Next() * 8f;
         p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next() * palette.Length) % palette.Length]
             : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next()) : StartColor;
-        p.Age = 0f;
+        motion.Age = 0f;
         if (age > 0f)
         {
             // Born partway through this frame: catch up on the part of it the particle already lived.
-            p.Age = age;
-            p.Position += p.Velocity * age;
+            motion.Age = age;
+            position += velocity * age;
         }
+        motion.Position = position;
+        motion.Velocity = velocity;
     }
 
     protected internal override void Draw(DrawContext context)
@@ -359,10 +423,13 @@ public sealed class ParticleSystem : Renderer
             ParticleLook.Sprite => Sprite ?? EffectSprites.SoftDot,
             _ => EffectSprites.SoftDot,
         };
-        for (var i = 0; i < count; i++)
+        for (var i = first; i < end; i++)
         {
+            ref readonly var motion = ref motions[i];
+            var age = motion.Age;
+            if (age >= motion.Lifetime) continue;
             ref readonly var p = ref particles[i];
-            var t = p.Age / p.Lifetime;
+            var t = age / motion.Lifetime;
             var color = p.Color * tint;
             if (ColorOverLifetime is { } g) color *= g.Evaluate(t);
             if (color.A <= 0.002f) continue;
@@ -371,15 +438,15 @@ public sealed class ParticleSystem : Renderer
             Vector2 pos, vel;
             if (local)
             {
-                var w = Vector3.Transform(new Vector3(p.Position, 0), m);
+                var w = Vector3.Transform(new Vector3(motion.Position, 0), m);
                 pos = new Vector2(w.X, w.Y);
-                var v = Vector3.TransformNormal(new Vector3(p.Velocity, 0), m);
+                var v = Vector3.TransformNormal(new Vector3(motion.Velocity, 0), m);
                 vel = new Vector2(v.X, v.Y);
             }
             else
             {
-                pos = p.Position;
-                vel = p.Velocity;
+                pos = motion.Position;
+                vel = motion.Velocity;
             }
             var half = size * 0.5f;
             Vector2 ax, ay;
@@ -392,13 +459,13 @@ public sealed class ParticleSystem : Renderer
             }
             else
             {
-                var a = (p.Rotation + frameAngle) * Deg;
+                var a = (p.Rotation + p.Spin * age + frameAngle) * Deg;
                 var dir = FromAngle(a);
                 ay = new Vector2(-dir.Y, dir.X) * half;
                 if (Look == ParticleLook.Confetti)
                 {
                     // A card tumbling in 3D: its width swings through zero, its back a little darker.
-                    var flip = MathF.Cos(p.Phase);
+                    var flip = MathF.Cos(p.Phase + p.PhaseSpeed * age);
                     var shade = 0.72f + 0.28f * MathF.Abs(flip);
                     color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
                     ax = dir * (half * 0.66f * MathF.Max(0.12f, MathF.Abs(flip)));
@@ -416,9 +483,10 @@ public sealed class ParticleSystem : Renderer
     internal IEnumerable<Vector2> DebugPositions()
     {
         var m = Transform.LocalToWorld;
-        for (var i = 0; i < count; i++)
+        for (var i = first; i < end; i++)
         {
-            var p = particles[i].Position;
+            if (motions[i].Age >= motions[i].Lifetime) continue;
+            var p = motions[i].Position;
             if (SimulationSpace == CoordinateSpace.World) yield return p;
             else
             {

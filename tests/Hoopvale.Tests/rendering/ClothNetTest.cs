@@ -12,8 +12,9 @@ public class ClothNetTest
         public readonly SceneObject Ball;
         public readonly SceneObject Ring;
 
-        public Fixture()
+        public Fixture(float frameTime = HeadlessHost.DefaultFrameTime)
         {
+            Host.FrameTime = frameTime;
             ClothNet net = null!;
             SceneObject ball = null!, ring = null!;
             Host.Build(s =>
@@ -165,5 +166,87 @@ public class ClothNetTest
             pushed = MathF.Max(pushed, wide.LargestOffsetFromRest());
         }
         Assert.True(pushed > 0.06f, "the ball should have pushed the net");
+    }
+
+    [Theory]
+    [InlineData(1f / 30f, 1f)]
+    [InlineData(1f / 60f, 1f)]
+    [InlineData(1f / 144f, 1f)]
+    [InlineData(1f / 60f, 0.3f)]
+    public void BallDroppedThrough_SwingsTheNetAndItSettles_AtAnyFrameRateAndInSlowMotion(float frameTime, float timeScale)
+    {
+        var f = new Fixture(frameTime);
+        f.Host.Scene.Time.TimeScale = timeScale;
+        var ring = f.Ring.Transform.Position;
+        var swing = 0f;
+        for (var t = 0f; t < 1f; t += frameTime * timeScale)
+        {
+            f.Ball.Transform.Position = ring + new Vector3(0.05f, 2f - 4f * t - 4.9f * t * t, 0f);
+            f.Host.Step();
+            swing = MathF.Max(swing, f.LargestOffsetFromRest());
+        }
+        Assert.True(swing > 0.12f, $"the ball should swish the net, swung it {swing}");
+        f.Ball.Transform.Position = new Vector3(-5, 8, 0);
+        for (var t = 0f; t < 2f; t += frameTime * timeScale) f.Host.Step();
+        Assert.True(f.LargestOffsetFromRest() < 0.03f, $"the net should hang back in shape, is off by {f.LargestOffsetFromRest()}");
+    }
+
+    [Fact]
+    public void SettledNetOnASteadilyMovingRing_IsCarriedInShape_UntilABallComesNear()
+    {
+        var f = new Fixture();
+        var start = f.Ring.Transform.Position;
+        var offsets = new Vector3[f.Net.Columns * f.Net.Rows];
+        var carried = 0;
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            f.Ring.Transform.Position = start + new Vector3(1.5f * frame / 60f, 0, 0); // 1.5 units a second
+            f.Host.Step();
+            if (!f.Net.WasCarried) continue;
+            carried++;
+            for (var r = 0; r < f.Net.Rows; r++)
+            for (var c = 0; c < f.Net.Columns; c++)
+            {
+                var offset = f.Net.GetPoint(c, r) - f.Net.GetRestPoint(c, r);
+                if (carried > 1) Assert.True(Vector3.Distance(offset, offsets[r * f.Net.Columns + c]) < 1e-4f, "a carried net keeps its shape");
+                offsets[r * f.Net.Columns + c] = offset;
+            }
+        }
+        Assert.True(carried > 60, $"a net settled on a ring at a steady pace should be carried, was {carried} frames of 90");
+
+        // A ball coming near hands it back to the solver, and the ball pushes it.
+        f.Ball.Transform.Position = f.Ring.Transform.Position + new Vector3(0f, -0.8f, 0f);
+        f.Host.Step();
+        Assert.False(f.Net.WasCarried);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(f.ClosestPointTo(f.Ball.Transform.Position) >= 0.45f - 0.02f, "no point of the net may stay inside the ball");
+    }
+
+    [Theory]
+    [InlineData(0.04f, 0.024f)] // the net's own: a damped swing
+    [InlineData(0.5f, 0.3f)] // overdamped
+    [InlineData(0.04f, 0f)] // a free cloth
+    public void StepCoefficients_OfADoubleStep_FollowTwoSingleSteps(float damping, float stiffness)
+    {
+        // A point off its place by u, moving under the pull and the damping: u' = (1 − pull)(u + keep·(u − before)).
+        static float[] Run(float keep, float pull, int steps, float before, float now)
+        {
+            var path = new float[steps + 1];
+            path[0] = now;
+            for (var i = 1; i <= steps; i++)
+            {
+                var next = (1f - pull) * (now + keep * (now - before));
+                (before, now) = (now, next);
+                path[i] = now;
+            }
+            return path;
+        }
+        var (keep1, pull1) = ClothNet.StepCoefficients(damping, stiffness, 1f);
+        Assert.Equal((1f - damping, stiffness), (keep1, pull1));
+        var fine = Run(keep1, pull1, 80, 1f, 1f);
+        var (keep2, pull2) = ClothNet.StepCoefficients(damping, stiffness, 2f);
+        var coarse = Run(keep2, pull2, 39, fine[0], fine[2]);
+        for (var i = 0; i < coarse.Length; i++)
+            Assert.True(MathF.Abs(coarse[i] - fine[2 * i + 2]) < 2e-4f, $"step {i}: {coarse[i]} against {fine[2 * i + 2]}");
     }
 }

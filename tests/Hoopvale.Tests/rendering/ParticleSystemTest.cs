@@ -165,4 +165,37 @@ public class ParticleSystemTest
         Assert.NotEmpty(fx.DebugPositions());
         Assert.All(fx.DebugPositions(), p => Assert.InRange(p.X, 5.99f, 6.01f));
     }
+
+    [Fact]
+    public void LongStream_KeepsEmittingOnceItsSlotsHaveFilled_OldestFirst()
+    {
+        // Particles of different lifetimes die out of order: the dead wait in their slots until the slots run out, and
+        // the stream must then go on, with the live ones still in the order they were born (drawn oldest first).
+        var (host, fx) = Make(p =>
+        {
+            p.Capacity = 20;
+            p.Looping = true;
+            p.RateOverTime = 60f;
+            p.StartLifetime = new FloatRange(0.1f, 0.4f);
+            p.StartSpeed = 1f;
+            p.Shape = ParticleShape.Cone;
+            p.ShapeRadius = 0f;
+            p.ShapeAngle = 0f;
+            p.EmitDirection = 0f; // along +x: a particle's x is its age
+        });
+        fx.Play();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            host.Step();
+            if (frame < 30) continue;
+            Assert.InRange(fx.ParticleCount, 6, 20);
+            var xs = fx.DebugPositions().Select(p => p.X).ToList();
+            Assert.Equal(fx.ParticleCount, xs.Count);
+            for (var i = 1; i < xs.Count; i++) Assert.True(xs[i] <= xs[i - 1] + 1e-5f, $"frame {frame}: particle {i} is older than the one before it");
+        }
+        fx.Stop();
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
+    }
 }
