@@ -38,6 +38,15 @@ internal static class ToggleProbe
             ("laser", c => c.GetType().Name == "BlockableLaser"),
         };
         for (var i = 0; i < 6000; i++) world.Frame(); // let tiered compilation settle
+        foreach (var field in new[] { "updates", "lateUpdates", "fixedUpdates" })
+        {
+            var list = typeof(Platform.Scene).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(scene)!;
+            var count = (int)list.GetType().GetProperty("Count")!.GetValue(list)!;
+            var indexer = list.GetType().GetProperty("Item")!;
+            var live = 0;
+            for (var i = 0; i < count; i++) if (indexer.GetValue(list, [i]) is Component { Started: true, IsActiveAndEnabled: true }) live++;
+            Console.WriteLine($"{field}: {count} registered, {live} live");
+        }
         var baseline = Time(world);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {baseline:0.00} µs with everything on"));
         foreach (var (name, pick) in groups)

@@ -114,6 +114,7 @@ public static class GameSceneBuilder
         blast.SortingOrder = CourtBuilder.EffectsOrder + 2;
         var made = Art.ParticlePresets.Sparkles(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
         made.PlayOnEnable = false;
+        made.Looping = false; // one second of sparkle where the basket was made, not for the rest of the match
         made.SortingOrder = CourtBuilder.EffectsOrder + 1;
         return new EndGameAnimations { bottomConfetti = rain, confettiBlast = blast, shotMadeConfetti = made };
     }

@@ -59,6 +59,21 @@ public class MatchFlowTest
     }
 
     [Fact]
+    public void TheSparklesOfABasket_DieDownInAFewSeconds()
+    {
+        var court = new MatchCourt();
+        court.StartGame();
+        court.Race.playersShotsMade = 1;
+        court.Manager.PlayerMadeShot();
+        var sparkles = court.Manager.endGameAnimations.shotMadeConfetti!;
+        court.Host.StepSeconds(0.3f);
+        Assert.True(sparkles.ParticleCount > 0);
+        court.Host.StepSeconds(3f);
+        Assert.False(sparkles.IsPlaying);
+        Assert.Equal(0, sparkles.ParticleCount);
+    }
+
+    [Fact]
     public void AStartAfterAWonLevel_CarriesItsScore_WithoutAScoreEvent()
     {
         var court = new MatchCourt();
