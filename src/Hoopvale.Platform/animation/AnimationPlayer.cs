@@ -79,6 +79,7 @@ public sealed class AnimationPlayer : Component
         ArgumentNullException.ThrowIfNull(clip);
         playSerial++;
         current = clip;
+        WakeFrameCalls();
         time = 0f;
         atStart = true;
         Bind(clip);
@@ -109,7 +110,11 @@ public sealed class AnimationPlayer : Component
 
     protected internal override void Update()
     {
-        if (current is null) return;
+        if (current is null)
+        {
+            SleepFrameCalls(); // nothing playing until the next Play
+            return;
+        }
         Advance((current.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed);
     }
 

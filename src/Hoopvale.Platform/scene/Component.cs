@@ -27,6 +27,9 @@ public abstract class Component
     internal bool EnableCalled;
     internal bool Destroyed;
 
+    // Set by a component idle until something wakes it: the per-frame passes step over it.
+    internal bool FrameCallsAsleep;
+
     // Where the component sits in the scene's per-frame call lists (-1: not in that list).
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
@@ -56,6 +59,17 @@ public abstract class Component
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && Owner is { ActiveInHierarchy: true } && !Destroyed;
+
+    /// <summary>Takes the component out of its per-frame calls until <see cref="WakeFrameCalls"/>: for one idle most of the time (a motion at rest).</summary>
+    protected void SleepFrameCalls() => FrameCallsAsleep = true;
+
+    /// <summary>Puts a sleeping component back into its per-frame calls from the next pass on.</summary>
+    protected void WakeFrameCalls()
+    {
+        if (!FrameCallsAsleep) return;
+        FrameCallsAsleep = false;
+        Owner?.Scene.WakeCalls(this);
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -122,6 +136,7 @@ public abstract class Component
         copy.StartPending = false;
         copy.EnableCalled = false;
         copy.Destroyed = false;
+        copy.FrameCallsAsleep = false;
         copy.UpdateSlot = -1;
         copy.LateUpdateSlot = -1;
         copy.FixedUpdateSlot = -1;

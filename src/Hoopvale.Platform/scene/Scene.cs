@@ -310,7 +310,7 @@ public sealed class Scene
         {
             if (!list.MaybeLive(i)) continue;
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
+            if (!c.Started || !c.IsActiveAndEnabled || c.FrameCallsAsleep)
             {
                 list.MarkIdle(i);
                 continue;

@@ -16,6 +16,9 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool dirty = true;
+    private Matrix4x4 worldToLocal;
+    private int inverseVersion;
+    private bool inverseKnown;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -134,8 +137,14 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        // Children placed in world terms ask their parent for this every time; it changes only with the placement.
+        if (inverseVersion != Version || !inverseKnown)
+        {
+            Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+            inverseVersion = Version;
+            inverseKnown = true;
+        }
+        return Vector3.Transform(world, worldToLocal);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -210,7 +219,11 @@ public sealed class Transform
 
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Unturned and unscaled (most of the scene): scale × rotation × translation is the translation alone, to the
+        // bit, a zero of either sign coming out positive as the products make it (-0 + 0 is 0).
+        var local = localScale == Vector3.One && localRotation == Quaternion.Identity
+            ? Matrix4x4.CreateTranslation(localPosition + Vector3.Zero)
+            : Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         localToWorld = parent is null ? local : local * parent.LocalToWorld;
         dirty = false;
     }

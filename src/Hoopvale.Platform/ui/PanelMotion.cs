@@ -116,6 +116,7 @@ public sealed class PanelMotion : Component
         elapsed = 0f;
         delayLeft = open ? OpenDelay : CloseDelay;
         moving = true;
+        WakeFrameCalls();
         if (open) OpenStarted?.Invoke();
         else CloseStarted?.Invoke();
         if (delayLeft <= 0f && Duration() <= 0f) Step(0f);
@@ -136,6 +137,7 @@ public sealed class PanelMotion : Component
     protected internal override void Update()
     {
         if (moving) Step(Time.UnscaledDeltaTime);
+        else SleepFrameCalls(); // a motion at rest waits for its next open or close
     }
 
     private void Step(float dt)

@@ -175,4 +175,38 @@ public class LifecycleTest
         var frameCalls = journal.Select(e => e[(e.IndexOf('.') + 1)..]).Where(e => e is "FixedUpdate" or "Update" or "LateUpdate");
         Assert.Equal(["FixedUpdate", "Update", "LateUpdate"], frameCalls);
     }
+
+    private sealed class Dozer : Component
+    {
+        public int Updates;
+        public bool Sleepy = true;
+
+        public void Wake() => WakeFrameCalls();
+
+        protected internal override void Update()
+        {
+            Updates++;
+            if (Sleepy) SleepFrameCalls();
+        }
+    }
+
+    [Fact]
+    public void AComponentThatSleeps_GetsNoUpdates_UntilWoken_AndSurvivesBeingHiddenAndShown()
+    {
+        var obj = host.Scene.CreateObject("d");
+        var dozer = obj.AddComponent<Dozer>();
+        for (var i = 0; i < 3; i++) host.Step();
+        Assert.Equal(1, dozer.Updates); // the update that put it to sleep
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        host.Step();
+        Assert.Equal(1, dozer.Updates); // showing it again does not wake it
+
+        dozer.Sleepy = false;
+        dozer.Wake();
+        host.Step();
+        host.Step();
+        Assert.Equal(3, dozer.Updates);
+    }
 }
