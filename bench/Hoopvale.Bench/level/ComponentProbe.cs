@@ -96,7 +96,7 @@ internal static class ComponentProbe
         for (var i = 0; i < t.ChildCount; i++) Dump(t.GetChild(i), depth + 1);
     }
 
-    private static double TimeFrames(FullLevel world)
+    internal static double TimeFrames(FullLevel world)
     {
         var best = double.MaxValue;
         for (var round = 0; round < 5; round++)

@@ -61,15 +61,5 @@ internal static class ToggleProbe
         return 0;
     }
 
-    private static double Time(FullLevel world)
-    {
-        var best = double.MaxValue;
-        for (var round = 0; round < 5; round++)
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            for (var i = 0; i < 1200; i++) world.Frame();
-            best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 1200);
-        }
-        return best;
-    }
+    private static double Time(FullLevel world) => ComponentProbe.TimeFrames(world);
 }

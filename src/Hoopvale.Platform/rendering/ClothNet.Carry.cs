@@ -51,13 +51,7 @@ public sealed partial class ClothNet
         Shift(z, lastZ, shift.Z);
         // The top row sits exactly where the ring holds it.
         HangingShape(ring);
-        var cols = builtColumns;
-        Array.Copy(hangX, x, cols);
-        Array.Copy(hangY, y, cols);
-        Array.Copy(hangZ, z, cols);
-        Array.Copy(hangX, lastX, cols);
-        Array.Copy(hangY, lastY, cols);
-        Array.Copy(hangZ, lastZ, cols);
+        HoldTopRow();
         lastStep = elapsed;
         positionsStale = true;
         return shift.LengthSquared();

@@ -29,12 +29,7 @@ public sealed partial class ClothNet
         Integrate(y, lastY, carry, g.Y);
         Integrate(z, lastZ, carry, g.Z);
         // The ring holds the top row where it hangs.
-        Array.Copy(hangX, x, cols);
-        Array.Copy(hangY, y, cols);
-        Array.Copy(hangZ, z, cols);
-        Array.Copy(hangX, lastX, cols);
-        Array.Copy(hangY, lastY, cols);
-        Array.Copy(hangZ, lastZ, cols);
+        HoldTopRow();
         var passes = Math.Max(1, Iterations);
         if (CanSolveWide)
         {
@@ -156,6 +151,18 @@ public sealed partial class ClothNet
             last[i] = now;
             p[i] = now + v + g;
         }
+    }
+
+    /// <summary>Puts the top row where the ring holds it, at rest there.</summary>
+    private void HoldTopRow()
+    {
+        var cols = builtColumns;
+        Array.Copy(hangX, x, cols);
+        Array.Copy(hangY, y, cols);
+        Array.Copy(hangZ, z, cols);
+        Array.Copy(hangX, lastX, cols);
+        Array.Copy(hangY, lastY, cols);
+        Array.Copy(hangZ, lastZ, cols);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
