@@ -33,17 +33,30 @@ public sealed class ArtCache
         });
 
     private static readonly ConcurrentQueue<Sprite> toDraw = new();
-    private static int drawing;
+    // Several drawers at most, each on a thread of its own: a queue of many scenes' pictures (the tests build hundreds
+    // of scenes side by side) is not drained by one, and a thread pool kept busy elsewhere cannot hold it up.
+    private static readonly int MaxDrawers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    private static int drawers;
 
     private static void DrawInBackground(Sprite sprite)
     {
         toDraw.Enqueue(sprite);
-        if (Interlocked.CompareExchange(ref drawing, 1, 0) == 0) Task.Run(DrawQueued);
+        if (TryBecomeDrawer()) Task.Factory.StartNew(DrawQueued, TaskCreationOptions.LongRunning);
+    }
+
+    private static bool TryBecomeDrawer()
+    {
+        while (true)
+        {
+            var n = Volatile.Read(ref drawers);
+            if (n >= MaxDrawers) return false;
+            if (Interlocked.CompareExchange(ref drawers, n + 1, n) == n) return true;
+        }
     }
 
     private static void DrawQueued()
     {
-        while (true)
+        do
         {
             while (toDraw.TryDequeue(out var sprite))
             {
@@ -56,10 +69,10 @@ public sealed class ArtCache
                     // The sprite keeps the failure: whoever first uses its image sees it there, on its own thread.
                 }
             }
-            Volatile.Write(ref drawing, 0);
-            // A sprite queued after the queue ran dry but before the flag fell: take it too, unless another drawer has.
-            if (toDraw.IsEmpty || Interlocked.CompareExchange(ref drawing, 1, 0) != 0) return;
+            Interlocked.Decrement(ref drawers);
+            // A sprite queued after the queue ran dry but before this drawer left: take it too, unless enough drawers run.
         }
+        while (!toDraw.IsEmpty && TryBecomeDrawer());
     }
 
     public bool Contains(string key) => sprites.TryGetValue(key, out var s) && s.IsValueCreated;
