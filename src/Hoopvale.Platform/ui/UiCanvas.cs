@@ -107,7 +107,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         var size = Size;
         var t = Transform;
         // Nothing under the canvas changed and the view is as it was: the last pass stands.
-        if (size == laidOutSize && records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        if (size == laidOutSize && LastPassStands(t)) return;
         laidOutSize = size;
         var r = Root;
         r.AnchorMin = Vector2.Zero;
@@ -115,7 +115,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.SizeDelta = size;
         r.AnchoredPosition = size / 2f;
-        if (records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion) return;
+        if (LastPassStands(t)) return;
         LayoutPasses++;
         // Most changes (a label that follows the ball, a panel that slides) leave the tree's shape alone.
         if (records.Count > 0 && records[0].T == t && WalkInPlace(0, t, Inherited.Top)) return;
@@ -127,6 +127,9 @@ public sealed class UiCanvas : Component, IScreenOverlay
         oldNodes.Clear();
         oldRecords.Clear();
     }
+
+    private bool LastPassStands(Transform t) =>
+        records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion;
 
     /// <summary>Layout passes that found something changed (for tests and measurements).</summary>
     internal int LayoutPasses { get; private set; }
