@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
         public BodyType Type;
         public bool Trigger;
         public int Layer;
+
+        /// <summary>A lone collider's own body: no rigid body, so it can never become dynamic.</summary>
+        public bool Lone;
     }
 
     /// <summary>A pair one piece's query found touching, waiting to be marked.</summary>
@@ -40,11 +43,14 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The pairs touching at this boundary: the library's touching contacts (solid pairs with a dynamic body),
     /// then our own overlap tests from every moving body: its triggers against anything, its solid pieces
-    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic.
+    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic (tracked
+    /// silently, so a held ball made dynamic where it rests reports no entry), unless neither has a rigid body.
     /// </summary>
     /// <remarks>
     /// Triggers never reach the library's contacts (their filter accepts nothing): it would only track them
-    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested.
+    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested, nor two
+    /// solid lone colliders: neither can ever become dynamic, so their pair could never report (the hoop's pieces
+    /// overlap each other all the time).
     /// A moving piece's neighbours are the pieces whose broad-phase box meets its own box, exactly those the
     /// library's tree would give; in a small world testing every box is cheaper than asking the tree. The order
     /// pairs are first seen in is the order their entries are reported in, so when one piece begins touching
@@ -122,6 +128,7 @@ public sealed partial class PhysicsWorld
                     entry.Type = body.BodyType;
                     entry.Trigger = colliders[i].IsTrigger;
                     entry.Layer = colliders[i].AppliedLayer;
+                    entry.Lone = ((PhysicsBody)body.Tag).Rigidbody is null;
                     // Its box in the library's tree, kept as (min x, min y, -max x, -max y) for the test in QueryBoxes.
                     tree.GetFatAABB(f.Proxies[p].ProxyId, out var box);
                     broadPhaseBoxes[broadPhaseCount++] = Vector128.Create(box.LowerBound.X, box.LowerBound.Y, -box.UpperBound.X, -box.UpperBound.Y);
@@ -146,6 +153,7 @@ public sealed partial class PhysicsWorld
         var myDynamic = myBody.BodyType == BodyType.Dynamic;
         var myTrigger = me.IsTrigger;
         var myMask = layerMasks[me.AppliedLayer];
+        var myLone = queryBody!.Rigidbody is null;
         var xa = myBody.GetTransform();
         // The library's box test says apart when its min is past the other's max on either axis (its differences
         // are positive exactly when these comparisons hold); with the maxima negated, one comparison of four lanes.
@@ -164,7 +172,7 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                if (myDynamic || e.Type == BodyType.Dynamic) continue;
+                if (myDynamic || e.Type == BodyType.Dynamic || (myLone && e.Lone)) continue;
                 if (e.Type == BodyType.Kinematic && e.BodyId < myId) continue;
             }
             if ((myMask & (1u << e.Layer)) == 0) continue;
@@ -218,6 +226,7 @@ public sealed partial class PhysicsWorld
         {
             // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
             if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return false;
+            if (queryBody!.Rigidbody is null && otherBody.Tag is PhysicsBody { Rigidbody: null }) return false;
             if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
         }
         if (!LayersCollide(me.AppliedLayer, oc.AppliedLayer)) return false;
