@@ -7,7 +7,7 @@ namespace Hoopvale.Platform;
 /// <summary>
 /// Ray casts against rounded boxes and thick lines. The library's own ray cast meets only the core polygon or
 /// segment and ignores the rounding, so these are tested here as the core grown by its radius: the sides pushed
-/// out along their normals, and a circle at every corner.
+/// out along their normals, and a circle at every corner. A ray that starts inside the grown shape meets nothing of it.
 /// </summary>
 internal static class ThickRayCast
 {
@@ -36,6 +36,12 @@ internal static class ThickRayCast
             var vertices = polygon.Vertices;
             var normals = polygon.Normals;
             var n = vertices.Count;
+            if (InsideRoundedPolygon(vertices, normals, r, from))
+            {
+                fraction = maxFraction;
+                normal = Vector2.Zero;
+                return false;
+            }
             for (var i = 0; i < n; i++)
             {
                 var v = vertices[i].ToNumerics();
@@ -50,6 +56,12 @@ internal static class ThickRayCast
             var a = edge.Vertex1.ToNumerics();
             var b = edge.Vertex2.ToNumerics();
             var along = b - a;
+            if (DistanceSquaredToSegment(from, a, b) < r * r)
+            {
+                fraction = maxFraction;
+                normal = Vector2.Zero;
+                return false;
+            }
             var side = Vector2.Normalize(new Vector2(along.Y, -along.X));
             Side(a + side * r, b + side * r, side, from, d, ref best, ref found, ref localNormal);
             Side(b - side * r, a - side * r, -side, from, d, ref best, ref found, ref localNormal);
@@ -60,6 +72,33 @@ internal static class ThickRayCast
         fraction = best;
         normal = new Vector2(cos * localNormal.X - sin * localNormal.Y, sin * localNormal.X + cos * localNormal.Y);
         return found;
+    }
+
+    /// <summary>
+    /// Whether a point lies inside the core polygon grown by <paramref name="r"/>. The sides and corners are cast one
+    /// by one, each skipping only a start inside itself: a ray from inside the shape (a laser's beam along its own
+    /// rounded edge) would otherwise meet a far corner from within.
+    /// </summary>
+    private static bool InsideRoundedPolygon(IReadOnlyList<nkast.Aether.Physics2D.Common.Vector2> vertices,
+        IReadOnlyList<nkast.Aether.Physics2D.Common.Vector2> normals, float r, Vector2 p)
+    {
+        var inCore = true;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var v = vertices[i].ToNumerics();
+            if (Vector2.Dot(p - v, normals[i].ToNumerics()) > 0f) inCore = false;
+            nearest = MathF.Min(nearest, DistanceSquaredToSegment(p, v, vertices[(i + 1) % vertices.Count].ToNumerics()));
+        }
+        return inCore || nearest < r * r;
+    }
+
+    private static float DistanceSquaredToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var e = b - a;
+        var length = e.LengthSquared();
+        var t = length > 0f ? Math.Clamp(Vector2.Dot(p - a, e) / length, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(p, a + e * t);
     }
 
     private static Vector2 ToLocal(Vector2 v, float cos, float sin) => new(cos * v.X + sin * v.Y, -sin * v.X + cos * v.Y);

@@ -91,6 +91,26 @@ public class HazardBeamTest
     }
 
     [Fact]
+    public void LitBeam_GrowsBackOut_WhenWhatStoppedItMovesAway()
+    {
+        SceneObject block = null!;
+        var beam = Emitter(false, (scene, _) =>
+        {
+            Box(scene, "Wall", new Vector2(3, 0), new Vector2(0.5f, 4));
+            block = Box(scene, "Block", new Vector2(1.5f, 0), new Vector2(0.5f, 4));
+        });
+        beam.GetComponent<LaserController>()!.PlayLaserAnimation();
+        f.RunUntil(f.Now + 0.7f);
+        Assert.True(beam.child!.Owner.ActiveSelf);
+        Assert.Equal(1.25f, beam.laserHit!.Position.X, 1e-3f);
+
+        block.SetActive(false);
+        f.Host.Step(2);
+        Assert.True(beam.child.Owner.ActiveSelf);
+        Assert.Equal(2.75f, beam.laserHit.Position.X, 1e-3f);
+    }
+
+    [Fact]
     public void FlashCutShortByHiding_ComesBackOut()
     {
         var beam = Emitter(false);

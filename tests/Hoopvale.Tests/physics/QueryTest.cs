@@ -109,6 +109,37 @@ public class QueryTest
         Assert.Equal(expected, hit.Distance, 0.02f);
     }
 
+    // A ray that starts inside a rounded piece does not meet it (a laser's beam lies along its own thick edge): it
+    // used to meet the far end's rounding from within. Each origin is inside the rounding, outside the core.
+    [Theory]
+    [InlineData(false, 0.1f, 0.1f)]  // along a thick line, from inside the near end's rounding
+    [InlineData(false, 1.5f, -0.2f)] // from inside its side's rounding
+    [InlineData(true, -0.6f, 0.1f)]  // a rounded box, from inside its left side's rounding
+    [InlineData(true, -0.62f, 0.62f)] // from inside its top-left corner's rounding
+    public void RayFromInsideARoundedPiece_PassesOnToWhatLiesBeyond(bool box, float x, float y)
+    {
+        var w = new PhysicsTestWorld();
+        var piece = w.Object("Piece", Vector2.Zero);
+        if (box)
+        {
+            var b = piece.AddComponent<BoxCollider>();
+            b.Size = new Vector2(1, 1);
+            b.EdgeRadius = 0.25f;
+        }
+        else
+        {
+            var edge = piece.AddComponent<EdgeCollider>();
+            edge.Points = [Vector2.Zero, new Vector2(3, 0)];
+            edge.EdgeRadius = 0.25f;
+        }
+        var wall = w.Box("Wall", new Vector2(6, 0), new Vector2(1, 4));
+
+        var hit = w.Physics.RayCast(new Vector2(x, y), Vector2.UnitX);
+
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(5.5f - x, hit.Distance, 1e-3f);
+    }
+
     [Fact]
     public void Overlaps_FindSolidColliders_AndTriggersWhenAsked()
     {
