@@ -198,4 +198,49 @@ public class ParticleSystemTest
         Assert.Equal(0, fx.ParticleCount);
         Assert.False(fx.IsAlive);
     }
+
+    public static TheoryData<string> WaysToStart => new() { "play", "emit", "enable", "show" };
+
+    [Theory]
+    [MemberData(nameof(WaysToStart))]
+    public void IdleEffect_LeavesTheFramesCalls_AndEveryWayOfStartingItBringsItBack(string way)
+    {
+        // An effect with nothing alive and nothing to emit takes itself out of the frame's calls; whatever starts it
+        // again must put it back, or its particles would hang in the air forever.
+        var (host, fx) = Make(p =>
+        {
+            p.Looping = false;
+            p.Duration = 0.2f;
+            p.Bursts.Add(new ParticleBurst(0f, 12));
+            p.StartLifetime = new FloatRange(0.2f, 0.3f);
+            p.StartSpeed = 1f;
+            p.PlayOnEnable = way is "enable" or "show";
+        });
+        host.StepSeconds(0.5f);
+        Assert.False(fx.IsAlive);
+        Assert.True(fx.FrameCallsAsleep);
+
+        switch (way)
+        {
+            case "play": fx.Play(); break;
+            case "emit": fx.Emit(12); break;
+            case "enable":
+                fx.Enabled = false;
+                fx.Enabled = true;
+                break;
+            case "show":
+                fx.Owner.SetActive(false);
+                host.Step();
+                fx.Owner.SetActive(true);
+                break;
+        }
+        host.Step();
+        Assert.Equal(12, fx.ParticleCount);
+        var before = fx.DebugPositions().ToList();
+        host.Step();
+        Assert.NotEqual(before, fx.DebugPositions().ToList()); // moving again
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount); // and dying
+        Assert.True(fx.FrameCallsAsleep);
+    }
 }
