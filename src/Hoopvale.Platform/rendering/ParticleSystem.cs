@@ -388,6 +388,9 @@ public sealed class ParticleSystem : Renderer
         }
         var index = end++;
         count++;
+        // The draws run on a local copy of the generator: one chain of register operations instead of a field written
+        // and read back between every two draws.
+        var state = rng;
         ref var p = ref particles[index];
         var dirAngle = EmitDirection * Deg;
         Vector2 offset, direction;
@@ -395,31 +398,31 @@ public sealed class ParticleSystem : Renderer
         {
             case ParticleShape.Point:
                 offset = Vector2.Zero;
-                direction = FromAngle(Next() * MathF.Tau);
+                direction = FromAngle(Next(ref state) * MathF.Tau);
                 break;
             case ParticleShape.Circle:
             {
-                var a = Next() * MathF.Tau;
-                var r = ShapeRadius * MathF.Sqrt(Next());
+                var a = Next(ref state) * MathF.Tau;
+                var r = ShapeRadius * MathF.Sqrt(Next(ref state));
                 direction = FromAngle(a);
                 offset = direction * r;
                 break;
             }
             case ParticleShape.Box:
-                offset = new Vector2((Next() - 0.5f) * ShapeBoxSize.X, (Next() - 0.5f) * ShapeBoxSize.Y);
-                direction = FromAngle(dirAngle + (Next() * 2f - 1f) * ShapeAngle * Deg);
+                offset = new Vector2((Next(ref state) - 0.5f) * ShapeBoxSize.X, (Next(ref state) - 0.5f) * ShapeBoxSize.Y);
+                direction = FromAngle(dirAngle + (Next(ref state) * 2f - 1f) * ShapeAngle * Deg);
                 break;
             default:
             {
-                var side = (Next() * 2f - 1f);
+                var side = (Next(ref state) * 2f - 1f);
                 var baseDir = FromAngle(dirAngle);
                 offset = new Vector2(-baseDir.Y, baseDir.X) * (side * ShapeRadius);
                 // Particles from the edge of the base lean outward, as from a real cone.
-                direction = FromAngle(dirAngle + (side * 0.5f + (Next() * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
+                direction = FromAngle(dirAngle + (side * 0.5f + (Next(ref state) * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
                 break;
             }
         }
-        var speed = StartSpeed.Lerp(Next());
+        var speed = StartSpeed.Lerp(Next(ref state));
         if (frame.World)
         {
             offset = new Vector2(offset.X * frame.M11 + offset.Y * frame.M21, offset.X * frame.M12 + offset.Y * frame.M22);
@@ -427,14 +430,14 @@ public sealed class ParticleSystem : Renderer
         }
         var position = origin + offset;
         var velocity = direction * speed;
-        motions.Lifetime[index] = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
-        p.Size = StartSize.Lerp(Next());
-        p.Rotation = StartRotation.Lerp(Next());
-        p.Spin = AngularVelocity.Lerp(Next());
-        p.Phase = Next() * MathF.Tau;
-        p.PhaseSpeed = 4f + Next() * 8f;
-        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next() * palette.Length) % palette.Length]
-            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next()) : StartColor;
+        motions.Lifetime[index] = MathF.Max(1e-3f, StartLifetime.Lerp(Next(ref state)));
+        p.Size = StartSize.Lerp(Next(ref state));
+        p.Rotation = StartRotation.Lerp(Next(ref state));
+        p.Spin = AngularVelocity.Lerp(Next(ref state));
+        p.Phase = Next(ref state) * MathF.Tau;
+        p.PhaseSpeed = 4f + Next(ref state) * 8f;
+        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next(ref state) * palette.Length) % palette.Length]
+            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next(ref state)) : StartColor;
         motions.Age[index] = 0f;
         if (age > 0f)
         {
@@ -444,6 +447,7 @@ public sealed class ParticleSystem : Renderer
         }
         (motions.X[index], motions.Y[index]) = (position.X, position.Y);
         (motions.VelocityX[index], motions.VelocityY[index]) = (velocity.X, velocity.Y);
+        rng = state;
     }
 
     protected internal override void Draw(DrawContext context)
@@ -534,14 +538,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private float Next()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Next(ref uint state)
     {
         // xorshift32: the effect's own draws, so particles never disturb the game's shared random sequence.
-        var x = rng;
+        var x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        rng = x;
+        state = x;
         return (x >> 8) * (1f / 16777216f);
     }
 
