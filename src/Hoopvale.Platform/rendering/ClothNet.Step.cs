@@ -15,7 +15,7 @@ public sealed partial class ClothNet
 
     /// <summary>One step of the simulation; gives the square of the farthest any point moved.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private float StepOnce(Matrix4x4 m, float dt, int sphereCount, Vector3 ringShift, int iterations)
+    private float StepOnce(Matrix4x4 m, float dt, int sphereCount, Vector3 ringShift)
     {
         var cols = builtColumns;
         var n = x.Length;
@@ -30,7 +30,7 @@ public sealed partial class ClothNet
         Integrate(z, lastZ, carry, g.Z);
         // The ring holds the top row where it hangs.
         HoldTopRow();
-        var passes = Math.Max(1, iterations);
+        var passes = Math.Max(1, Iterations);
         if (CanSolveWide)
         {
             SolveWide(passes, sphereCount);

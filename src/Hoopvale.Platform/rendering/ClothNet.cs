@@ -92,12 +92,8 @@ public sealed partial class ClothNet : Renderer
     /// away from one), a swish swings and settles as it did on 1/120 s steps throughout at 0.03.</summary>
     public float ShapeStiffness { get; set; } = 0.024f;
 
-    /// <summary>Constraint passes per step while a ball is near: more is stiffer.</summary>
+    /// <summary>Constraint passes per step: more is stiffer.</summary>
     public int Iterations { get; set; } = 6;
-
-    /// <summary>Constraint passes per step with no ball near, while the net swings back and settles: a net only pulled by
-    /// its ring and its hanging shape stays as taut on fewer passes.</summary>
-    public int SettlingIterations { get; set; } = 6;
 
     /// <summary>Longest simulation step in seconds away from a ball: the net steps once a frame (frames much shorter than
     /// <see cref="ReferenceStep"/> are gathered), and a longer frame is split into equal steps.</summary>
@@ -257,7 +253,7 @@ public sealed partial class ClothNet : Renderer
         {
             if (asleep && !ShouldWake(ring, sphereCount)) break;
             asleep = false;
-            var moved = StepOnce(ring, dt, sphereCount, s == 0 ? shift : Vector3.Zero, pushed ? Iterations : SettlingIterations);
+            var moved = StepOnce(ring, dt, sphereCount, s == 0 ? shift : Vector3.Zero);
             NoteStillness(moved, dt, ring, sphereCount);
         }
         NoteRingMotion(ring, elapsed);
