@@ -23,6 +23,7 @@ public static class Program
             return 2;
         }
         StartupJitProfile.Start(folder.Path);
+        FontLocator.RememberIn(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         store.SetInt(SaveKeys.HasShownTutorial, 1);

@@ -17,6 +17,7 @@ public static class GameLauncher
             return CommandLine.ExitDataFolder;
         }
         StartupJitProfile.Start(folder.Path);
+        FontLocator.RememberIn(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         var services = Services.CreateDesktop(log);

@@ -60,7 +60,7 @@ internal static class ComponentProbe
             for (var i = 0; i < count; i++)
             {
                 var c = (Component)indexer.GetValue(list, [i])!;
-                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                if (!c.Started || !c.IsActiveAndEnabled || c.FrameCallsAsleep) continue; // as the frame skips them
                 if (c is ClothNet) continue; // the net steps its own simulation: timed by the probe already
                 const int reps = 400;
                 var t0 = Stopwatch.GetTimestamp();

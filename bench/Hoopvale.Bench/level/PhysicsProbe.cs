@@ -46,24 +46,29 @@ internal static class PhysicsProbe
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         int[] levels = [33, 30, 31, 32, 34, 35, 36, 37, 38, 40, 45, 52];
         var all = 14695981039346656037UL;
+        var allBodies = 14695981039346656037UL;
         foreach (var level in levels)
         {
             var world = new FullLevel(level);
             var h = 14695981039346656037UL;
+            var bodies = 14695981039346656037UL;
             for (var f = 0; f < frames; f++)
             {
                 world.Frame();
                 var physics = world.Scene.Physics;
-                foreach (var b in physics.LibraryWorld.BodyList) h = Mix(h, b);
-                h = Add(h, (ulong)physics.LibraryWorld.ContactCount);
+                foreach (var b in physics.LibraryWorld.BodyList) bodies = Mix(bodies, b);
+                bodies = Add(bodies, (ulong)physics.LibraryWorld.ContactCount);
+                h = Add(h, bodies);
                 h = Add(h, (ulong)physics.TrackedPairCount);
                 h = Add(h, physics.ReportChecksum);
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {h:x16} ({world.PlayerShots} shots, {world.BasketsTakenBack} baskets taken back, reports {world.Scene.Physics.ReportChecksum:x16})"));
+                $"level {level}: {h:x16}, bodies alone {bodies:x16} ({world.PlayerShots} shots, {world.BasketsTakenBack} baskets taken back, reports {world.Scene.Physics.ReportChecksum:x16})"));
             all = Add(all, h);
+            allBodies = Add(allBodies, bodies);
         }
-        Console.WriteLine($"all: {all:x16}");
+        // The bodies' hash stands apart: a change that only drops reports nobody handles keeps it.
+        Console.WriteLine($"all: {all:x16}, bodies alone {allBodies:x16}");
         return 0;
     }
 

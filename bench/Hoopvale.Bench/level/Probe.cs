@@ -37,6 +37,7 @@ internal static class Probe
         if (args.Contains("--fx")) return FxProbe.Run(world);
         if (args.Contains("--frame")) return FrameTimes(world);
         if (args.Contains("--decor")) return DecorationProbe.Run(world);
+        if (args.Contains("--ui")) return UiProbe.Run(world);
         if (Array.IndexOf(args, "--decor-trace") is var at and >= 0) return DecorationProbe.Trace(world, args[at + 1], seconds * 60);
         if (Array.IndexOf(args, "--fx-trace") is var fxAt and >= 0) return FxTrace.Run(world, args[fxAt + 1], seconds * 60);
         var physics = world.Scene.Physics;

@@ -90,7 +90,7 @@ public sealed class BlockableLaser : Component
             return;
         }
         if (laserHit is null) return;
-        if (hit.Point.Y > laserHitMin && hit.Point.Y < laserHitMax) laserHit.Position = new Vector3(hit.Point.X, hit.Point.Y, 0f);
+        if (hit.Point.Y > laserHitMin && hit.Point.Y < laserHitMax) TransformWrites.PlaceAt(laserHit, new Vector3(hit.Point.X, hit.Point.Y, 0f));
         Refresh();
     }
 

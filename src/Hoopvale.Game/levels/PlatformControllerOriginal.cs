@@ -67,7 +67,11 @@ public sealed class PlatformControllerOriginal : Component
 
     protected override void Update()
     {
-        if (HasRoute) Transform.Position += CalculatePlatformMovement();
+        if (!HasRoute) return;
+        // The placement is read before the movement is worked out (which can set off a partner), as `Position +=` reads it.
+        // While it waits at a stop the movement is zero: nothing is written, so what it carries is not moved either.
+        var position = Transform.Position;
+        TransformWrites.PlaceAt(Transform, position + CalculatePlatformMovement());
     }
 
     /// <summary>Eases a leg's progress: x^(a+1) / (x^(a+1) + (1 − x)^(a+1)) with a = <see cref="easeAmount"/>.</summary>

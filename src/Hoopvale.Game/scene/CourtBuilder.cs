@@ -140,6 +140,7 @@ public static class CourtBuilder
     {
         var area = scene.CreateObject(tag, parent);
         area.Tag = tag;
+        area.Layer = PhysicsLayers.Area;
         area.Transform.LocalPosition = new Vector3(centre, 0);
         var box = area.AddComponent<BoxCollider>();
         box.Size = size;
@@ -160,6 +161,7 @@ public static class CourtBuilder
     {
         var band = scene.CreateObject(tag, zone);
         band.Tag = tag;
+        band.Layer = PhysicsLayers.Area;
         band.Transform.LocalPosition = new Vector3(0, y, 0);
         var box = band.AddComponent<BoxCollider>();
         box.Size = new Vector2(40f, CourtLayout.RainbowBandHeight);

@@ -22,6 +22,7 @@ public sealed class FollowWorldObject : Component
     {
         if (target is null || rect is null || canvas is null || Scene.Rendering.MainCamera is not { } camera) return;
         var view = camera.WorldToScreenPoint(target.Position + worldOffset);
-        Transform.Position = new Vector3(canvas.ViewToCanvas(view), 0);
+        // Told to the canvas as a move, so the label's place is laid out at once instead of by a pass over the canvas.
+        canvas.MoveElement(rect, new Vector3(canvas.ViewToCanvas(view), 0));
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
     {
         var body = c.Body!;
         body.Aether.Enabled = false;
+        PairRulesChanged();
         RemoveFromList(c);
         RemoveFromBodies(body);
         c.Body = null;
@@ -94,6 +95,7 @@ public sealed partial class PhysicsWorld
         if (!body.Colliders.Contains(c)) body.Colliders.Add(c);
         c.Index = colliders.Count;
         colliders.Add(c);
+        PairRulesChanged();
         c.AppliedLayer = LayerOf(c.Owner);
         c.SyncedVersion = c.Transform.Version;
         c.ShapeDirty = false;
@@ -129,6 +131,7 @@ public sealed partial class PhysicsWorld
         }
         colliders.RemoveAt(last);
         c.Index = -1;
+        PairRulesChanged();
     }
 
     private PhysicsBody CreateOwnBody(Collider c)
@@ -148,6 +151,7 @@ public sealed partial class PhysicsWorld
         body.FrameClock = Scene.Time.Time - Scene.Time.DeltaTime;
         body.Index = bodies.Count;
         bodies.Add(body);
+        PairRulesChanged();
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -169,6 +173,7 @@ public sealed partial class PhysicsWorld
             }
             bodies.RemoveAt(last);
         }
+        PairRulesChanged();
         body.Index = -1;
     }
 
@@ -184,6 +189,7 @@ public sealed partial class PhysicsWorld
 
     private void ApplyFilter(Collider c)
     {
+        PairRulesChanged();
         var category = (Category)(1 << c.AppliedLayer);
         // Triggers are tested by us (see CollectPairs): the library never makes contacts for them.
         var mask = c.IsTrigger ? Category.None : (Category)unchecked((int)layerMasks[c.AppliedLayer]);
@@ -383,6 +389,7 @@ public sealed partial class PhysicsWorld
         // The library drops every contact of the body here; the pairs are judged at the next boundary, so
         // nothing is reported unless something really changed, and the contacts are found again at once.
         a.BodyType = target;
+        PairRulesChanged();
         a.SleepingAllowed = false;
         body.FollowDriven = false;
         body.FrameVelocity = Vector2.Zero;
@@ -397,6 +404,7 @@ public sealed partial class PhysicsWorld
     internal void ApplySimulated(PhysicsBody body)
     {
         body.Aether.Enabled = body.Rigidbody!.Simulated;
+        PairRulesChanged();
         if (body.Aether.Enabled) SearchContacts();
     }
 

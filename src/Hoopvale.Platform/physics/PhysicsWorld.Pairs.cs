@@ -9,14 +9,22 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>
     /// Rough costs on a desktop (ns), to choose between asking the library's tree for each moving piece's neighbours
-    /// and copying every piece's box to test them one by one (both find exactly the same pairs).
+    /// and testing the boxes of the pieces the rules let it pair with one by one (both find exactly the same pairs).
     /// </summary>
     private const int TreeQueryCost = 300, BoxCopyCost = 20, BoxTestCost = 2;
 
     private BroadPhaseEntry[] broadPhase = new BroadPhaseEntry[32];
-    private Vector128<float>[] broadPhaseBoxes = new Vector128<float>[32];
     private int broadPhaseCount;
+    private QueryPiece[] queryPieces = new QueryPiece[16];
+    private int queryPieceCount;
+    private Candidate[] candidates = new Candidate[64];
+    private int candidateCount;
     private PairHit[] hits = new PairHit[8];
+
+    /// <summary>Bumped by everything that changes which pieces may pair: bodies, colliders, types, layers, triggers.</summary>
+    private int pairRulesVersion;
+    private int candidatesVersion = -1;
+    private bool candidatesByBoxes;
 
     /// <summary>A piece in the library's broad phase and what the pair rules ask of it.</summary>
     private struct BroadPhaseEntry
@@ -24,10 +32,34 @@ public sealed partial class PhysicsWorld
         public Fixture Fixture;
         public Collider Collider;
         public Body Body;
+        public int ProxyId;
         public int BodyId;
         public BodyType Type;
         public bool Trigger;
         public int Layer;
+
+        /// <summary>A lone collider's own body: no rigid body, so it can never become dynamic.</summary>
+        public bool Lone;
+    }
+
+    /// <summary>A piece of a moving body, and where its candidates start in <see cref="candidates"/>.</summary>
+    private struct QueryPiece
+    {
+        public Fixture Fixture;
+        public Collider Collider;
+        public PhysicsBody Body;
+        public int First;
+        public int Count;
+    }
+
+    /// <summary>A piece the rules let a query piece pair with, if their boxes meet and their shapes overlap.</summary>
+    private struct Candidate
+    {
+        public Fixture Fixture;
+        public Collider Collider;
+        public Body Body;
+        public int ProxyId;
+        public bool Reported;
     }
 
     /// <summary>A pair one piece's query found touching, waiting to be marked.</summary>
@@ -37,18 +69,25 @@ public sealed partial class PhysicsWorld
         public bool Reported;
     }
 
+    private void PairRulesChanged() => pairRulesVersion++;
+
     /// <summary>
     /// The pairs touching at this boundary: the library's touching contacts (solid pairs with a dynamic body),
     /// then our own overlap tests from every moving body: its triggers against anything, its solid pieces
-    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic.
+    /// against triggers, and a kinematic body's solid pieces against other bodies that are not dynamic (tracked
+    /// silently, so a held ball made dynamic where it rests reports no entry), unless neither has a rigid body.
     /// </summary>
     /// <remarks>
     /// Triggers never reach the library's contacts (their filter accepts nothing): it would only track them
-    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested.
+    /// against dynamic bodies, and it allocates on every sensor test. Two static bodies are never tested, nor two
+    /// solid lone colliders: neither can ever become dynamic, so their pair could never report (the hoop's pieces
+    /// overlap each other all the time).
     /// A moving piece's neighbours are the pieces whose broad-phase box meets its own box, exactly those the
-    /// library's tree would give; in a small world testing every box is cheaper than asking the tree. The order
-    /// pairs are first seen in is the order their entries are reported in, so when one piece begins touching
-    /// two or more others in the same step its query is asked of the tree after all, which gives the order.
+    /// library's tree would give. In a small world it is cheaper to keep, for each moving piece, the list of
+    /// pieces the rules let it pair with (made again whenever bodies, colliders, types, layers or triggers
+    /// change) and test their boxes one by one than to ask the tree. The order pairs are first seen in is the
+    /// order their entries are reported in, so when one piece begins touching two or more others in the same
+    /// step its query is asked of the tree after all, which gives the order.
     /// </remarks>
     private void CollectPairs()
     {
@@ -59,7 +98,17 @@ public sealed partial class PhysicsWorld
             if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) pairs.Mark(a, b, true, c);
         }
 
-        var boxTests = TakeBroadPhase();
+        if (candidatesVersion != pairRulesVersion) MakeCandidates();
+        if (candidatesByBoxes) QueryCandidates();
+        else QueryTree();
+        queryBody = null;
+        queryFixture = null;
+        queryCollider = null;
+    }
+
+    /// <summary>Every moving piece asks the library's tree for its neighbours.</summary>
+    private void QueryTree()
+    {
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -77,29 +126,101 @@ public sealed partial class PhysicsWorld
                     queryFixture = fixture;
                     // (The fixture's own box is not kept up to date by the library.)
                     fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
-                    if (boxTests) QueryBoxes(ref aabb);
-                    else world.QueryAABB(overlapQuery, ref aabb);
+                    world.QueryAABB(overlapQuery, ref aabb);
                 }
             }
         }
-        queryBody = null;
-        queryFixture = null;
-        queryCollider = null;
     }
 
-    /// <summary>Copies every broad-phase box of our pieces, when testing them one by one is the cheaper way.</summary>
-    /// <returns>Whether the boxes were taken (false: ask the library's tree).</returns>
-    private bool TakeBroadPhase()
+    /// <summary>
+    /// Lists every moving piece (in the order the tree queries would be asked) with the pieces the pair rules let
+    /// it pair with (in the order of the world's colliders), when testing them one by one is the cheaper way.
+    /// </summary>
+    private void MakeCandidates()
     {
+        candidatesVersion = pairRulesVersion;
         var moving = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var a = bodies[i].Aether;
             if (a.BodyType != BodyType.Static && a.Enabled) moving += a.FixtureList.Count;
         }
+        TakeBroadPhase();
+        candidatesByBoxes = moving > 0 && BoxesCheaper(moving, broadPhaseCount);
+        // The lists of the last structure go (they would keep pieces long gone alive).
+        Array.Clear(queryPieces, 0, queryPieceCount);
+        Array.Clear(candidates, 0, candidateCount);
+        queryPieceCount = 0;
+        candidateCount = 0;
+        if (candidatesByBoxes) ListQueryPieces();
+        Array.Clear(broadPhase, 0, broadPhaseCount);
         broadPhaseCount = 0;
-        if (moving == 0 || !BoxesCheaper(moving, colliders.Count)) return false;
-        var tree = world.ContactManager.BroadPhase;
+    }
+
+    private void ListQueryPieces()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Aether.BodyType == BodyType.Static || !body.Aether.Enabled) continue;
+            for (var k = 0; k < body.Colliders.Count; k++)
+            {
+                var c = body.Colliders[k];
+                for (var f = 0; f < c.Fixtures.Count; f++)
+                {
+                    var fixture = c.Fixtures[f];
+                    if (fixture.ProxyCount == 0) continue;
+                    if (queryPieceCount == queryPieces.Length) Array.Resize(ref queryPieces, queryPieceCount * 2);
+                    queryPieces[queryPieceCount++] = new QueryPiece
+                    {
+                        Fixture = fixture, Collider = c, Body = body, First = candidateCount,
+                        Count = AddCandidates(body, c, fixture),
+                    };
+                }
+            }
+        }
+    }
+
+    /// <summary>The pieces one moving piece may pair with, by the same rules as a query of the tree (see Touches).</summary>
+    private int AddCandidates(PhysicsBody body, Collider me, Fixture mine)
+    {
+        var myBody = mine.Body;
+        var myId = body.Id;
+        var myDynamic = myBody.BodyType == BodyType.Dynamic;
+        var myTrigger = me.IsTrigger;
+        var myMask = layerMasks[me.AppliedLayer];
+        var myLone = body.Rigidbody is null;
+        var added = 0;
+        for (var i = 0; i < broadPhaseCount; i++)
+        {
+            ref var e = ref broadPhase[i];
+            if (e.Body == myBody) continue;
+            var trigger = myTrigger || e.Trigger;
+            if (trigger)
+            {
+                if (e.Type != BodyType.Static && e.BodyId < myId) continue;
+            }
+            else
+            {
+                if (myDynamic || e.Type == BodyType.Dynamic || (myLone && e.Lone)) continue;
+                if (e.Type == BodyType.Kinematic && e.BodyId < myId) continue;
+            }
+            if ((myMask & (1u << e.Layer)) == 0) continue;
+            if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidateCount * 2);
+            candidates[candidateCount++] = new Candidate
+            {
+                Fixture = e.Fixture, Collider = e.Collider, Body = e.Body, ProxyId = e.ProxyId,
+                Reported = trigger || myDynamic || e.Type == BodyType.Dynamic,
+            };
+            added++;
+        }
+        return added;
+    }
+
+    /// <summary>Every piece in the library's broad phase, in the order of the world's colliders.</summary>
+    private void TakeBroadPhase()
+    {
+        broadPhaseCount = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             var fixtures = colliders[i].Fixtures;
@@ -108,84 +229,72 @@ public sealed partial class PhysicsWorld
                 var f = fixtures[k];
                 for (var p = 0; p < f.ProxyCount; p++)
                 {
-                    if (broadPhaseCount == broadPhase.Length)
-                    {
-                        Array.Resize(ref broadPhase, broadPhase.Length * 2);
-                        Array.Resize(ref broadPhaseBoxes, broadPhase.Length);
-                    }
+                    if (broadPhaseCount == broadPhase.Length) Array.Resize(ref broadPhase, broadPhase.Length * 2);
                     var body = f.Body;
-                    ref var entry = ref broadPhase[broadPhaseCount];
+                    ref var entry = ref broadPhase[broadPhaseCount++];
                     entry.Fixture = f;
                     entry.Collider = colliders[i];
                     entry.Body = body;
+                    entry.ProxyId = f.Proxies[p].ProxyId;
                     entry.BodyId = ((PhysicsBody)body.Tag).Id;
                     entry.Type = body.BodyType;
                     entry.Trigger = colliders[i].IsTrigger;
                     entry.Layer = colliders[i].AppliedLayer;
-                    // Its box in the library's tree, kept as (min x, min y, -max x, -max y) for the test in QueryBoxes.
-                    tree.GetFatAABB(f.Proxies[p].ProxyId, out var box);
-                    broadPhaseBoxes[broadPhaseCount++] = Vector128.Create(box.LowerBound.X, box.LowerBound.Y, -box.UpperBound.X, -box.UpperBound.Y);
+                    entry.Lone = ((PhysicsBody)body.Tag).Rigidbody is null;
                 }
             }
         }
-        // Too many pieces after all (colliders of many pieces): the tree is quicker.
-        return BoxesCheaper(moving, broadPhaseCount);
     }
 
     private static bool BoxesCheaper(int moving, int pieces) =>
         (long)pieces * (BoxCopyCost + (long)BoxTestCost * moving) < (long)TreeQueryCost * moving;
 
-    /// <summary>The query piece's overlaps among the taken boxes, marked as the library's tree query would mark them.</summary>
-    private void QueryBoxes(ref AABB aabb)
+    /// <summary>Each moving piece's overlaps among its candidates, marked as the library's tree query would mark them.</summary>
+    private void QueryCandidates()
     {
-        var fresh = 0;
-        var me = queryCollider!;
-        var mine = queryFixture!;
-        var myBody = mine.Body;
-        var myId = queryBody!.Id;
-        var myDynamic = myBody.BodyType == BodyType.Dynamic;
-        var myTrigger = me.IsTrigger;
-        var myMask = layerMasks[me.AppliedLayer];
-        var xa = myBody.GetTransform();
-        // The library's box test says apart when its min is past the other's max on either axis (its differences
-        // are positive exactly when these comparisons hold); with the maxima negated, one comparison of four lanes.
-        var query = Vector128.Create(aabb.UpperBound.X, aabb.UpperBound.Y, -aabb.LowerBound.X, -aabb.LowerBound.Y);
-        var boxes = broadPhaseBoxes;
-        for (var i = 0; i < broadPhaseCount; i++)
+        var tree = world.ContactManager.BroadPhase;
+        for (var q = 0; q < queryPieceCount; q++)
         {
-            if (Vector128.GreaterThanAny(boxes[i], query)) continue;
-            ref var e = ref broadPhase[i];
-            if (e.Body == myBody) continue;
-            // The same rules as a query of the tree (see Touches).
-            var trigger = myTrigger || e.Trigger;
-            if (trigger)
+            ref var piece = ref queryPieces[q];
+            if (piece.Count == 0) continue;
+            var mine = piece.Fixture;
+            var xa = mine.Body.GetTransform();
+            // (The fixture's own box is not kept up to date by the library.)
+            mine.Shape.ComputeAABB(out var aabb, ref xa, 0);
+            // The library's box test says apart when its min is past the other's max on either axis (its
+            // differences are positive exactly when these comparisons hold); with the maxima negated, one
+            // comparison of four lanes.
+            var query = Vector128.Create(aabb.UpperBound.X, aabb.UpperBound.Y, -aabb.LowerBound.X, -aabb.LowerBound.Y);
+            var me = piece.Collider;
+            var fresh = 0;
+            var end = piece.First + piece.Count;
+            for (var i = piece.First; i < end; i++)
             {
-                if (e.Type != BodyType.Static && e.BodyId < myId) continue;
+                ref var other = ref candidates[i];
+                tree.GetFatAABB(other.ProxyId, out var box);
+                if (Vector128.GreaterThanAny(Vector128.Create(box.LowerBound.X, box.LowerBound.Y, -box.UpperBound.X, -box.UpperBound.Y), query)) continue;
+                var xb = other.Body.GetTransform();
+                if (!ShapeOverlap.Overlaps(mine.Shape, xa, other.Fixture.Shape, xb)) continue;
+                // A pair already known is marked at once (in any order); new ones wait.
+                if (pairs.MarkIfKnown(me, other.Collider)) continue;
+                if (fresh == hits.Length) Array.Resize(ref hits, hits.Length * 2);
+                hits[fresh++] = new PairHit { Other = other.Collider, Reported = other.Reported };
             }
-            else
+            if (fresh >= 2)
             {
-                if (myDynamic || e.Type == BodyType.Dynamic) continue;
-                if (e.Type == BodyType.Kinematic && e.BodyId < myId) continue;
+                // New pairs are reported in the order they are found: find them in the tree's order.
+                Array.Clear(hits, 0, fresh);
+                queryBody = piece.Body;
+                queryCollider = me;
+                queryFixture = mine;
+                world.QueryAABB(overlapQuery, ref aabb);
+                continue;
             }
-            if ((myMask & (1u << e.Layer)) == 0) continue;
-            var xb = e.Body.GetTransform();
-            if (!ShapeOverlap.Overlaps(mine.Shape, xa, e.Fixture.Shape, xb)) continue;
-            // A pair already known is marked at once (in any order); new ones wait.
-            if (pairs.MarkIfKnown(me, e.Collider)) continue;
-            if (fresh == hits.Length) Array.Resize(ref hits, hits.Length * 2);
-            hits[fresh++] = new PairHit { Other = e.Collider, Reported = trigger || myDynamic || e.Type == BodyType.Dynamic };
-        }
-        if (fresh >= 2)
-        {
-            // New pairs are reported in the order they are found: find them in the tree's order.
-            Array.Clear(hits, 0, fresh);
-            world.QueryAABB(overlapQuery, ref aabb);
-            return;
-        }
-        if (fresh == 1)
-        {
-            pairs.Mark(me, hits[0].Other, hits[0].Reported, null);
-            hits[0].Other = null!;
+            if (fresh == 1)
+            {
+                pairs.Mark(me, hits[0].Other, hits[0].Reported, null);
+                hits[0].Other = null!;
+            }
         }
     }
 
@@ -218,6 +327,7 @@ public sealed partial class PhysicsWorld
         {
             // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
             if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return false;
+            if (queryBody!.Rigidbody is null && otherBody.Tag is PhysicsBody { Rigidbody: null }) return false;
             if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
         }
         if (!LayersCollide(me.AppliedLayer, oc.AppliedLayer)) return false;

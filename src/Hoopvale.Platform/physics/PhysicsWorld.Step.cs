@@ -222,6 +222,7 @@ public sealed partial class PhysicsWorld
                 // A static collider that game code moves becomes kinematic, so it can carry a velocity.
                 a.BodyType = BodyType.Kinematic;
                 a.SleepingAllowed = false;
+                PairRulesChanged();
                 b.Promoted = true;
                 needsContactSearch = true;
             }

@@ -189,6 +189,7 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             if (c.AppliedLayer == a || c.AppliedLayer == b) ApplyFilter(c);
         }
+        PairRulesChanged();
         needsContactSearch = true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Hoopvale.Platform;
@@ -30,6 +31,8 @@ public sealed class UiCanvas : Component, IScreenOverlay
     private int sortOrder;
     private bool registered;
     private UiRect? root;
+    private int[] movePath = new int[8];
+    private UiNode spareNode; // what an element without a rect would write its node to
 
     /// <summary>The design size in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
@@ -118,7 +121,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         if (LastPassStands(t)) return;
         LayoutPasses++;
         // Most changes (a label that follows the ball, a panel that slides) leave the tree's shape alone.
-        if (records.Count > 0 && records[0].T == t && WalkInPlace(0, t, Inherited.Top)) return;
+        if (records.Count > 0 && CollectionsMarshal.AsSpan(records)[0].T == t && WalkInPlace(0, t, Inherited.Top)) return;
         (oldNodes, nodes) = (nodes, oldNodes);
         (oldRecords, records) = (records, oldRecords);
         nodes.Clear();
@@ -128,8 +131,63 @@ public sealed class UiCanvas : Component, IScreenOverlay
         oldRecords.Clear();
     }
 
-    private bool LastPassStands(Transform t) =>
-        records.Count > 0 && records[0].T == t && records[0].Version == t.Version && records[0].SubtreeVersion == t.SubtreeVersion;
+    /// <summary>
+    /// Puts an element of this canvas at a point in canvas units (its transform's <see cref="Transform.Position"/>),
+    /// and, when nothing else under the canvas had changed since the last pass, brings that pass up to date with the
+    /// move at once: an element that follows something across the view moves every frame without a layout pass.
+    /// </summary>
+    public void MoveElement(UiRect rect, Vector3 position)
+    {
+        var current = Owner is not null && records.Count > 0 && Size == laidOutSize && LastPassStands(Transform);
+        rect.Transform.Position = position;
+        if (current) LayOutMoved(rect.Transform);
+    }
+
+    /// <summary>Moves laid out in place by <see cref="MoveElement"/> (for tests and measurements).</summary>
+    internal int MovesInPlace { get; private set; }
+
+    // Only the moved element's own placement changed since a pass that stands: what it inherits is what its record
+    // says, so its subtree is laid out again from there, exactly as a pass would, and the records above it stand as
+    // they are (nothing about an element's layout depends on its children).
+    private void LayOutMoved(Transform moved)
+    {
+        var span = CollectionsMarshal.AsSpan(records);
+        var depth = 0;
+        var ri = 0;
+        while (span[ri].T != moved)
+        {
+            var end = ri + span[ri].RecordCount;
+            var c = ri + 1;
+            while (c < end && !IsAtOrUnder(moved, span[c].T)) c += span[c].RecordCount;
+            if (c >= end) return; // not laid out (hidden, or under a faded element): the next pass sees to it
+            if (depth == movePath.Length) Array.Resize(ref movePath, depth * 2);
+            movePath[depth++] = ri;
+            ri = c;
+        }
+        // The canvas's own element is kept at the canvas's middle by the pass itself.
+        if (ri == 0 || !WalkInPlace(ri, moved, InheritedOf(span[ri]))) return;
+        for (var i = 0; i < depth; i++)
+        {
+            ref var above = ref span[movePath[i]];
+            above.Version = above.T.Version;
+            above.SubtreeVersion = above.T.SubtreeVersion;
+        }
+        MovesInPlace++;
+    }
+
+    private static bool IsAtOrUnder(Transform t, Transform ancestor)
+    {
+        for (var a = t; a is not null; a = a.Parent)
+            if (a == ancestor) return true;
+        return false;
+    }
+
+    private bool LastPassStands(Transform t)
+    {
+        if (records.Count == 0) return false;
+        ref readonly var top = ref CollectionsMarshal.AsSpan(records)[0];
+        return top.T == t && top.Version == t.Version && top.SubtreeVersion == t.SubtreeVersion;
+    }
 
     /// <summary>Layout passes that found something changed (for tests and measurements).</summary>
     internal int LayoutPasses { get; private set; }
@@ -182,13 +240,11 @@ public sealed class UiCanvas : Component, IScreenOverlay
         public bool Blocks;
         public bool Unlocked;
 
-        public static Inherited Top => new() { Alpha = 1f, Clip = UiBounds.Everything, Blocks = true, Unlocked = true };
+        public static readonly Inherited Top = new() { Alpha = 1f, Clip = UiBounds.Everything, Blocks = true, Unlocked = true };
     }
 
     private static bool SameInputs(in WalkRecord old, Transform t, in Inherited from) =>
-        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && old.ParentSize == from.Size &&
-        old.ParentPivot == from.Pivot && old.Offset == from.Offset && old.Alpha.Equals(from.Alpha) && old.Clip == from.Clip &&
-        old.Blocks == from.Blocks && old.Unlocked == from.Unlocked;
+        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && SameInheritedInputs(old, from);
 
     private static WalkRecord NewRecord(Transform t, in Inherited from, int nodeStart) => new()
     {
@@ -204,9 +260,9 @@ public sealed class UiCanvas : Component, IScreenOverlay
     };
 
     /// <summary>Lays out one element from what it inherits; returns what its children inherit, and its node when it has a rect.</summary>
-    private static Inherited LayOutOne(Transform t, in WalkRecord record, Inherited from, out UiNode node)
+    private static void LayOutOne(Transform t, in WalkRecord record, in Inherited from, out Inherited to, ref UiNode node)
     {
-        var to = from;
+        to = from;
         if (record.Group is { Enabled: true } group)
         {
             to.Alpha *= group.Alpha;
@@ -216,27 +272,23 @@ public sealed class UiCanvas : Component, IScreenOverlay
         // A button laid out again may have been locked or freed by a group above, or moved: its look goes first, as it
         // sinks and fades the element.
         if (record.Button is { Enabled: true } button) button.ApplyLook();
-        node = default;
-        if (record.Rect is not { } rect) return to;
+        if (record.Rect is not { } rect) return;
         rect.Layout(from.Size, from.Pivot);
         var m = t.LocalToWorld;
-        rect.CanvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        to.Offset += Vector2.TransformNormal(rect.DrawOffset, rect.CanvasMatrix);
+        var canvasMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        rect.CanvasMatrix = canvasMatrix;
+        to.Offset += Vector2.TransformNormal(rect.DrawOffset, canvasMatrix);
         to.Alpha *= rect.DrawAlpha;
         var graphic = record.Graphic;
-        node = new UiNode
-        {
-            Rect = rect,
-            Graphic = graphic is { Enabled: true } ? graphic : null,
-            DrawMatrix = rect.CanvasMatrix * Matrix3x2.CreateTranslation(to.Offset),
-            Alpha = to.Alpha,
-            Clip = to.Clip,
-            BlocksTouches = to.Blocks,
-        };
+        node.Rect = rect;
+        node.Graphic = graphic is { Enabled: true } ? graphic : null;
+        node.DrawMatrix = canvasMatrix * Matrix3x2.CreateTranslation(to.Offset);
+        node.Alpha = to.Alpha;
+        node.Clip = to.Clip;
+        node.BlocksTouches = to.Blocks;
         if (record.Mask is { Enabled: true }) to.Clip = to.Clip.Intersect(CanvasBoundsOf(rect));
         to.Size = rect.LayoutSize;
         to.Pivot = rect.Pivot;
-        return to;
     }
 
     /// <summary>
@@ -245,39 +297,81 @@ public sealed class UiCanvas : Component, IScreenOverlay
     /// written only once its whole subtree is done, so an attempt given up midway leaves each record either current or
     /// as it was, and the copying pass lays out again whatever is not current.
     /// </summary>
-    private bool WalkInPlace(int ri, Transform t, Inherited from)
+    private bool WalkInPlace(int ri, Transform t, in Inherited from)
     {
         var span = CollectionsMarshal.AsSpan(records);
-        var old = span[ri];
+        ref readonly var old = ref span[ri];
         if (SameInputs(old, t, from)) return true;
-        var record = NewRecord(t, from, old.NodeStart);
-        if (old.SubtreeVersion == t.SubtreeVersion) CopyComponents(old, ref record);
-        else FindComponents(t.Owner, ref record);
-        if ((record.Rect is null) != (old.Rect is null)) return false;
-        var to = LayOutOne(t, record, from, out var node);
-        if (record.Rect is not null) CollectionsMarshal.AsSpan(nodes)[old.NodeStart] = node;
+        return RelayInPlace(ri, t, from);
+    }
+
+    // Kept out of line: most elements a pass looks at are unchanged, and their check stays small. The record is worked
+    // on where it lies; what the copying pass trusts (what it was laid out from, and when) is written last.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool RelayInPlace(int ri, Transform t, in Inherited from)
+    {
+        var span = CollectionsMarshal.AsSpan(records);
+        ref var record = ref span[ri];
+        var end = ri + record.RecordCount;
+        if (record.SubtreeVersion != t.SubtreeVersion)
+        {
+            var hadRect = record.Rect is not null;
+            record.Rect = null;
+            record.Group = null;
+            record.Graphic = null;
+            record.Mask = null;
+            record.Button = null;
+            FindComponents(t.Owner, ref record);
+            if ((record.Rect is null) == hadRect) return false;
+        }
+        LayOutOne(t, record, from, out var to, ref record.Rect is null ? ref spareNode : ref CollectionsMarshal.AsSpan(nodes)[record.NodeStart]);
         var cursor = ri + 1;
-        var end = ri + old.RecordCount;
         if (to.Alpha > 0f)
         {
             for (var i = 0; i < t.ChildCount; i++)
             {
                 var child = t.GetChild(i);
                 if (!child.Owner.ActiveInHierarchy || child.Owner.IsDestroyed) continue;
-                if (cursor >= end || records[cursor].T != child) return false;
-                var childRecords = records[cursor].RecordCount;
+                if (cursor >= end) return false;
+                ref readonly var next = ref span[cursor];
+                if (next.T != child) return false;
+                var childRecords = next.RecordCount;
                 if (!WalkInPlace(cursor, child, to)) return false;
                 cursor += childRecords;
             }
         }
         if (cursor != end) return false;
+        SetInputs(ref record, from);
         record.Version = t.Version;
         record.SubtreeVersion = t.SubtreeVersion;
-        record.NodeCount = old.NodeCount;
-        record.RecordCount = old.RecordCount;
-        CollectionsMarshal.AsSpan(records)[ri] = record;
         return true;
     }
+
+    private static void SetInputs(ref WalkRecord record, in Inherited from)
+    {
+        record.ParentSize = from.Size;
+        record.ParentPivot = from.Pivot;
+        record.Offset = from.Offset;
+        record.Alpha = from.Alpha;
+        record.Clip = from.Clip;
+        record.Blocks = from.Blocks;
+        record.Unlocked = from.Unlocked;
+    }
+
+    private static bool SameInheritedInputs(in WalkRecord old, in Inherited from) =>
+        old.ParentSize == from.Size && old.ParentPivot == from.Pivot && old.Offset == from.Offset && old.Alpha.Equals(from.Alpha) &&
+        old.Clip == from.Clip && old.Blocks == from.Blocks && old.Unlocked == from.Unlocked;
+
+    private static Inherited InheritedOf(in WalkRecord r) => new()
+    {
+        Size = r.ParentSize,
+        Pivot = r.ParentPivot,
+        Offset = r.Offset,
+        Alpha = r.Alpha,
+        Clip = r.Clip,
+        Blocks = r.Blocks,
+        Unlocked = r.Unlocked,
+    };
 
     private void Walk(Transform t, int oldIndex, Inherited from)
     {
@@ -300,8 +394,8 @@ public sealed class UiCanvas : Component, IScreenOverlay
             FindComponents(t.Owner, ref record);
         }
         records.Add(record);
-        var to = LayOutOne(t, record, from, out var node);
-        if (record.Rect is not null) nodes.Add(node);
+        if (record.Rect is not null) nodes.Add(default);
+        LayOutOne(t, record, from, out var to, ref record.Rect is null ? ref spareNode : ref CollectionsMarshal.AsSpan(nodes)[^1]);
         if (to.Alpha > 0f) // nothing under a fully faded element shows or catches touches
         {
             // The old records of the children follow the old record of this transform, in the same order.
@@ -337,13 +431,23 @@ public sealed class UiCanvas : Component, IScreenOverlay
         to.Button = from.Button;
     }
 
+    // The first live component of each kind, as GetComponent finds them, in one look over the object's components.
     private static void FindComponents(SceneObject obj, ref WalkRecord record)
     {
-        record.Rect = obj.GetComponent<UiRect>();
-        record.Group = obj.GetComponent<UiGroup>();
-        record.Graphic = obj.GetComponent<UiGraphic>();
-        record.Mask = obj.GetComponent<UiMask>();
-        record.Button = obj.GetComponent<UiButton>();
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed) continue;
+            switch (c)
+            {
+                case UiRect rect: record.Rect ??= rect; break;
+                case UiGraphic graphic: record.Graphic ??= graphic; break;
+                case UiGroup group: record.Group ??= group; break;
+                case UiButton button: record.Button ??= button; break;
+                case UiMask mask: record.Mask ??= mask; break;
+            }
+        }
     }
 
     /// <summary>Carries an unchanged subtree's nodes and records over from the last pass.</summary>
@@ -474,6 +578,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         oldRecords = new List<WalkRecord>();
         registered = false;
         root = null;
+        movePath = new int[8];
         PixelsPerUnit = 0;
         laidOutSize = default;
     }

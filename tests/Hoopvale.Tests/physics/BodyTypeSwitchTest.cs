@@ -38,6 +38,31 @@ public class BodyTypeSwitchTest
         Assert.Equal(RigidbodyType.Dynamic, rb.BodyType);
     }
 
+    // A moving lift carrying two overlapping walls and a held ball: the walls' pair (neither can ever turn
+    // dynamic) is not even tracked; the ball's pair with the lift is, so launching it where it rests stays quiet.
+    [Fact]
+    public void HeldBallOnAMovingLift_LaunchedWhereItRests_ReportsNothing_AndTheLiftsOwnPiecesMakeNoPair()
+    {
+        var w = new PhysicsTestWorld();
+        var lift = w.Object("Lift", Vector2.Zero);
+        lift.AddComponent<Mover>().Velocity = new Vector2(0.5f, 0);
+        w.Box("Deck", new Vector2(0, -0.5f), new Vector2(4, 1), tag: "Deck", parent: lift);
+        w.Box("Rail", new Vector2(1.5f, 0), new Vector2(0.4f, 2), tag: "Rail", parent: lift);
+        var rb = w.Ball("Ball", new Vector2(0, 0.5f));
+        rb.IsKinematic = true;
+        rb.Owner.AddComponent<Mover>().Velocity = new Vector2(0.5f, 0);
+        var ball = rb.Owner.AddComponent<ReportRecorder>();
+        w.Frames(20);
+        Assert.Equal(1, w.Physics.TrackedPairCount);
+
+        rb.Owner.GetComponent<Mover>()!.Velocity = Vector2.Zero;
+        rb.IsKinematic = false;
+        w.Frames(10);
+
+        Assert.Empty(ball.Events);
+        Assert.Equal(1, w.Physics.TrackedPairCount);
+    }
+
     [Fact]
     public void KinematicBall_MovedOutOfATrigger_StillReportsTheExit()
     {

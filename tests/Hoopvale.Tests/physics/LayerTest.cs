@@ -62,6 +62,44 @@ public class LayerTest
         Assert.True(ball.Position.Y < -1f);
     }
 
+    // A moving sensor resting over a wall: which pairs it may make is worked out once and kept, so every change
+    // of the rules (the matrix, a layer, a trigger flag, a body's type) must reach it by the next step.
+    [Fact]
+    public void MovingSensorOverAWall_FollowsEveryChangeOfThePairRules_ByTheNextStep()
+    {
+        var w = new PhysicsTestWorld();
+        w.Physics.SetLayerCollision(BallOutOfPlay, Walls, false);
+        var wall = w.Box("Wall", Vector2.Zero, new Vector2(20, 1), layer: Walls);
+        var sensor = w.Box("Sensor", Vector2.Zero, new Vector2(1, 1), trigger: true, layer: BallInPlay);
+        sensor.Owner.AddComponent<Mover>().Velocity = new Vector2(0.05f, 0);
+        var heard = sensor.Owner.AddComponent<ReportRecorder>();
+        void Expect(params string[] events)
+        {
+            w.Frames(3);
+            Assert.Equal(events, heard.Events);
+            heard.Events.Clear();
+        }
+
+        Expect("enter Wall:Untagged");
+        w.Physics.SetLayerCollision(BallInPlay, Walls, false);
+        Expect("exit Wall:Untagged");
+        w.Physics.SetLayerCollision(BallInPlay, Walls, true);
+        Expect("enter Wall:Untagged");
+        sensor.Owner.Layer = BallOutOfPlay;
+        Expect("exit Wall:Untagged");
+        sensor.Owner.Layer = BallInPlay;
+        Expect("enter Wall:Untagged");
+        // Two solid lone pieces make no pair; a rigid body on one side does, silently.
+        sensor.IsTrigger = false;
+        Expect("exit Wall:Untagged");
+        var body = sensor.Owner.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        Expect();
+        Assert.Equal(1, w.Physics.TrackedPairCount);
+        wall.IsTrigger = true;
+        Expect("enter Wall:Untagged");
+    }
+
     [Fact]
     public void BadLayers_AreIgnored()
     {

@@ -122,4 +122,31 @@ public class PanelMotionTest
         Assert.True(group.IsOpen);
         Assert.Equal((1f, 1f), (panel.Rect.Scale.X, panel.Owner.GetComponent<UiGroup>()!.Alpha));
     }
+
+    [Fact]
+    public void AMotionAtRest_LeavesTheFrame_AndEveryOpenOrCloseBringsItBack_WhileHiddenOrThroughAGroup()
+    {
+        var (ui, motion, panel) = Setup(PanelMotionKind.Scale);
+        ui.Host.Step();
+        Assert.True(motion.FrameCallsAsleep, "an open panel at rest still runs every frame");
+
+        // Closed while its screen is hidden, shown afterwards: it runs to its end and rests again.
+        panel.Owner.SetActive(false);
+        motion.Close();
+        panel.Owner.SetActive(true);
+        ui.Host.Step(3);
+        Assert.InRange(State(PanelMotionKind.Scale, panel), 0.01f, 0.99f);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, State(PanelMotionKind.Scale, panel), 3);
+        Assert.True(motion.FrameCallsAsleep);
+
+        // Opened by its group after a delay.
+        motion.OpenDelay = 0.2f;
+        panel.Owner.AddComponent<PanelMotionGroup>().Add(motion).Open();
+        ui.Host.StepSeconds(0.1f);
+        Assert.Equal(0f, State(PanelMotionKind.Scale, panel), 3);
+        ui.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, State(PanelMotionKind.Scale, panel), 3);
+        Assert.True(motion.FrameCallsAsleep);
+    }
 }

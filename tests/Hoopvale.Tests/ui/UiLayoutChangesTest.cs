@@ -149,6 +149,85 @@ public class UiLayoutChangesTest
         Assert.False(before.SequenceEqual(after), $"{change}: the change shows in the nodes");
     }
 
+    // What the canvas draws, quad by quad: where each quad's corners are, and what fills them.
+    private static List<(Vector2, Vector2, Vector2, Vector2, Sprite?, Vector2, Vector2, Color)> Quads(UiCanvas canvas)
+    {
+        canvas.BuildDrawList();
+        var list = canvas.DrawList;
+        var quads = new List<(Vector2, Vector2, Vector2, Vector2, Sprite?, Vector2, Vector2, Color)>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref var q = ref list[i];
+            quads.Add((q.P0, q.P1, q.P2, q.P3, q.Texture, q.T0, q.T2, q.Color));
+        }
+        return quads;
+    }
+
+    public static TheoryData<string, bool> Moves => new()
+    {
+        { "leaf", true },
+        { "row with its children", true },
+        { "leaf under a turned row", true },
+        { "masked row", true },
+        { "button", true },
+        { "leaf while the group fades", false },
+        { "leaf under a faded group", false },
+        { "hidden element", false },
+        { "element of another canvas", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void AnElementMovedThroughTheCanvas_IsDrawnAtItsNewPlace_AsAFreshLayoutPutsIt(string change, bool inPlace)
+    {
+        var t = new Tree();
+        var canvas = t.Ui.Canvas;
+        var moved = t.Leaf;
+        var delta = new Vector3(37, -21, 0);
+        switch (change)
+        {
+            case "row with its children": moved = t.Row; break;
+            case "leaf under a turned row": t.Row.Rotation = 30f; break;
+            case "masked row": t.Row.Owner.AddComponent<UiMask>(); moved = t.Row; break;
+            case "button": moved = t.Button.GetComponent<UiRect>()!; break;
+            case "leaf while the group fades": t.Group.Alpha = 0.5f; break;
+            case "leaf under a faded group": t.Group.Alpha = 0f; break;
+            case "hidden element": moved = t.Hidden; break;
+            case "element of another canvas":
+                var other = t.Ui.Scene.CreateObject("Other").AddComponent<UiCanvas>();
+                moved = t.Ui.Scene.CreateObject("Stranger", other.Owner).AddComponent<UiRect>();
+                break;
+        }
+        t.Ui.Host.Step();
+        var before = Quads(canvas);
+        if (change == "leaf while the group fades") t.Group.Alpha = 0.8f; // a change the next pass has yet to lay out
+        var (passes, moves) = (canvas.LayoutPasses, canvas.MovesInPlace);
+        var to = moved.Transform.Position + delta;
+
+        canvas.MoveElement(moved, to);
+
+        Assert.Equal(to, moved.Transform.Position);
+        Assert.Equal(moves + (inPlace ? 1 : 0), canvas.MovesInPlace);
+        var after = Quads(canvas); // lays out what is left, as drawing does
+        if (inPlace) Assert.True(canvas.LayoutPasses == passes, $"{change}: {canvas.LayoutPasses - passes} passes after the move");
+        AssertCurrent(canvas, change);
+        if (!inPlace) return;
+        // Everything else is drawn where it was; the moved element's quads (and its subtree's) are there, shifted.
+        var shift = new Vector2(delta.X, delta.Y);
+        Assert.Equal(before.Count, after.Count);
+        var shifted = 0;
+        for (var i = 0; i < after.Count; i++)
+        {
+            if (after[i] == before[i]) continue;
+            var (a, b) = (after[i], before[i]);
+            Assert.True((a.Item5, a.Item6, a.Item7, a.Item8) == (b.Item5, b.Item6, b.Item7, b.Item8), $"{change}: quad {i} changed its fill");
+            foreach (var (p, q) in new[] { (a.Item1, b.Item1), (a.Item2, b.Item2), (a.Item3, b.Item3), (a.Item4, b.Item4) })
+                Assert.True(Vector2.Distance(p, q + shift) < 1e-3f, $"{change}: quad {i} corner at {p}, was at {q}");
+            shifted++;
+        }
+        Assert.True(shifted > 0, $"{change}: nothing drawn moved");
+    }
+
     [Fact]
     public void TheWholeGame_KeepsItsCanvasesCurrent_AndLeavesUnchangedOnesAlone_ThroughTheMenusAndAMatch()
     {
@@ -187,6 +266,8 @@ public class UiLayoutChangesTest
         Run("shot", f.Release, 90);
         Run("pause", () => f.Tap("PauseButton", 0f), 60);
         Run("resume", () => f.Tap("PauseMenuResumeButton", 0f), 60);
+        // The label over the ball follows it without laying the HUD out again.
+        Assert.True(canvases.Single(c => c.Name == "HUD").MovesInPlace > 0, "the ball's label never moved in place");
 
         // In play the menus' screens are closed and nothing in them moves: their canvases lay nothing out.
         var passes = canvases.ToDictionary(c => c, c => c.LayoutPasses);

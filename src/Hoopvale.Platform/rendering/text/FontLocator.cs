@@ -28,10 +28,18 @@ public static class FontLocator
     private static readonly Lazy<FontChoice?> SystemChoice = new(() =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
             ? Find(SystemLookup, KnownFiles)
-            : Find(FontConfigLookup, KnownFiles, FontConfigHasAny));
+            : FontChoiceMemory.Recall(memoryFile, FontChoiceMemory.FontConfigStamp, () => Find(FontConfigLookup, KnownFiles, FontConfigHasAny)));
+
+    private static volatile string? memoryFile;
 
     /// <summary>The font this machine gives; looked up once per process.</summary>
     public static FontChoice? Find() => SystemChoice.Value;
+
+    /// <summary>
+    /// Remembers fontconfig's answer in <paramref name="dataFolder"/> (see <see cref="FontChoiceMemory"/>), so the next
+    /// start asks no process while the fonts stay as they are. Call it before the font is first looked up.
+    /// </summary>
+    public static void RememberIn(string dataFolder) => memoryFile = System.IO.Path.Combine(dataFolder, FontChoiceMemory.FileName);
 
     /// <summary>
     /// The choice made with a given look-up (family → matching bold file and its real family, or null) and last-resort files;
