@@ -448,6 +448,8 @@ public sealed class ParticleSystem : Renderer
         (motions.X[index], motions.Y[index]) = (position.X, position.Y);
         (motions.VelocityX[index], motions.VelocityY[index]) = (velocity.X, velocity.Y);
         rng = state;
+        // Born partway through a frame longer than its whole life: it is dead already and must not count as alive.
+        if (motions.Age[index] >= motions.Lifetime[index]) count--;
     }
 
     protected internal override void Draw(DrawContext context)

@@ -199,6 +199,28 @@ public class ParticleSystemTest
         Assert.False(fx.IsAlive);
     }
 
+    [Fact]
+    public void ParticlesLivingLessThanAFrame_DieWithTheRest_AndTheEffectGoesIdle()
+    {
+        // A stream spreads each frame's particles over the frame, crediting each with the part it already lived: one whose
+        // whole life is shorter than that is born dead, and must not be counted among the live ones for ever after.
+        var (host, fx) = Make(p =>
+        {
+            p.Looping = true;
+            p.RateOverTime = 600f;
+            p.StartLifetime = new FloatRange(0.001f, 0.03f);
+            p.Capacity = 50;
+        });
+        fx.Play();
+        host.Step(300);
+        Assert.Equal(fx.DebugPositions().Count(), fx.ParticleCount);
+        fx.Stop();
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
+        Assert.True(fx.FrameCallsAsleep);
+    }
+
     public static TheoryData<string> WaysToStart => new() { "play", "emit", "enable", "show" };
 
     [Theory]
