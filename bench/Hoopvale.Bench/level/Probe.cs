@@ -39,6 +39,7 @@ internal static class Probe
         if (args.Contains("--decor")) return DecorationProbe.Run(world);
         if (args.Contains("--ui")) return UiProbe.Run(world);
         if (Array.IndexOf(args, "--decor-trace") is var at and >= 0) return DecorationProbe.Trace(world, args[at + 1], seconds * 60);
+        if (Array.IndexOf(args, "--fx-trace") is var fxAt and >= 0) return FxTrace.Run(world, args[fxAt + 1], seconds * 60);
         var physics = world.Scene.Physics;
         for (var round = 0; round < 3; round++)
         {

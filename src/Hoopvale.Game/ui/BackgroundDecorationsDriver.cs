@@ -35,7 +35,23 @@ public sealed class BackgroundDecorationsDriver : Component
         public float lineAt;
         public int version;
         public Line line;
-        public bool live, rotates, turnsOnly, plainParent;
+        public bool live, rotates, plainParent;
+    }
+
+    /// <summary>A star that only spins: what each frame reads and writes, four to a cache line.</summary>
+    private struct Spin
+    {
+        public float angle, shownAngle, spin;
+        public bool live;
+    }
+
+    /// <summary>What a spinning star's turn is written to, read only when the turn shows.</summary>
+    private struct SpinTarget
+    {
+        public BackgroundDecorations decoration;
+        public Transform transform;
+        public Quaternion baseRotation, shownRotation;
+        public int version;
     }
 
     private enum Line : byte { None, PastRight, PastLeft, PastTop, PastBottom }
@@ -56,12 +72,14 @@ public sealed class BackgroundDecorationsDriver : Component
     private const int FirstFadeIn = 1, Shown = 12, Hold = 13, FirstFadeOut = 14, LastFadeOut = 24;
 
     private List<Motion> motions = new();
+    private List<Spin> spins = new();
+    private List<SpinTarget> spinTargets = new();
     private List<Fade> fades = new();
     private SequenceHandle ticking;
     private double nextFadeCheck = double.MaxValue;
 
     /// <summary>Decorations moved each frame (those that drift, spin or watch a reset line).</summary>
-    public int MovingCount => motions.Count;
+    public int MovingCount => motions.Count + spins.Count;
 
     /// <summary>Decorations whose fade cycle is running.</summary>
     public int FadingCount
@@ -93,8 +111,14 @@ public sealed class BackgroundDecorationsDriver : Component
         var moves = speed.minXSpeed != 0 || speed.maxXSpeed != 0 || speed.minYSpeed != 0 || speed.maxYSpeed != 0;
         if (!moves && !rotates && !reset.resetAtPointX && !reset.resetAtPointY) return;
         var t = d.Transform;
+        if (!moves && !reset.resetAtPointX && !reset.resetAtPointY)
+        {
+            // Only spins: kept apart, so a frame walks a small record per star and touches its transform when the turn shows.
+            spins.Add(new Spin { spin = d.currentRotationSpeed, live = d.IsActiveAndEnabled });
+            spinTargets.Add(new SpinTarget { decoration = d, transform = t, baseRotation = t.LocalRotation, shownRotation = t.LocalRotation, version = t.Version });
+            return;
+        }
         var m = new Motion { decoration = d, transform = t, camera = d.mainCamera, rotates = rotates, live = d.IsActiveAndEnabled };
-        m.turnsOnly = rotates && !moves && !reset.resetAtPointX && !reset.resetAtPointY;
         m.position = m.shownPosition = t.Position;
         m.baseRotation = m.shownRotation = t.LocalRotation;
         m.plainParent = HasPlainParent(t);
@@ -108,11 +132,20 @@ public sealed class BackgroundDecorationsDriver : Component
         var span = CollectionsMarshal.AsSpan(motions);
         for (var i = 0; i < span.Length; i++)
             if (span[i].decoration == d) span[i].live = live;
+        var spinning = CollectionsMarshal.AsSpan(spins);
+        for (var i = 0; i < spinning.Length; i++)
+            if (spinTargets[i].decoration == d) spinning[i].live = live;
     }
 
     internal void Remove(BackgroundDecorations d)
     {
         motions.RemoveAll(m => m.decoration == d);
+        for (var i = spins.Count - 1; i >= 0; i--)
+        {
+            if (spinTargets[i].decoration != d) continue;
+            spins.RemoveAt(i);
+            spinTargets.RemoveAt(i);
+        }
         fades.RemoveAll(f => f.decoration == d);
     }
 
@@ -150,9 +183,10 @@ public sealed class BackgroundDecorationsDriver : Component
 
     protected override void Update()
     {
+        var dt = Time.DeltaTime;
+        if (spins.Count > 0) SpinStars(dt);
         var span = CollectionsMarshal.AsSpan(motions);
         if (span.Length == 0) return;
-        var dt = Time.DeltaTime;
         Camera? lastCamera = null;
         var cameraX = 0f;
         for (var i = 0; i < span.Length; i++)
@@ -167,14 +201,6 @@ public sealed class BackgroundDecorationsDriver : Component
                     var turns = m.angle - m.angle % 360f;
                     m.angle -= turns;
                     m.shownAngle -= turns;
-                }
-                if (m.turnsOnly)
-                {
-                    // A star that only spins is looked at when its turn shows, not every frame.
-                    if (MathF.Abs(m.angle - m.shownAngle) < MinTurn) continue;
-                    if (m.transform.Version != m.version) TakeTransform(ref m);
-                    Turn(ref m);
-                    continue;
                 }
             }
             if (m.transform.Version != m.version) TakeTransform(ref m);
@@ -194,6 +220,43 @@ public sealed class BackgroundDecorationsDriver : Component
             }
             if (passed) Reset(ref m);
             else Show(ref m, false);
+        }
+    }
+
+    /// <summary>Turns the stars that only spin; a star is looked at when its turn shows, not every frame. They draw nothing
+    /// from the shared random, so their place in the frame's pass leaves its draws as they were.</summary>
+    private void SpinStars(float dt)
+    {
+        var span = CollectionsMarshal.AsSpan(spins);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var s = ref span[i];
+            if (!s.live) continue;
+            s.angle += s.spin * dt;
+            if (MathF.Abs(s.angle) >= 360f)
+            {
+                var turns = s.angle - s.angle % 360f;
+                s.angle -= turns;
+                s.shownAngle -= turns;
+            }
+            if (MathF.Abs(s.angle - s.shownAngle) < MinTurn) continue;
+            ref var target = ref CollectionsMarshal.AsSpan(spinTargets)[i];
+            var t = target.transform;
+            if (t.Version != target.version)
+            {
+                // Something else wrote the transform: its rotation is the new base of the spin.
+                var rotation = t.LocalRotation;
+                if (rotation != target.shownRotation)
+                {
+                    target.baseRotation = target.shownRotation = rotation;
+                    s.angle -= s.shownAngle;
+                    s.shownAngle = 0;
+                }
+            }
+            t.LocalRotation = target.baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, s.angle * Radians);
+            target.shownRotation = t.LocalRotation;
+            s.shownAngle = s.angle;
+            target.version = t.Version;
         }
     }
 
@@ -358,6 +421,8 @@ public sealed class BackgroundDecorationsDriver : Component
     protected override void OnCopied()
     {
         motions = new List<Motion>();
+        spins = new List<Spin>();
+        spinTargets = new List<SpinTarget>();
         fades = new List<Fade>();
         ticking = default;
         nextFadeCheck = double.MaxValue;

@@ -49,8 +49,8 @@ public sealed partial class ClothNet
         Shift(x, lastX, shift.X);
         Shift(y, lastY, shift.Y);
         Shift(z, lastZ, shift.Z);
-        // The top row sits exactly where the ring holds it.
-        HangingShape(ring);
+        // The top row sits exactly where the ring holds it (the rest of the hanging shape waits for the next step).
+        HangingShape(ring, builtColumns);
         HoldTopRow();
         lastStep = elapsed;
         positionsStale = true;

@@ -104,20 +104,20 @@ public sealed partial class ClothNet
         return ((float)newKeep, (float)(1.0 - newHold));
     }
 
-    /// <summary>Where each knot hangs with the ring at <paramref name="m"/>.</summary>
-    private void HangingShape(Matrix4x4 m)
+    /// <summary>Where each knot hangs with the ring at <paramref name="m"/> (the first <paramref name="knots"/> of them, or all).</summary>
+    private void HangingShape(in Matrix4x4 m, int knots = int.MaxValue)
     {
-        HangAxis(hangX, m.M11, m.M21, m.M31, m.M41);
-        HangAxis(hangY, m.M12, m.M22, m.M32, m.M42);
-        HangAxis(hangZ, m.M13, m.M23, m.M33, m.M43);
+        var n = Math.Min(knots, hangX.Length);
+        HangAxis(hangX, n, m.M11, m.M21, m.M31, m.M41);
+        HangAxis(hangY, n, m.M12, m.M22, m.M32, m.M42);
+        HangAxis(hangZ, n, m.M13, m.M23, m.M33, m.M43);
     }
 
     private static float Hang(float rx, float ry, float rz, float a, float b, float c, float d) => rx * a + ry * b + rz * c + d;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void HangAxis(float[] to, float a, float b, float c, float d)
+    private void HangAxis(float[] to, int n, float a, float b, float c, float d)
     {
-        var n = to.Length;
         var i = 0;
         if (Vector256.IsHardwareAccelerated)
         {
@@ -157,6 +157,18 @@ public sealed partial class ClothNet
     private void HoldTopRow()
     {
         var cols = builtColumns;
+        if (cols == Vector256<float>.Count && Vector256.IsHardwareAccelerated)
+        {
+            // A row of eight is one vector per axis: three loads and six stores instead of six copy calls.
+            var (hx, hy, hz) = (Load(hangX, 0), Load(hangY, 0), Load(hangZ, 0));
+            hx.StoreUnsafe(ref At(x, 0));
+            hy.StoreUnsafe(ref At(y, 0));
+            hz.StoreUnsafe(ref At(z, 0));
+            hx.StoreUnsafe(ref At(lastX, 0));
+            hy.StoreUnsafe(ref At(lastY, 0));
+            hz.StoreUnsafe(ref At(lastZ, 0));
+            return;
+        }
         Array.Copy(hangX, x, cols);
         Array.Copy(hangY, y, cols);
         Array.Copy(hangZ, z, cols);

@@ -67,7 +67,7 @@ public sealed partial class ClothNet
         Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7) + Vector256.Create(offset + Wide) & Vector256.Create(Wide - 1);
 
     /// <summary>The strings from row <paramref name="r"/> down to the next, knot c to knot c + <paramref name="offset"/> round.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SolveStrings(int r, int offset, int firstLink)
     {
         var a = r * Wide;
@@ -77,9 +77,11 @@ public sealed partial class ClothNet
         var ax = Load(x, a);
         var ay = Load(y, a);
         var az = Load(z, a);
-        var bx = Vector256.Shuffle(Load(x, b), there);
-        var by = Vector256.Shuffle(Load(y, b), there);
-        var bz = Vector256.Shuffle(Load(z, b), there);
+        // Strings straight down (offset 0) need no turn of the lanes: the same values, six instructions fewer.
+        var straight = offset == 0;
+        var bx = straight ? Load(x, b) : Vector256.Shuffle(Load(x, b), there);
+        var by = straight ? Load(y, b) : Vector256.Shuffle(Load(y, b), there);
+        var bz = straight ? Load(z, b) : Vector256.Shuffle(Load(z, b), there);
         var dx = bx - ax;
         var dy = by - ay;
         var dz = bz - az;
@@ -101,13 +103,13 @@ public sealed partial class ClothNet
             by -= dy * half;
             bz -= dz * half;
         }
-        Vector256.Shuffle(bx, back).StoreUnsafe(ref At(x, b));
-        Vector256.Shuffle(by, back).StoreUnsafe(ref At(y, b));
-        Vector256.Shuffle(bz, back).StoreUnsafe(ref At(z, b));
+        (straight ? bx : Vector256.Shuffle(bx, back)).StoreUnsafe(ref At(x, b));
+        (straight ? by : Vector256.Shuffle(by, back)).StoreUnsafe(ref At(y, b));
+        (straight ? bz : Vector256.Shuffle(bz, back)).StoreUnsafe(ref At(z, b));
     }
 
     /// <summary>The links round row <paramref name="r"/> from its knots of one parity to the next knot round.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SolveRing(int r, int parity, int group)
     {
         var a = r * Wide;

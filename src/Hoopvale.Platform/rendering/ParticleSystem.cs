@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Hoopvale.Platform;
 
@@ -14,8 +17,9 @@ public sealed class ParticleSystem : Renderer
     private const float Deg = MathF.PI / 180f;
 
     // The particles in birth order in [first, end): a dead one stays in its slot (its age at or past its lifetime) until
-    // the slots run out, so a frame walks only the small records it moves and never shifts the rest.
-    private ParticleMotion[] motions = new ParticleMotion[200];
+    // the slots run out, so a frame never shifts the rest. Where each is, how fast it moves and how old it is are kept
+    // one array per value, so a frame moves eight at a time; how it looks is a record only drawing reads.
+    private ParticleMotion motions = new(200);
     private Particle[] particles = new Particle[200];
     private int first;
     private int end;
@@ -138,6 +142,7 @@ public sealed class ParticleSystem : Renderer
     public void Play()
     {
         if (emitting && Looping) return;
+        WakeFrameCalls();
         emitting = true;
         stoppedByCall = false;
         cycleTime = -Math.Max(0f, StartDelay);
@@ -158,7 +163,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Allocate(int n)
     {
-        motions = new ParticleMotion[n];
+        motions = new ParticleMotion(n);
         particles = new Particle[n];
         first = end = count = 0;
     }
@@ -166,6 +171,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits particles now, whether or not the effect is playing.</summary>
     public void Emit(int particlesToEmit)
     {
+        if (particlesToEmit > 0) WakeFrameCalls();
         var m = Transform.LocalToWorld;
         var origin = EmitterPosition(m);
         var frame = EmitterFrame(m);
@@ -185,6 +191,8 @@ public sealed class ParticleSystem : Renderer
     {
         var dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt > 0f) Simulate(dt);
+        // Nothing alive and nothing to make: out of the frame's calls until played or made to emit.
+        if (count == 0 && !emitting) SleepFrameCalls();
     }
 
     protected internal override void OnCopied()
@@ -211,6 +219,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(float dt, in Matrix4x4 m)
     {
         var gravity = Gravity;
@@ -224,22 +233,52 @@ public sealed class ParticleSystem : Renderer
         var damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         var all = motions;
         var died = 0;
-        for (var i = first; i < end; i++)
+        var i = first;
+        if (Vector256.IsHardwareAccelerated)
         {
-            ref var p = ref all[i];
-            if (p.Age >= p.Lifetime) continue;
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            // Every slot in the window moves, the dead ones too (nothing reads them): no branch per particle.
+            var (vdt, vpx, vpy, vdamp) = (Vector256.Create(dt), Vector256.Create(pull.X), Vector256.Create(pull.Y), Vector256.Create(damping));
+            ref var px = ref MemoryMarshal.GetArrayDataReference(all.X);
+            ref var py = ref MemoryMarshal.GetArrayDataReference(all.Y);
+            ref var vx = ref MemoryMarshal.GetArrayDataReference(all.VelocityX);
+            ref var vy = ref MemoryMarshal.GetArrayDataReference(all.VelocityY);
+            ref var age = ref MemoryMarshal.GetArrayDataReference(all.Age);
+            ref var life = ref MemoryMarshal.GetArrayDataReference(all.Lifetime);
+            for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
+            {
+                var at = (nuint)i;
+                var a = Vector256.LoadUnsafe(ref age, at);
+                var l = Vector256.LoadUnsafe(ref life, at);
+                var older = a + vdt;
+                died += BitOperations.PopCount((Vector256.LessThan(a, l) & Vector256.GreaterThanOrEqual(older, l)).ExtractMostSignificantBits());
+                older.StoreUnsafe(ref age, at);
+                var nvx = (Vector256.LoadUnsafe(ref vx, at) + vpx) * vdamp;
+                var nvy = (Vector256.LoadUnsafe(ref vy, at) + vpy) * vdamp;
+                nvx.StoreUnsafe(ref vx, at);
+                nvy.StoreUnsafe(ref vy, at);
+                (Vector256.LoadUnsafe(ref px, at) + nvx * vdt).StoreUnsafe(ref px, at);
+                (Vector256.LoadUnsafe(ref py, at) + nvy * vdt).StoreUnsafe(ref py, at);
+            }
+        }
+        for (; i < end; i++)
+        {
+            if (all.Age[i] >= all.Lifetime[i]) continue;
+            all.Age[i] += dt;
+            if (all.Age[i] >= all.Lifetime[i])
             {
                 died++;
                 continue;
             }
-            p.Velocity = (p.Velocity + pull) * damping;
-            p.Position += p.Velocity * dt;
+            var nvx = (all.VelocityX[i] + pull.X) * damping;
+            var nvy = (all.VelocityY[i] + pull.Y) * damping;
+            all.VelocityX[i] = nvx;
+            all.VelocityY[i] = nvy;
+            all.X[i] += nvx * dt;
+            all.Y[i] += nvy * dt;
         }
         count -= died;
         if (count == 0) first = end = 0;
-        else while (all[first].Age >= all[first].Lifetime) first++;
+        else while (all.Age[first] >= all.Lifetime[first]) first++;
     }
 
     /// <summary>Moves the live particles to the front of the arrays, in order, to make room at the end.</summary>
@@ -248,10 +287,10 @@ public sealed class ParticleSystem : Renderer
         var write = 0;
         for (var i = first; i < end; i++)
         {
-            if (motions[i].Age >= motions[i].Lifetime) continue;
+            if (motions.Age[i] >= motions.Lifetime[i]) continue;
             if (write != i)
             {
-                motions[write] = motions[i];
+                motions.Move(i, write);
                 particles[write] = particles[i];
             }
             write++;
@@ -349,39 +388,41 @@ public sealed class ParticleSystem : Renderer
         }
         var index = end++;
         count++;
+        // The draws run on a local copy of the generator: one chain of register operations instead of a field written
+        // and read back between every two draws.
+        var state = rng;
         ref var p = ref particles[index];
-        ref var motion = ref motions[index];
         var dirAngle = EmitDirection * Deg;
         Vector2 offset, direction;
         switch (Shape)
         {
             case ParticleShape.Point:
                 offset = Vector2.Zero;
-                direction = FromAngle(Next() * MathF.Tau);
+                direction = FromAngle(Next(ref state) * MathF.Tau);
                 break;
             case ParticleShape.Circle:
             {
-                var a = Next() * MathF.Tau;
-                var r = ShapeRadius * MathF.Sqrt(Next());
+                var a = Next(ref state) * MathF.Tau;
+                var r = ShapeRadius * MathF.Sqrt(Next(ref state));
                 direction = FromAngle(a);
                 offset = direction * r;
                 break;
             }
             case ParticleShape.Box:
-                offset = new Vector2((Next() - 0.5f) * ShapeBoxSize.X, (Next() - 0.5f) * ShapeBoxSize.Y);
-                direction = FromAngle(dirAngle + (Next() * 2f - 1f) * ShapeAngle * Deg);
+                offset = new Vector2((Next(ref state) - 0.5f) * ShapeBoxSize.X, (Next(ref state) - 0.5f) * ShapeBoxSize.Y);
+                direction = FromAngle(dirAngle + (Next(ref state) * 2f - 1f) * ShapeAngle * Deg);
                 break;
             default:
             {
-                var side = (Next() * 2f - 1f);
+                var side = (Next(ref state) * 2f - 1f);
                 var baseDir = FromAngle(dirAngle);
                 offset = new Vector2(-baseDir.Y, baseDir.X) * (side * ShapeRadius);
                 // Particles from the edge of the base lean outward, as from a real cone.
-                direction = FromAngle(dirAngle + (side * 0.5f + (Next() * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
+                direction = FromAngle(dirAngle + (side * 0.5f + (Next(ref state) * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
                 break;
             }
         }
-        var speed = StartSpeed.Lerp(Next());
+        var speed = StartSpeed.Lerp(Next(ref state));
         if (frame.World)
         {
             offset = new Vector2(offset.X * frame.M11 + offset.Y * frame.M21, offset.X * frame.M12 + offset.Y * frame.M22);
@@ -389,23 +430,26 @@ public sealed class ParticleSystem : Renderer
         }
         var position = origin + offset;
         var velocity = direction * speed;
-        motion.Lifetime = MathF.Max(1e-3f, StartLifetime.Lerp(Next()));
-        p.Size = StartSize.Lerp(Next());
-        p.Rotation = StartRotation.Lerp(Next());
-        p.Spin = AngularVelocity.Lerp(Next());
-        p.Phase = Next() * MathF.Tau;
-        p.PhaseSpeed = 4f + Next() * 8f;
-        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next() * palette.Length) % palette.Length]
-            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next()) : StartColor;
-        motion.Age = 0f;
+        motions.Lifetime[index] = MathF.Max(1e-3f, StartLifetime.Lerp(Next(ref state)));
+        p.Size = StartSize.Lerp(Next(ref state));
+        p.Rotation = StartRotation.Lerp(Next(ref state));
+        p.Spin = AngularVelocity.Lerp(Next(ref state));
+        p.Phase = Next(ref state) * MathF.Tau;
+        p.PhaseSpeed = 4f + Next(ref state) * 8f;
+        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next(ref state) * palette.Length) % palette.Length]
+            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next(ref state)) : StartColor;
+        motions.Age[index] = 0f;
         if (age > 0f)
         {
             // Born partway through this frame: catch up on the part of it the particle already lived.
-            motion.Age = age;
+            motions.Age[index] = age;
             position += velocity * age;
         }
-        motion.Position = position;
-        motion.Velocity = velocity;
+        (motions.X[index], motions.Y[index]) = (position.X, position.Y);
+        (motions.VelocityX[index], motions.VelocityY[index]) = (velocity.X, velocity.Y);
+        rng = state;
+        // Born partway through a frame longer than its whole life: it is dead already and must not count as alive.
+        if (motions.Age[index] >= motions.Lifetime[index]) count--;
     }
 
     protected internal override void Draw(DrawContext context)
@@ -425,11 +469,11 @@ public sealed class ParticleSystem : Renderer
         };
         for (var i = first; i < end; i++)
         {
-            ref readonly var motion = ref motions[i];
-            var age = motion.Age;
-            if (age >= motion.Lifetime) continue;
+            var age = motions.Age[i];
+            var lifetime = motions.Lifetime[i];
+            if (age >= lifetime) continue;
             ref readonly var p = ref particles[i];
-            var t = age / motion.Lifetime;
+            var t = age / lifetime;
             var color = p.Color * tint;
             if (ColorOverLifetime is { } g) color *= g.Evaluate(t);
             if (color.A <= 0.002f) continue;
@@ -438,15 +482,15 @@ public sealed class ParticleSystem : Renderer
             Vector2 pos, vel;
             if (local)
             {
-                var w = Vector3.Transform(new Vector3(motion.Position, 0), m);
+                var w = Vector3.Transform(new Vector3(motions.X[i], motions.Y[i], 0), m);
                 pos = new Vector2(w.X, w.Y);
-                var v = Vector3.TransformNormal(new Vector3(motion.Velocity, 0), m);
+                var v = Vector3.TransformNormal(new Vector3(motions.VelocityX[i], motions.VelocityY[i], 0), m);
                 vel = new Vector2(v.X, v.Y);
             }
             else
             {
-                pos = motion.Position;
-                vel = motion.Velocity;
+                pos = new Vector2(motions.X[i], motions.Y[i]);
+                vel = new Vector2(motions.VelocityX[i], motions.VelocityY[i]);
             }
             var half = size * 0.5f;
             Vector2 ax, ay;
@@ -485,8 +529,8 @@ public sealed class ParticleSystem : Renderer
         var m = Transform.LocalToWorld;
         for (var i = first; i < end; i++)
         {
-            if (motions[i].Age >= motions[i].Lifetime) continue;
-            var p = motions[i].Position;
+            if (motions.Age[i] >= motions.Lifetime[i]) continue;
+            var p = new Vector2(motions.X[i], motions.Y[i]);
             if (SimulationSpace == CoordinateSpace.World) yield return p;
             else
             {
@@ -496,14 +540,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private float Next()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Next(ref uint state)
     {
         // xorshift32: the effect's own draws, so particles never disturb the game's shared random sequence.
-        var x = rng;
+        var x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        rng = x;
+        state = x;
         return (x >> 8) * (1f / 16777216f);
     }
 
@@ -513,7 +558,11 @@ public sealed class ParticleSystem : Renderer
         return s == 0 ? 1u : s;
     }
 
-    private static Vector2 FromAngle(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
+    private static Vector2 FromAngle(float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(cos, sin);
+    }
 
     private static Vector2 Rotate(Vector2 v, float radians)
     {

@@ -198,4 +198,71 @@ public class ParticleSystemTest
         Assert.Equal(0, fx.ParticleCount);
         Assert.False(fx.IsAlive);
     }
+
+    [Fact]
+    public void ParticlesLivingLessThanAFrame_DieWithTheRest_AndTheEffectGoesIdle()
+    {
+        // A stream spreads each frame's particles over the frame, crediting each with the part it already lived: one whose
+        // whole life is shorter than that is born dead, and must not be counted among the live ones for ever after.
+        var (host, fx) = Make(p =>
+        {
+            p.Looping = true;
+            p.RateOverTime = 600f;
+            p.StartLifetime = new FloatRange(0.001f, 0.03f);
+            p.Capacity = 50;
+        });
+        fx.Play();
+        host.Step(300);
+        Assert.Equal(fx.DebugPositions().Count(), fx.ParticleCount);
+        fx.Stop();
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
+        Assert.True(fx.FrameCallsAsleep);
+    }
+
+    public static TheoryData<string> WaysToStart => new() { "play", "emit", "enable", "show" };
+
+    [Theory]
+    [MemberData(nameof(WaysToStart))]
+    public void IdleEffect_LeavesTheFramesCalls_AndEveryWayOfStartingItBringsItBack(string way)
+    {
+        // An effect with nothing alive and nothing to emit takes itself out of the frame's calls; whatever starts it
+        // again must put it back, or its particles would hang in the air forever.
+        var (host, fx) = Make(p =>
+        {
+            p.Looping = false;
+            p.Duration = 0.2f;
+            p.Bursts.Add(new ParticleBurst(0f, 12));
+            p.StartLifetime = new FloatRange(0.2f, 0.3f);
+            p.StartSpeed = 1f;
+            p.PlayOnEnable = way is "enable" or "show";
+        });
+        host.StepSeconds(0.5f);
+        Assert.False(fx.IsAlive);
+        Assert.True(fx.FrameCallsAsleep);
+
+        switch (way)
+        {
+            case "play": fx.Play(); break;
+            case "emit": fx.Emit(12); break;
+            case "enable":
+                fx.Enabled = false;
+                fx.Enabled = true;
+                break;
+            case "show":
+                fx.Owner.SetActive(false);
+                host.Step();
+                fx.Owner.SetActive(true);
+                break;
+        }
+        host.Step();
+        Assert.Equal(12, fx.ParticleCount);
+        var before = fx.DebugPositions().ToList();
+        host.Step();
+        Assert.NotEqual(before, fx.DebugPositions().ToList()); // moving again
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, fx.ParticleCount); // and dying
+        Assert.True(fx.FrameCallsAsleep);
+    }
 }

@@ -135,6 +135,39 @@ public class DecorationTest
         Assert.InRange(writes, 8, 16);
     }
 
+    [Theory]
+    [InlineData(false)] // spins in place: the driver keeps it apart from the drifting ones
+    [InlineData(true)]
+    public void ASpinningDecoration_TurnsAtItsSpeed_StopsWhileDisabled_AndSpinsOnFromARotationWrittenElsewhere(bool drifts)
+    {
+        var f = new Fixture();
+        var d = f.Add(new Vector3(1f, 2f, 0), d =>
+        {
+            if (drifts) d.speedInformation.minXSpeed = d.speedInformation.maxXSpeed = 0.5f;
+            d.rotationInformation = new DecorationRotationInformation { rotates = true, rotationMinSpeed = 30, rotationMaxSpeed = 30 };
+        });
+        f.Host.Step(); // starts it, and its first frame turns it already
+        var first = 30f * Frame;
+        void Near(float degrees)
+        {
+            var turned = d.Transform.Angle2D;
+            Assert.True(MathF.Abs(turned - degrees) <= BackgroundDecorationsDriver.MinTurn + 0.01f, $"turned {turned}°, expected {degrees}°");
+        }
+        f.Host.StepSeconds(2f);
+        Near(first + 60f);
+
+        d.Enabled = false;
+        f.Host.StepSeconds(1f);
+        Near(first + 60f);
+        d.Enabled = true;
+        f.Host.StepSeconds(1f);
+        Near(first + 90f);
+
+        d.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10f * MathF.PI / 180f);
+        f.Host.StepSeconds(1f);
+        Near(40f);
+    }
+
     [Fact]
     public void ADisabledDecoration_StandsStill_ButKeepsFading()
     {
