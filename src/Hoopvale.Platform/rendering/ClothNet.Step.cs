@@ -43,17 +43,19 @@ public sealed partial class ClothNet
                 Collide(cols, sphereCount);
             }
         }
-        if (stepPull > 0f)
+        var pull = StepPull(dt);
+        if (pull > 0f)
         {
-            Pull(x, hangX, stepPull);
-            Pull(y, hangY, stepPull);
-            Pull(z, hangZ, stepPull);
+            Pull(x, hangX, pull);
+            Pull(y, hangY, pull);
+            Pull(z, hangZ, pull);
         }
         if (CanSolveWide) CollideAllWide(sphereCount);
         else Collide(cols, sphereCount);
         positionsStale = true;
         var (moved, movedOnRing) = MostMovedSquared(cols, n, ringShift);
         NoteSettling(movedOnRing, dt);
+        NoteShape(movedOnRing, dt);
         return moved;
     }
 

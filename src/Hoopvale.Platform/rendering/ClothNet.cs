@@ -160,6 +160,7 @@ public sealed partial class ClothNet : Renderer
         placed = true;
         asleep = false;
         stillTime = 0f;
+        (stuckTime, catchTime) = (0f, 0f);
         MeasureReach(lastRingCentre);
     }
 
@@ -192,6 +193,7 @@ public sealed partial class ClothNet : Renderer
         placed = false;
         asleep = false;
         stillTime = 0f;
+        (stuckTime, catchTime) = (0f, 0f);
     }
 
     private Transform RingTransform => Ring ?? Transform;
@@ -233,7 +235,9 @@ public sealed partial class ClothNet : Renderer
         var sphereCount = GatherSpheres();
         var pushed = AnySphereNear(sphereCount, centre);
         // A net a ball holds out of shape may stand still, but it is not settled: it must swing back once let go.
-        if (pushed) settledTime = 0f;
+        // Nor is it caught on itself.
+        nearBall = pushed;
+        if (pushed) (settledTime, stuckTime, catchTime) = (0f, 0f, 0f);
         WasCarried = !asleep && !pushed && CanCarry(ring, elapsed);
         if (WasCarried)
         {
@@ -266,7 +270,13 @@ public sealed partial class ClothNet : Renderer
         var still = movedSquared < settle * settle && ring == stillRing && !AnySphereNear(sphereCount, ring.Translation);
         stillRing = ring;
         stillTime = still ? stillTime + dt : 0f;
-        if (stillTime < SecondsToSleep) return;
+        if (stillTime < SecondsToSleep || stuckTime > 0f) return;
+        // A net off its hanging shape is caught on itself: it stays awake and is pulled back.
+        if (OffShapeToSleep(ring))
+        {
+            stuckTime = dt;
+            return;
+        }
         // Asleep it hangs exactly still: it wakes with no motion left over.
         x.CopyTo(lastX, 0);
         y.CopyTo(lastY, 0);

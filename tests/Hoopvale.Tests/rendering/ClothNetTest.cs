@@ -191,6 +191,44 @@ public class ClothNetTest
         Assert.True(f.LargestOffsetFromRest() < 0.03f, $"the net should hang back in shape, is off by {f.LargestOffsetFromRest()}");
     }
 
+    // Drops that once left the net caught on itself (a knot folded over the one below it, still and off its shape) and
+    // put it to sleep so; and a plain swish, which must swing freely back without the harder pull.
+    [Theory]
+    [InlineData(30f, 0.3f, 0.3f, 0.05f, true)]
+    [InlineData(144f, 1f, 0.05f, 0.3f, true)]
+    [InlineData(90f, 0.3f, 0.05f, 0.05f, true)]
+    [InlineData(60f, 1f, 0.05f, 0.3f, false)]
+    public void NetCaughtOnItselfBySwishes_IsPulledBackIntoShape_AndNeverSleepsOffIt(float fps, float timeScale, float first, float second, bool catches)
+    {
+        var frameTime = 1f / fps;
+        var f = new Fixture(frameTime);
+        f.Host.Scene.Time.TimeScale = timeScale;
+        var ring = f.Ring.Transform.Position;
+        var step = frameTime * timeScale;
+        var caught = false;
+        foreach (var offset in new[] { first, second })
+        {
+            // The ball falls through, and is far below the net about 0.6 s after it was let go.
+            for (var t = 0f; t < 1f; t += step)
+            {
+                f.Ball.Transform.Position = ring + new Vector3(offset, 2f - 4f * t - 4.9f * t * t, 0f);
+                f.Host.Step();
+                caught |= f.Net.IsCaught;
+            }
+            f.Ball.Transform.Position = new Vector3(-5, 8, 0);
+            for (var t = 0f; t < 2f; t += step)
+            {
+                f.Host.Step();
+                caught |= f.Net.IsCaught;
+                // Within about a second of the ball leaving it, the net hangs in its shape again.
+                if (t >= 0.6f) Assert.True(f.LargestOffsetFromRest() < 0.03f, $"{t:F2} s after the drop at {offset}: off its shape by {f.LargestOffsetFromRest()}");
+                if (f.Net.IsAsleep) Assert.True(f.LargestOffsetFromRest() < 0.03f, $"asleep off its shape by {f.LargestOffsetFromRest()}");
+            }
+            Assert.True(f.Net.IsAsleep, "a net back in shape sleeps");
+        }
+        Assert.Equal(catches, caught);
+    }
+
     [Fact]
     public void SettledNetOnASteadilyMovingRing_IsCarriedInShape_UntilABallComesNear()
     {
