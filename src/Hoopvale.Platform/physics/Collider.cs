@@ -88,7 +88,7 @@ public abstract class Collider : Component
     internal bool HasThickPiece;
     internal float ShapeM11, ShapeM12, ShapeM21, ShapeM22;
 
-    /// <summary>The objects above this one, and the world's rigid-body count, when its rigid body was last looked up.</summary>
+    /// <summary>The objects above this one, and the world's rigid-body epoch, when its rigid body was last looked up.</summary>
     internal SceneObject?[] CheckedAncestors = [];
     internal int CheckedAncestorCount;
     internal int CheckedRigidbodyEpoch = -1;

@@ -26,20 +26,13 @@ public sealed partial class PhysicsWorld
     private int candidatesVersion = -1;
     private bool candidatesByBoxes;
 
-    /// <summary>A piece in the library's broad phase and what the pair rules ask of it.</summary>
+    /// <summary>A piece in the library's broad phase.</summary>
     private struct BroadPhaseEntry
     {
         public Fixture Fixture;
         public Collider Collider;
-        public Body Body;
+        public PhysicsBody Body;
         public int ProxyId;
-        public int BodyId;
-        public BodyType Type;
-        public bool Trigger;
-        public int Layer;
-
-        /// <summary>A lone collider's own body: no rigid body, so it can never become dynamic.</summary>
-        public bool Lone;
     }
 
     /// <summary>A piece of a moving body, and where its candidates start in <see cref="candidates"/>.</summary>
@@ -174,47 +167,55 @@ public sealed partial class PhysicsWorld
                     queryPieces[queryPieceCount++] = new QueryPiece
                     {
                         Fixture = fixture, Collider = c, Body = body, First = candidateCount,
-                        Count = AddCandidates(body, c, fixture),
+                        Count = AddCandidates(body, c),
                     };
                 }
             }
         }
     }
 
-    /// <summary>The pieces one moving piece may pair with, by the same rules as a query of the tree (see Touches).</summary>
-    private int AddCandidates(PhysicsBody body, Collider me, Fixture mine)
+    /// <summary>The pieces one moving piece may pair with, by the same rules as a query of the tree.</summary>
+    private int AddCandidates(PhysicsBody body, Collider me)
     {
-        var myBody = mine.Body;
-        var myId = body.Id;
-        var myDynamic = myBody.BodyType == BodyType.Dynamic;
-        var myTrigger = me.IsTrigger;
-        var myMask = layerMasks[me.AppliedLayer];
-        var myLone = body.Rigidbody is null;
         var added = 0;
         for (var i = 0; i < broadPhaseCount; i++)
         {
             ref var e = ref broadPhase[i];
-            if (e.Body == myBody) continue;
-            var trigger = myTrigger || e.Trigger;
-            if (trigger)
-            {
-                if (e.Type != BodyType.Static && e.BodyId < myId) continue;
-            }
-            else
-            {
-                if (myDynamic || e.Type == BodyType.Dynamic || (myLone && e.Lone)) continue;
-                if (e.Type == BodyType.Kinematic && e.BodyId < myId) continue;
-            }
-            if ((myMask & (1u << e.Layer)) == 0) continue;
+            if (e.Body == body || !MayPair(body, me, e.Body, e.Collider, out var reported)) continue;
             if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidateCount * 2);
             candidates[candidateCount++] = new Candidate
             {
-                Fixture = e.Fixture, Collider = e.Collider, Body = e.Body, ProxyId = e.ProxyId,
-                Reported = trigger || myDynamic || e.Type == BodyType.Dynamic,
+                Fixture = e.Fixture, Collider = e.Collider, Body = e.Body.Aether, ProxyId = e.ProxyId, Reported = reported,
             };
             added++;
         }
         return added;
+    }
+
+    /// <summary>
+    /// The pair rules (see <see cref="CollectPairs"/>): whether a moving body's collider tests its pair with another
+    /// body's collider, and whether that pair reports.
+    /// </summary>
+    private bool MayPair(PhysicsBody mine, Collider me, PhysicsBody other, Collider oc, out bool reported)
+    {
+        var myType = mine.Aether.BodyType;
+        var otherType = other.Aether.BodyType;
+        var trigger = me.IsTrigger || oc.IsTrigger;
+        reported = trigger || myType == BodyType.Dynamic || otherType == BodyType.Dynamic;
+        if (trigger)
+        {
+            // Two moving bodies both query: the one with the lower id tests the pair.
+            if (otherType != BodyType.Static && other.Id < mine.Id) return false;
+        }
+        else
+        {
+            // Solid pairs with a dynamic body are the library's, two lone colliders could never report; of two
+            // kinematic bodies, the lower id tests.
+            if (myType == BodyType.Dynamic || otherType == BodyType.Dynamic) return false;
+            if (mine.Rigidbody is null && other.Rigidbody is null) return false;
+            if (otherType == BodyType.Kinematic && other.Id < mine.Id) return false;
+        }
+        return LayersCollide(me.AppliedLayer, oc.AppliedLayer);
     }
 
     /// <summary>Every piece in the library's broad phase, in the order of the world's colliders.</summary>
@@ -230,17 +231,10 @@ public sealed partial class PhysicsWorld
                 for (var p = 0; p < f.ProxyCount; p++)
                 {
                     if (broadPhaseCount == broadPhase.Length) Array.Resize(ref broadPhase, broadPhase.Length * 2);
-                    var body = f.Body;
-                    ref var entry = ref broadPhase[broadPhaseCount++];
-                    entry.Fixture = f;
-                    entry.Collider = colliders[i];
-                    entry.Body = body;
-                    entry.ProxyId = f.Proxies[p].ProxyId;
-                    entry.BodyId = ((PhysicsBody)body.Tag).Id;
-                    entry.Type = body.BodyType;
-                    entry.Trigger = colliders[i].IsTrigger;
-                    entry.Layer = colliders[i].AppliedLayer;
-                    entry.Lone = ((PhysicsBody)body.Tag).Rigidbody is null;
+                    broadPhase[broadPhaseCount++] = new BroadPhaseEntry
+                    {
+                        Fixture = f, Collider = colliders[i], Body = (PhysicsBody)f.Body.Tag, ProxyId = f.Proxies[p].ProxyId,
+                    };
                 }
             }
         }
@@ -308,33 +302,16 @@ public sealed partial class PhysicsWorld
     private bool Touches(Fixture other, out Collider otherCollider, out bool reported)
     {
         reported = false;
+        otherCollider = null!;
         var mine = queryFixture!;
         var otherBody = other.Body;
-        if (otherBody == mine.Body || other.Tag is not Collider oc)
-        {
-            otherCollider = null!;
-            return false;
-        }
+        if (otherBody == mine.Body || other.Tag is not Collider oc || otherBody.Tag is not PhysicsBody ob) return false;
         otherCollider = oc;
-        var me = queryCollider!;
-        var trigger = me.IsTrigger || oc.IsTrigger;
-        if (trigger)
-        {
-            // Two moving bodies both query: the one with the lower id tests the pair.
-            if (otherBody.BodyType != BodyType.Static && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
-        }
-        else
-        {
-            // Solid pairs with a dynamic body are the library's; of two kinematic bodies, the lower id tests.
-            if (mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic) return false;
-            if (queryBody!.Rigidbody is null && otherBody.Tag is PhysicsBody { Rigidbody: null }) return false;
-            if (otherBody.BodyType == BodyType.Kinematic && otherBody.Tag is PhysicsBody ob && ob.Id < queryBody!.Id) return false;
-        }
-        if (!LayersCollide(me.AppliedLayer, oc.AppliedLayer)) return false;
+        if (!MayPair(queryBody!, queryCollider!, ob, oc, out var pairReports)) return false;
         var xa = mine.Body.GetTransform();
         var xb = otherBody.GetTransform();
         if (!ShapeOverlap.Overlaps(mine.Shape, xa, other.Shape, xb)) return false;
-        reported = trigger || mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic;
+        reported = pairReports;
         return true;
     }
 }

@@ -165,7 +165,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
             ri = c;
         }
         // The canvas's own element is kept at the canvas's middle by the pass itself.
-        if (ri == 0 || !WalkInPlace(ri, moved, InheritedOf(span[ri]))) return;
+        if (ri == 0 || !WalkInPlace(ri, moved, span[ri].From)) return;
         for (var i = 0; i < depth; i++)
         {
             ref var above = ref span[movePath[i]];
@@ -211,13 +211,7 @@ public sealed class UiCanvas : Component, IScreenOverlay
         public Transform T;
         public int Version;
         public int SubtreeVersion;
-        public Vector2 ParentSize;
-        public Vector2 ParentPivot;
-        public Vector2 Offset;
-        public float Alpha;
-        public UiBounds Clip;
-        public bool Blocks;
-        public bool Unlocked;
+        public Inherited From;
         public UiRect? Rect;
         public UiGroup? Group;
         public UiGraphic? Graphic;
@@ -241,23 +235,14 @@ public sealed class UiCanvas : Component, IScreenOverlay
         public bool Unlocked;
 
         public static readonly Inherited Top = new() { Alpha = 1f, Clip = UiBounds.Everything, Blocks = true, Unlocked = true };
+
+        public readonly bool SameAs(in Inherited other) =>
+            Size == other.Size && Pivot == other.Pivot && Offset == other.Offset && Alpha.Equals(other.Alpha) &&
+            Clip == other.Clip && Blocks == other.Blocks && Unlocked == other.Unlocked;
     }
 
     private static bool SameInputs(in WalkRecord old, Transform t, in Inherited from) =>
-        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && SameInheritedInputs(old, from);
-
-    private static WalkRecord NewRecord(Transform t, in Inherited from, int nodeStart) => new()
-    {
-        T = t,
-        ParentSize = from.Size,
-        ParentPivot = from.Pivot,
-        Offset = from.Offset,
-        Alpha = from.Alpha,
-        Clip = from.Clip,
-        Blocks = from.Blocks,
-        Unlocked = from.Unlocked,
-        NodeStart = nodeStart,
-    };
+        old.SubtreeVersion == t.SubtreeVersion && old.Version == t.Version && old.From.SameAs(from);
 
     /// <summary>Lays out one element from what it inherits; returns what its children inherit, and its node when it has a rect.</summary>
     private static void LayOutOne(Transform t, in WalkRecord record, in Inherited from, out Inherited to, ref UiNode node)
@@ -316,11 +301,6 @@ public sealed class UiCanvas : Component, IScreenOverlay
         if (record.SubtreeVersion != t.SubtreeVersion)
         {
             var hadRect = record.Rect is not null;
-            record.Rect = null;
-            record.Group = null;
-            record.Graphic = null;
-            record.Mask = null;
-            record.Button = null;
             FindComponents(t.Owner, ref record);
             if ((record.Rect is null) == hadRect) return false;
         }
@@ -341,42 +321,16 @@ public sealed class UiCanvas : Component, IScreenOverlay
             }
         }
         if (cursor != end) return false;
-        SetInputs(ref record, from);
+        record.From = from;
         record.Version = t.Version;
         record.SubtreeVersion = t.SubtreeVersion;
         return true;
     }
 
-    private static void SetInputs(ref WalkRecord record, in Inherited from)
-    {
-        record.ParentSize = from.Size;
-        record.ParentPivot = from.Pivot;
-        record.Offset = from.Offset;
-        record.Alpha = from.Alpha;
-        record.Clip = from.Clip;
-        record.Blocks = from.Blocks;
-        record.Unlocked = from.Unlocked;
-    }
-
-    private static bool SameInheritedInputs(in WalkRecord old, in Inherited from) =>
-        old.ParentSize == from.Size && old.ParentPivot == from.Pivot && old.Offset == from.Offset && old.Alpha.Equals(from.Alpha) &&
-        old.Clip == from.Clip && old.Blocks == from.Blocks && old.Unlocked == from.Unlocked;
-
-    private static Inherited InheritedOf(in WalkRecord r) => new()
-    {
-        Size = r.ParentSize,
-        Pivot = r.ParentPivot,
-        Offset = r.Offset,
-        Alpha = r.Alpha,
-        Clip = r.Clip,
-        Blocks = r.Blocks,
-        Unlocked = r.Unlocked,
-    };
-
     private void Walk(Transform t, int oldIndex, Inherited from)
     {
         var ri = records.Count;
-        var record = NewRecord(t, from, nodes.Count);
+        var record = new WalkRecord { T = t, From = from, NodeStart = nodes.Count };
         if (oldIndex >= 0)
         {
             ref readonly var old = ref CollectionsMarshal.AsSpan(oldRecords)[oldIndex];
@@ -434,6 +388,11 @@ public sealed class UiCanvas : Component, IScreenOverlay
     // The first live component of each kind, as GetComponent finds them, in one look over the object's components.
     private static void FindComponents(SceneObject obj, ref WalkRecord record)
     {
+        record.Rect = null;
+        record.Group = null;
+        record.Graphic = null;
+        record.Mask = null;
+        record.Button = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
