@@ -81,7 +81,8 @@ public static class CommandLine
                 stderr.WriteLine($"hoopvale: {soakError}");
                 return ExitDataFolder;
             }
-            return new Game.Autoplay.SoakRun(soakFolder.Path, soakMatches, stdout).Run() ? ExitOk : Game.Autoplay.SoakRun.ExitFailed;
+            using (soakFolder)
+                return new Game.Autoplay.SoakRun(soakFolder.Path, soakMatches, stdout).Run() ? ExitOk : Game.Autoplay.SoakRun.ExitFailed;
         }
 
         var options = new LaunchOptions

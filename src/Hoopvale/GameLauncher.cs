@@ -16,6 +16,8 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: {error}");
             return CommandLine.ExitDataFolder;
         }
+        // Held to the end: the folder stays locked against a second copy until the store has saved.
+        using var folderInUse = folder;
         StartupJitProfile.Start(folder.Path);
         FontLocator.RememberIn(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);

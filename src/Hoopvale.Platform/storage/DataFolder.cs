@@ -7,12 +7,27 @@ namespace Hoopvale.Platform;
 /// <c>~/.local/share/hoopvale</c> on Linux, the application-data folder on Windows and macOS, or a folder
 /// given on the command line.
 /// </summary>
-public sealed class DataFolder
+/// <remarks>
+/// An open folder is locked for this copy of the game: a <c>.lock</c> file in it is held open with an exclusive
+/// operating-system lock (flock on Linux and macOS), so a second copy on the same folder is refused instead of
+/// racing the first one's saves. The system drops the lock when the process ends, however it ends, so a crash
+/// never leaves the folder locked; <see cref="Dispose"/> drops it sooner.
+/// </remarks>
+public sealed class DataFolder : IDisposable
 {
     const string LinuxName = "hoopvale";
     const string DesktopName = "Hoopvale";
 
-    DataFolder(string path) => Path = path;
+    /// <summary>The file whose lock marks the folder as in use.</summary>
+    public const string LockFileName = ".lock";
+
+    readonly FileStream lockFile;
+
+    DataFolder(string path, FileStream lockFile)
+    {
+        Path = path;
+        this.lockFile = lockFile;
+    }
 
     /// <summary>The folder's full path; it exists and was writable when opened.</summary>
     public string Path { get; }
@@ -21,8 +36,9 @@ public sealed class DataFolder
     public string PreferencesFile => System.IO.Path.Combine(Path, PreferenceStore.DefaultFileName);
 
     /// <summary>
-    /// Resolves the folder (<paramref name="overridePath"/> when given), creates it and checks that a file can be
-    /// written there; on failure <paramref name="error"/> is a sentence to show the player.
+    /// Resolves the folder (<paramref name="overridePath"/> when given), creates it, checks that a file can be
+    /// written there and that the saved progress in it (if any) can be read, and locks it for this copy of the game;
+    /// on failure <paramref name="error"/> is a sentence to show the player.
     /// </summary>
     public static bool TryOpen(string? overridePath, [NotNullWhen(true)] out DataFolder? folder,
         [NotNullWhen(false)] out string? error)
@@ -57,9 +73,57 @@ public sealed class DataFolder
             error = $"Cannot use the data folder '{path}': {e.Message} Choose another with --data-dir.";
             return false;
         }
-        folder = new DataFolder(path);
+        var preferences = System.IO.Path.Combine(path, PreferenceStore.DefaultFileName);
+        if (!CanRead(preferences, out var readError))
+        {
+            error = $"Cannot read the saved progress '{preferences}': {readError} It was left untouched. Give this user access to it, or choose another folder with --data-dir.";
+            return false;
+        }
+        FileStream lockFile;
+        try
+        {
+            // FileShare.None takes an exclusive lock on the file (flock on Unix) that another process cannot share.
+            lockFile = new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            error = $"The data folder '{path}' is in use by another copy of the game. Close it first, or choose another folder with --data-dir.";
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = $"Cannot use the data folder '{path}': {e.Message} Choose another with --data-dir.";
+            return false;
+        }
+        folder = new DataFolder(path, lockFile);
         error = null;
         return true;
+    }
+
+    /// <summary>Lets the folder go, so another copy of the game may open it.</summary>
+    public void Dispose() => lockFile.Dispose();
+
+    // A missing file is fine (a first start) and a folder in its place is damage the store deals with; only a file
+    // this user may not open is refused, before anything could move it aside or save over it.
+    static bool CanRead(string file, [NotNullWhen(false)] out string? error)
+    {
+        error = null;
+        if (!File.Exists(file)) return true;
+        try
+        {
+            using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (IOException)
+        {
+            // Read errors are the store's to report (it moves a file it cannot read aside).
+            return true;
+        }
     }
 
     /// <summary>Like <see cref="TryOpen"/>, but throws <see cref="IOException"/> with the same message.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Hoopvale.Platform;
 
@@ -14,7 +15,10 @@ namespace Hoopvale.Platform;
 /// Main thread only. Reads and writes touch only memory; the file is written whole to a temporary file, flushed to
 /// disk and renamed over the old one, so a crash leaves the old or the new state. <see cref="FlushIfDue"/> does that
 /// on a worker thread at most once per <see cref="FlushInterval"/>; <see cref="Flush"/> and <see cref="Save"/> do it
-/// at once on the calling thread.
+/// at once on the calling thread. Each write goes through a temporary file of its own
+/// (<c>prefs.json.&lt;unique&gt;.tmp</c>), and the folder is synced after the rename so the rename itself is durable.
+/// One copy of the game owns the folder at a time (<see cref="DataFolder"/> holds its lock), so any temporary file
+/// found when the store opens is an unfinished write of an earlier run and is removed.
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
@@ -29,6 +33,8 @@ public sealed class PreferenceStore : IDisposable
     const string FloatSection = "float";
     const string TextSection = "string";
     const string TempSuffix = ".tmp";
+    const string DamagedMark = "corrupt";
+    const string SkippedMark = "skipped";
     // After a failed write, wait this long before trying again, so a full disk is not hammered every frame.
     const double RetryDelaySeconds = 5;
 
@@ -56,6 +62,7 @@ public sealed class PreferenceStore : IDisposable
     double nextFlushAt = double.NegativeInfinity;
     Task<bool>? pending;
     bool lastWriteFailed;
+    int skippedOnLoad;
 
     PreferenceStore(string? path, GameLog? log)
     {
@@ -67,9 +74,11 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore InMemory(GameLog? log = null) => new(null, log);
 
     /// <summary>
-    /// Opens the store kept in <paramref name="filePath"/>. A missing file gives an empty store; a file that cannot
-    /// be read is moved aside (one warning says where) and the store starts empty.
+    /// Opens the store kept in <paramref name="filePath"/>. A missing file gives an empty store; a damaged file is
+    /// moved aside (one warning says where) and the store starts empty; a file with single values that cannot be
+    /// kept loads the rest and leaves a copy of the original beside it.
     /// </summary>
+    /// <exception cref="SaveUnreadableException">The file exists but this user may not read it; it is left untouched.</exception>
     public static PreferenceStore Open(string filePath, GameLog log)
     {
         var store = new PreferenceStore(Path.GetFullPath(filePath), log);
@@ -91,6 +100,24 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => values.Count;
 
+    /// <summary>
+    /// Raised with the key after a value was written that differs from the one held, after a key was deleted, and by
+    /// <see cref="NotifyChanged"/>; labels that show a saved value listen to it.
+    /// </summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raises <see cref="Changed"/> for <paramref name="key"/> without writing anything (a refresh).</summary>
+    public void NotifyChanged(string key) => Changed?.Invoke(key);
+
+    /// <summary>The keys that hold integers, in no particular order (a copy, so the caller may write while walking it).</summary>
+    public string[] IntKeys()
+    {
+        var keys = new List<string>();
+        foreach (var (key, value) in values)
+            if (value.Kind == Kind.Int) keys.Add(key);
+        return keys.ToArray();
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -108,6 +135,7 @@ public sealed class PreferenceStore : IDisposable
         if (existed && slot.Kind == Kind.Int && slot.Int == value) return;
         slot = new Value(Kind.Int, value, 0, null);
         dirty = true;
+        Changed?.Invoke(key);
     }
 
     public void SetFloat(string key, float value)
@@ -118,6 +146,7 @@ public sealed class PreferenceStore : IDisposable
             BitConverter.SingleToInt32Bits(slot.Float) == BitConverter.SingleToInt32Bits(value)) return;
         slot = new Value(Kind.Float, 0, value, null);
         dirty = true;
+        Changed?.Invoke(key);
     }
 
     /// <summary>Stores a text; null is stored as the empty text.</summary>
@@ -128,18 +157,23 @@ public sealed class PreferenceStore : IDisposable
         if (existed && slot.Kind == Kind.Text && string.Equals(slot.Text, value, StringComparison.Ordinal)) return;
         slot = new Value(Kind.Text, 0, 0, value);
         dirty = true;
+        Changed?.Invoke(key);
     }
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) dirty = true;
+        if (!values.Remove(key)) return;
+        dirty = true;
+        Changed?.Invoke(key);
     }
 
     public void DeleteAll()
     {
         if (values.Count == 0) return;
+        var keys = values.Keys.ToArray();
         values.Clear();
         dirty = true;
+        foreach (var key in keys) Changed?.Invoke(key);
     }
 
     /// <summary>Writes the changes now, on this thread (the game's own save call).</summary>
@@ -262,16 +296,20 @@ public sealed class PreferenceStore : IDisposable
     bool WriteFile(byte[] bytes)
     {
         var target = path!;
-        var temp = target + TempSuffix;
+        // A name of its own for every write: nothing left at a fixed name (a file, a folder) can block a save.
+        var temp = $"{target}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            if (!FolderSync.Sync(folder, out var syncError))
+                log?.Debug($"preferences: could not sync the folder '{folder}' after saving ({syncError})");
             if (lastWriteFailed)
             {
                 lastWriteFailed = false;
@@ -294,11 +332,11 @@ public sealed class PreferenceStore : IDisposable
     void Load()
     {
         var target = path!;
-        // A temporary file left by a crash is an unfinished write; the real file still holds the last good state.
-        if (File.Exists(target + TempSuffix))
+        RemoveUnfinishedWrites(target);
+        if (Directory.Exists(target))
         {
-            TryDelete(target + TempSuffix);
-            log?.Debug($"preferences: removed an unfinished write '{target}{TempSuffix}'");
+            MoveAside("it is a folder, not a file");
+            return;
         }
         byte[] bytes;
         try
@@ -310,19 +348,57 @@ public sealed class PreferenceStore : IDisposable
             log?.Debug($"preferences: no saved preferences at '{target}' yet; starting from defaults");
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            // The progress is probably fine, only out of reach: moving it aside or saving over it would lose it.
+            throw new SaveUnreadableException(target, e);
+        }
+        catch (IOException e)
         {
             MoveAside(e.Message);
             return;
         }
-        var problem = Parse(bytes);
+        string? problem;
+        try
+        {
+            problem = Parse(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is valid JSON but no text at all, such as an escaped lone surrogate ("\ud800").
+            problem = $"it holds text that cannot be decoded ({e.Message})";
+        }
         if (problem is null)
         {
             log?.Debug($"preferences: loaded {values.Count} keys from '{target}'");
+            if (skippedOnLoad > 0) KeepCopyOfOriginal();
             return;
         }
         values.Clear();
         MoveAside(problem);
+    }
+
+    // Temporary files beside the store come from writes that never finished (the folder's lock keeps other copies of
+    // the game out); the real file still holds the last good state. A folder in the way is left alone: writes never
+    // reuse a name.
+    void RemoveUnfinishedWrites(string target)
+    {
+        var folder = Path.GetDirectoryName(target)!;
+        var name = Path.GetFileName(target);
+        IEnumerable<string> entries;
+        try
+        {
+            entries = Directory.EnumerateFiles(folder, name + ".*" + TempSuffix).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var file in entries)
+        {
+            TryDelete(file);
+            log?.Debug($"preferences: removed an unfinished write '{file}'");
+        }
     }
 
     /// <summary>Fills the store from the file's bytes; returns why the file is unreadable, or null.</summary>
@@ -330,6 +406,9 @@ public sealed class PreferenceStore : IDisposable
     {
         var data = bytes.AsMemory();
         if (data.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        // The JSON reader checks the text only when a value is read; checked here, bad bytes anywhere (overlong
+        // forms too) make the whole file damaged rather than failing halfway through.
+        if (!Utf8.IsValid(data.Span)) return "it holds bytes that are not UTF-8 text";
         JsonDocument document;
         try
         {
@@ -425,21 +504,50 @@ public sealed class PreferenceStore : IDisposable
 
     static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 
-    void Skipped(string what) => log?.Warning($"preferences: skipped {what} in '{path}'");
+    void Skipped(string what)
+    {
+        skippedOnLoad++;
+        log?.Warning($"preferences: skipped {what} in '{path}'");
+    }
 
-    void MoveAside(string reason)
+    // A free name beside the store: prefs.<mark>-<time>.json, then -2, -3 ... within the same second.
+    string AsideName(string mark)
     {
         var target = path!;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var folder = Path.GetDirectoryName(target)!;
         var stem = Path.GetFileNameWithoutExtension(target);
         var extension = Path.GetExtension(target);
+        var aside = Path.Combine(folder, $"{stem}.{mark}-{stamp}{extension}");
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = Path.Combine(folder, $"{stem}.{mark}-{stamp}-{n}{extension}");
+        return aside;
+    }
+
+    // What was skipped is dropped at the next save; the original stays beside the store for whoever wants it back.
+    void KeepCopyOfOriginal()
+    {
+        var target = path!;
         try
         {
-            var aside = Path.Combine(folder, $"{stem}.corrupt-{stamp}{extension}");
-            for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-                aside = Path.Combine(folder, $"{stem}.corrupt-{stamp}-{n}{extension}");
-            File.Move(target, aside);
+            var copy = AsideName(SkippedMark);
+            File.Copy(target, copy);
+            log?.Warning($"preferences: kept a copy of '{target}' as '{copy}' because {skippedOnLoad} entries in it could not be loaded");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"preferences: could not keep a copy of '{target}' ({e.Message}); the {skippedOnLoad} entries skipped are dropped at the next save");
+        }
+    }
+
+    void MoveAside(string reason)
+    {
+        var target = path!;
+        try
+        {
+            var aside = AsideName(DamagedMark);
+            if (Directory.Exists(target)) Directory.Move(target, aside);
+            else File.Move(target, aside);
             log?.Warning($"preferences: '{target}' could not be read ({reason}); moved it aside to '{aside}' and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
