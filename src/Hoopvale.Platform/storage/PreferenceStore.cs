@@ -388,7 +388,8 @@ public sealed class PreferenceStore : IDisposable
         IEnumerable<string> entries;
         try
         {
-            entries = Directory.EnumerateFiles(folder, name + ".*" + TempSuffix).ToArray();
+            entries = Directory.EnumerateFiles(folder, name + ".*")
+                .Where(file => file.EndsWith(TempSuffix, StringComparison.Ordinal)).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

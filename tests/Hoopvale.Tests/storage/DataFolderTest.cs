@@ -39,8 +39,24 @@ public class DataFolderTest
         Assert.True(DataFolder.TryOpen(wanted, out var folder, out var error), error);
         Assert.Equal(wanted, folder.Path);
         Assert.True(Directory.Exists(wanted));
-        Assert.Empty(Directory.GetFileSystemEntries(wanted));
+        Assert.Equal([Path.Combine(wanted, ".lock")], Directory.GetFileSystemEntries(wanted));
         Assert.Equal(Path.Combine(wanted, "prefs.json"), folder.PreferencesFile);
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void TryOpen_AFolderAlreadyOpen_IsRefusedUntilLetGo()
+    {
+        using var temp = new TempFolder();
+        Assert.True(DataFolder.TryOpen(temp.Path, out var first, out var error), error);
+
+        Assert.False(DataFolder.TryOpen(temp.Path, out _, out error));
+        Assert.Contains("in use by another copy of the game", error);
+        Assert.Contains(temp.Path, error);
+
+        first.Dispose();
+        Assert.True(DataFolder.TryOpen(temp.Path, out var second, out error), error);
+        second.Dispose();
     }
 
     [Fact]

@@ -138,21 +138,36 @@ public class PreferenceStoreTest : IDisposable
         Assert.False(File.Exists(StorePath + ".tmp"));
     }
 
-    public static TheoryData<string, string> UnreadableFiles => new()
+    // A valid header with {0} replaced by raw bytes, to put undecodable text in a value, a key or a section name.
+    static byte[] WithBytes(string template, params byte[] inserted)
     {
-        { "garbage", "\u0001\u0002 not json at all" },
-        { "empty", "" },
-        { "truncated", """{ "format": "hoopvale-preferences", "version": 1, "int": { "Coins": 12""" },
-        { "array", "[1, 2, 3]" },
-        { "other program's JSON", """{ "int": { "Coins": 5 } }""" },
-        { "unknown version", """{ "format": "hoopvale-preferences", "version": 2, "int": { "Coins": 5 } }""" },
+        var parts = template.Split("{0}");
+        return [.. Encoding.UTF8.GetBytes(parts[0]), .. inserted, .. Encoding.UTF8.GetBytes(parts[1])];
+    }
+
+    const string Header = """{ "format": "hoopvale-preferences", "version": 1,""";
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "garbage", Encoding.UTF8.GetBytes("\u0001\u0002 not json at all") },
+        { "empty", [] },
+        { "truncated", Encoding.UTF8.GetBytes("""{ "format": "hoopvale-preferences", "version": 1, "int": { "Coins": 12""") },
+        { "array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "other program's JSON", Encoding.UTF8.GetBytes("""{ "int": { "Coins": 5 } }""") },
+        { "unknown version", Encoding.UTF8.GetBytes("""{ "format": "hoopvale-preferences", "version": 2, "int": { "Coins": 5 } }""") },
+        { "invalid byte in a value", WithBytes(Header + """ "int": {}, "string": { "N": "{0}" } }""", 0xFF) },
+        { "invalid byte in a key", WithBytes(Header + """ "int": { "C{0}": 1 } }""", 0xC3) },
+        { "invalid byte in a section name", WithBytes(Header + """ "in{0}t": { "Coins": 1 } }""", 0x80) },
+        { "overlong form of '/'", WithBytes(Header + """ "string": { "N": "{0}" } }""", 0xC0, 0xAF) },
+        { "escaped lone surrogate in a value", Encoding.UTF8.GetBytes(Header + """ "int": { "Coins": 3 }, "string": { "N": "\ud800" } }""") },
+        { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes(Header + """ "int": { "\udc00": 3 } }""") },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFile_IsMovedAside_DefaultsUsed_OneLogLine(string what, string content)
+    public void UnreadableFile_IsMovedAside_DefaultsUsed_OneLogLine(string what, byte[] content)
     {
-        File.WriteAllText(StorePath, content);
+        File.WriteAllBytes(StorePath, content);
 
         var store = Reopen();
 
@@ -160,7 +175,7 @@ public class PreferenceStoreTest : IDisposable
         Assert.Equal(0, store.GetInt("Coins"));
         Assert.False(File.Exists(StorePath), what);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.corrupt-*.json"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Entries);
         Assert.Equal(GameLog.Level.Warning, line.Level);
         Assert.Contains(aside, line.Message);
@@ -183,9 +198,9 @@ public class PreferenceStoreTest : IDisposable
     }
 
     [Fact]
-    public void OddValues_InAValidFile_AreSkippedWithALogLineEach_TheRestLoads()
+    public void OddValues_InAValidFile_AreSkippedWithALogLineEach_TheRestLoads_AndTheOriginalIsKept()
     {
-        File.WriteAllText(StorePath, """
+        const string original = """
             {
               "format": "hoopvale-preferences",
               "version": 1,
@@ -196,7 +211,8 @@ public class PreferenceStoreTest : IDisposable
               "bool": { "Flag": true },
               "extra": 1
             }
-            """);
+            """;
+        File.WriteAllText(StorePath, original);
 
         var store = Reopen();
 
@@ -206,10 +222,28 @@ public class PreferenceStoreTest : IDisposable
         Assert.Equal(3, store.Count);
         Assert.True(File.Exists(StorePath));
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
-        var skipped = log.Entries.Where(e => e.Level == GameLog.Level.Warning).Select(e => e.Message).ToArray();
-        Assert.Equal(10, skipped.Length);
+        var warnings = log.Entries.Where(e => e.Level == GameLog.Level.Warning).Select(e => e.Message).ToArray();
+        Assert.Equal(11, warnings.Length);
         foreach (var key in new[] { "'Half'", "'Word'", "'Big'", "'Nested'", "'Bad'", "'Overflow'", "'Number'", "'Coins'", "'bool'", "'extra'" })
-            Assert.Single(skipped, m => m.Contains(key));
+            Assert.Single(warnings, m => m.Contains("skipped") && m.Contains(key));
+
+        // The next save drops what was skipped; the copy beside the store still has it.
+        store.SetInt("Coins", 121);
+        store.Save();
+        var copy = Assert.Single(Directory.GetFiles(folder.Path, "prefs.skipped-*.json"));
+        Assert.Equal(original, File.ReadAllText(copy));
+        Assert.Single(warnings, m => m.Contains(copy));
+        Assert.DoesNotContain("Overflow", File.ReadAllText(StorePath));
+    }
+
+    [Fact]
+    public void CleanFile_LeavesNoCopy()
+    {
+        var store = Reopen();
+        store.SetInt("Coins", 4);
+        store.Save();
+        Assert.Equal(4, Reopen().GetInt("Coins"));
+        Assert.Equal([StorePath], Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Fact]
@@ -241,16 +275,67 @@ public class PreferenceStoreTest : IDisposable
     }
 
     [Fact]
-    public void UnfinishedTemporaryFile_IsIgnoredAndRemoved()
+    public void UnfinishedTemporaryFiles_AreIgnoredAndRemoved()
     {
         var store = Reopen();
         store.SetInt("Coins", 7);
         store.Save();
-        File.WriteAllText(StorePath + ".tmp", """{ "format": "hoopvale-preferences", "version": 1, "int": { "Coi""");
+        var unfinished = new[] { StorePath + ".tmp", StorePath + ".4f1c0de.tmp", StorePath + ".0123456789abcdef0123456789abcdef.tmp" };
+        foreach (var file in unfinished)
+            File.WriteAllText(file, """{ "format": "hoopvale-preferences", "version": 1, "int": { "Coi""");
+        File.WriteAllText(folder.File("other.json.tmp"), "not ours");
 
         Assert.Equal(7, Reopen().GetInt("Coins"));
-        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.All(unfinished, file => Assert.False(File.Exists(file), file));
+        Assert.True(File.Exists(folder.File("other.json.tmp")));
         Assert.Equal(0, log.CountAtLeast(GameLog.Level.Warning));
+    }
+
+    [Fact]
+    public void Saves_UseATemporaryFileOfTheirOwn_SoAFolderInTheWayBlocksNothing()
+    {
+        Directory.CreateDirectory(StorePath + ".tmp");
+        File.WriteAllText(Path.Combine(StorePath + ".tmp", "inside"), "");
+        var store = Reopen();
+        for (var i = 1; i <= 3; i++)
+        {
+            store.SetInt("Coins", i);
+            store.Save();
+            Assert.False(store.IsDirty);
+            Assert.Equal(i, Reopen().GetInt("Coins"));
+        }
+        Assert.Equal(0, log.CountAtLeast(GameLog.Level.Error));
+        Assert.Equal([StorePath, StorePath + ".tmp"], Directory.GetFileSystemEntries(folder.Path).Order());
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheFile_IsMovedAside_AndSavesWork()
+    {
+        Directory.CreateDirectory(StorePath);
+        var store = Reopen();
+        Assert.Equal(0, store.Count);
+        Assert.Single(Directory.GetDirectories(folder.Path, "prefs.corrupt-*.json"));
+        store.SetInt("Coins", 2);
+        store.Save();
+        Assert.Equal(2, Reopen().GetInt("Coins"));
+        Assert.Equal(1, log.CountAtLeast(GameLog.Level.Warning));
+    }
+
+    [Fact]
+    public void Changed_IsRaisedForEveryRealChange_AndForARefresh()
+    {
+        var store = PreferenceStore.InMemory();
+        var seen = new List<string>();
+        store.Changed += seen.Add;
+        store.SetInt("Coins", 5);
+        store.SetInt("Coins", 5);
+        store.SetFloat("F", 1f);
+        store.SetString("S", "a");
+        store.NotifyChanged("Coins");
+        store.DeleteKey("F");
+        store.DeleteKey("F");
+        store.DeleteAll();
+        Assert.Equal(["Coins", "F", "S", "Coins", "F", "Coins", "S"], seen.Take(5).Concat(seen.Skip(5).Order()));
     }
 
     [Fact]
