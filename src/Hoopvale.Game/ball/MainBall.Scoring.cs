@@ -34,7 +34,7 @@ public sealed partial class MainBall
                 NewMadeBasketFeedback(scoring.Points, scoring.Name);
                 var info = shotTypeInformation;
                 if (info.shotTypeCoinText is not null) info.shotTypeCoinText.Text = scoring.CoinText;
-                CustomPlayerPrefs.Add(SaveKeys.Coins, scoring.Coins);
+                Coins.Add(scoring.Coins);
                 info.shotTypeAnimation?.Open();
                 if (info.shotTypeText is not null && scoring.SpriteIndex >= 0 && scoring.SpriteIndex < info.shotTypeImage.Count)
                 {
@@ -136,7 +136,7 @@ public sealed partial class MainBall
             if (times is not null) times.Text = "";
         }
         var gm = GameManager.Instance;
-        gm.Score = gm.Score + points;
+        gm.Score = SaveKeyRanges.SaturatingAdd(gm.Score, points, new SaveRange(1, SaveKeyRanges.ScoreMax));
         if (plusPointsInformation.newScoreText is { } plus) plus.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
         if (plusPointsInformation.newShotTypeText is { } name) name.Text = shotTypeName;
         m.whiteGradientAboveRimAnimation?.Play();

@@ -40,10 +40,14 @@ public static class CustomPlayerPrefs
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = DEFAULT_STRING) => Store.GetString(key, defaultValue);
 
-    /// <summary>Adds to a saved counter (read with default 0, written back at once) and returns the new value.</summary>
+    /// <summary>
+    /// Adds to a saved counter (read with default 0, written back at once) and returns the new value. The sum stops at
+    /// the ends of the key's range (<see cref="SaveKeyRanges"/>, else of an int) instead of wrapping round.
+    /// </summary>
     public static int Add(string key, int amount)
     {
-        var value = GetInt(key) + amount;
+        var range = SaveKeyRanges.Of(key) ?? new SaveRange(int.MinValue, int.MaxValue);
+        var value = SaveKeyRanges.SaturatingAdd(GetInt(key), amount, range);
         SetInt(key, value);
         return value;
     }

@@ -272,7 +272,7 @@ public sealed class GameManager : Component
 
     public void GiveCoins(int coinAmount)
     {
-        CustomPlayerPrefs.Add(SaveKeys.Coins, coinAmount);
+        Coins.Add(coinAmount);
         ironSourceScript?.UpdateCoinText();
     }
 

@@ -18,7 +18,7 @@ public sealed class Coin : Component
     {
         // A ball with two colliders reports twice in one step; the coin pays once.
         if (other.Tag != "Ball" || !Owner.ActiveSelf) return;
-        CustomPlayerPrefs.Add(SaveKeys.Coins, CoinValue);
+        Coins.Add(CoinValue);
         MatchCoins.Instance.coinsCollectedDuringMatch++;
         if (particle is not null)
         {

@@ -43,7 +43,7 @@ public static class CoinShopBuilder
         var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
         back.OnClick += menus.IAPMenuBackButton;
         ui.Add(UiKit.Slide(back.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", UiKit.TopRight, new Vector2(-44, -52), menus.ironSourceScript, null);
+        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", UiKit.TopRight, new Vector2(-44, -52), null);
         ui.Add(UiKit.Slide(balance.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
         var title = UiKit.Label(column, "Title", "Coin Shop", 110f, Top, new Vector2(760, 150), new Vector2(0, -200));
         title.ShadowOffset = new Vector2(0, -8);

@@ -120,7 +120,7 @@ internal static class EndScreenKit
         return (pill, coin, count);
     }
 
-    /// <summary>A coin counter that shows the saved balance (refreshed when the menus update the coin labels).</summary>
+    /// <summary>A coin counter that shows the saved balance and follows every change of it.</summary>
     public static TextSetter CoinBalance(UiText count)
     {
         var setter = count.Owner.AddComponent<TextSetter>();

@@ -36,6 +36,8 @@ public static class GameSceneBuilder
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
+        // Before anything reads the saved state: values from the file that no key may hold are pulled into range.
+        SaveKeyRanges.ClampAll(scene.Store, scene.Log, Art.BallCatalog.Default);
 
         var placement = scene.CreateObject("UIPlacementSetup").AddComponent<UIPlacementSetup>();
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);

@@ -42,7 +42,7 @@ public static class LevelSelectScreenBuilder
 
         var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
         home.OnClick += menus.LevelSelectMenuHomeButton;
-        UiKit.CoinCounter(content, "LevelSelectCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.ironSourceScript, menus.LevelSelectCoinsButton);
+        UiKit.CoinCounter(content, "LevelSelectCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
         menus.levelSelectFlash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
         return menu;
     }

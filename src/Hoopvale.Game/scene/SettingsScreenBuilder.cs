@@ -40,7 +40,7 @@ public static class SettingsScreenBuilder
         var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
         home.OnClick += menus.SettingsMenuHomeButton;
         ui.Add(UiKit.Slide(home.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.ironSourceScript, menus.SettingsMenuCoinsButton);
+        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.SettingsMenuCoinsButton);
         ui.Add(UiKit.Slide(coins!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
         var title = UiKit.Label(column, "Title", "Settings", 110f, Top, new Vector2(700, 150), new Vector2(0, -210));
         title.ShadowOffset = new Vector2(0, -8);

@@ -217,11 +217,10 @@ internal static class UiKit
     }
 
     /// <summary>
-    /// The coin balance in a pill (coin icon and the saved "Coins"), refreshed with every coin label; pressing it
+    /// The coin balance in a pill (coin icon and the saved "Coins"), following every change of the balance; pressing it
     /// goes to the coin shop when <paramref name="pressed"/> is given.
     /// </summary>
-    public static (UiButton? Button, Ui.TextSetter Text) CoinCounter(UiRect parent, string name, Vector2 anchor, Vector2 offset,
-        Services.IronSourceInGame? coinLabels, Action? pressed)
+    public static (UiButton? Button, Ui.TextSetter Text) CoinCounter(UiRect parent, string name, Vector2 anchor, Vector2 offset, Action? pressed)
     {
         var size = new Vector2(320, 120);
         var face = Panel(parent, name, Well, anchor, size, offset, radius: 60f);
@@ -235,7 +234,6 @@ internal static class UiKit
         setter.attachedText = text;
         setter.onlyFromPlayerPref = true;
         setter.playerPrefName = Core.SaveKeys.Coins;
-        coinLabels?.coinTexts.Add(setter);
         if (pressed is null) return (null, setter);
         var button = face.Owner.AddComponent<UiButton>();
         button.OnClick += static () => Core.SceneSingleton.Find<Ui.SoundPlayer>()?.PlayButtonSoundEffect();

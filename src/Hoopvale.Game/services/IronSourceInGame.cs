@@ -2,16 +2,14 @@ using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Services;
 
-/// <summary>The single entry to rewarded videos and the owner of the coin labels; the videos come with that feature.</summary>
+/// <summary>The single entry to rewarded videos; the videos come with that feature.</summary>
 public sealed class IronSourceInGame : Component
 {
-    public List<Ui.TextSetter> coinTexts = new();
-
-    /// <summary>Refreshes every coin label from the saved balance.</summary>
-    public void UpdateCoinText()
-    {
-        foreach (var label in coinTexts) label.SetText("");
-    }
+    /// <summary>
+    /// Refreshes every coin label from the saved balance. The labels follow every change of "Coins" on their own
+    /// (<see cref="Core.Coins"/>); this raises the same signal for the callers that ask for a refresh.
+    /// </summary>
+    public void UpdateCoinText() => Core.Coins.Refresh();
 
     /// <summary>
     /// Asks for a rewarded video that pays <paramref name="coins"/> coins when watched to the end. Until the

@@ -106,7 +106,7 @@ public sealed partial class MenuNavigation
     private IEnumerator<Wait> PaySureButtonCoins()
     {
         yield return Wait.Seconds(SureButtonDelay);
-        CustomPlayerPrefs.Add(SaveKeys.Coins, SureButtonCoins);
+        Coins.Add(SureButtonCoins);
         if (AdsEnabled) ironSourceScript!.UpdateCoinText();
     }
 

@@ -89,7 +89,7 @@ public sealed partial class MenuNavigation
     {
         Scene.Services.Browser.OpenUrl(ratingAddress);
         CustomPlayerPrefs.SetInt(SaveKeys.ReviewClicked, 1);
-        if (giveCoins) CustomPlayerPrefs.Add(SaveKeys.Coins, RatingCoins);
+        if (giveCoins) Coins.Add(RatingCoins);
     }
 
     // ---- saved switches -----------------------------------------------------------------------------------

@@ -20,11 +20,41 @@ public sealed class TextSetter : Component
     public bool isScoreText;
     public UiText? attachedText;
 
+    private PreferenceStore? listenedTo;
+
+    private bool ShowsSavedValue => !isScoreText && (onlyFromPlayerPref || playerPrefAndNormalText) && playerPrefName.Length > 0;
+
     protected override void Awake()
     {
         attachedText ??= GetComponent<UiText>();
         if (isScoreText) GameManager.Instance.scoreEvent.Subscribe(IncrementScore);
         else SetText(originalText);
+    }
+
+    // A label of a saved value follows every change of it while shown, and catches up with what changed while hidden.
+    // Every label listens (its fields may be set after it was added); only one bound to a saved key acts on it.
+    protected override void OnEnable()
+    {
+        if (listenedTo is not null) return;
+        listenedTo = Scene.Store;
+        listenedTo.Changed += SavedValueChanged;
+        if (ShowsSavedValue) SetText("");
+    }
+
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
+    {
+        if (listenedTo is null) return;
+        listenedTo.Changed -= SavedValueChanged;
+        listenedTo = null;
+    }
+
+    private void SavedValueChanged(string key)
+    {
+        if (ShowsSavedValue && string.Equals(key, playerPrefName, StringComparison.Ordinal)) SetText("");
     }
 
     public void SetText(string text)

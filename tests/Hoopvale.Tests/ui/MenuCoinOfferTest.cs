@@ -72,27 +72,26 @@ public class MenuCoinOfferTest
         Assert.Equal([50], f.VideoCoinsAskedFor());
     }
 
-    //  Sure ── 0.3 s (scaled) ── +500, and the coin labels when the ad script runs
+    //  Sure ── 0.3 s (scaled) ── +500, and the coin labels follow, with or without the ad script
     [Theory]
-    [InlineData(true, "600")]
-    [InlineData(false, "100")]
-    public void SureButton_PaysFiveHundredAMomentLater_RefreshingTheLabelsOnlyWithTheAdScript(bool adsOn, string labelAfter)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SureButton_PaysFiveHundredAMomentLater_AndTheLabelsFollow(bool adsOn)
     {
         var f = new MenuFixture();
         var label = f.Scene.CreateObject("Coins label");
         var text = label.AddComponent<UiText>();
         var setter = label.AddComponent<TextSetter>();
         (setter.onlyFromPlayerPref, setter.playerPrefName) = (true, SaveKeys.Coins);
-        f.Ads.coinTexts.Add(setter);
         f.Store.SetInt(SaveKeys.Coins, 100);
-        setter.SetText("");
         f.Host.Step();
+        Assert.Equal("100", text.Text);
         f.Ads.Enabled = adsOn;
 
         f.Menus.PressedSureButton();
         f.Host.StepSeconds(0.25f);
         Assert.Equal(100, f.Store.GetInt(SaveKeys.Coins));
         f.Host.StepSeconds(0.1f);
-        Assert.Equal((600, labelAfter), (f.Store.GetInt(SaveKeys.Coins), text.Text));
+        Assert.Equal((600, "600"), (f.Store.GetInt(SaveKeys.Coins), text.Text));
     }
 }
