@@ -62,7 +62,8 @@ public sealed class PreferenceStore : IDisposable
     double nextFlushAt = double.NegativeInfinity;
     Task<bool>? pending;
     bool lastWriteFailed;
-    int skippedOnLoad;
+    // What loading skipped, told only once the whole file has read (a file found damaged later gets one line instead).
+    readonly List<string> skippedOnLoad = new();
 
     PreferenceStore(string? path, GameLog? log)
     {
@@ -371,10 +372,13 @@ public sealed class PreferenceStore : IDisposable
         if (problem is null)
         {
             log?.Debug($"preferences: loaded {values.Count} keys from '{target}'");
-            if (skippedOnLoad > 0) KeepCopyOfOriginal();
+            foreach (var line in skippedOnLoad) log?.Warning(line);
+            if (skippedOnLoad.Count > 0) KeepCopyOfOriginal();
+            skippedOnLoad.Clear();
             return;
         }
         values.Clear();
+        skippedOnLoad.Clear();
         MoveAside(problem);
     }
 
@@ -505,11 +509,7 @@ public sealed class PreferenceStore : IDisposable
 
     static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 
-    void Skipped(string what)
-    {
-        skippedOnLoad++;
-        log?.Warning($"preferences: skipped {what} in '{path}'");
-    }
+    void Skipped(string what) => skippedOnLoad.Add($"preferences: skipped {what} in '{path}'");
 
     // A free name beside the store: prefs.<mark>-<time>.json, then -2, -3 ... within the same second.
     string AsideName(string mark)
@@ -533,11 +533,11 @@ public sealed class PreferenceStore : IDisposable
         {
             var copy = AsideName(SkippedMark);
             File.Copy(target, copy);
-            log?.Warning($"preferences: kept a copy of '{target}' as '{copy}' because {skippedOnLoad} entries in it could not be loaded");
+            log?.Warning($"preferences: kept a copy of '{target}' as '{copy}' because {skippedOnLoad.Count} entries in it could not be loaded");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Warning($"preferences: could not keep a copy of '{target}' ({e.Message}); the {skippedOnLoad} entries skipped are dropped at the next save");
+            log?.Warning($"preferences: could not keep a copy of '{target}' ({e.Message}); the {skippedOnLoad.Count} entries skipped are dropped at the next save");
         }
     }
 
