@@ -137,7 +137,10 @@ public sealed partial class MenuNavigation
             levelCompleteCornerText.Text = Game.totalCoinsWhenLevelIsComplete.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A flying coin reached the quest screen's counter: the number shown there counts up.</summary>
+    /// <summary>
+    /// A flying coin reached the quest screen's counter: the number shown there counts up, never past the balance (the
+    /// counter follows the balance itself, so coins credited before they land are not counted twice).
+    /// </summary>
     public void PlayCornerCurrencyAnimationQuest(int coinsGiven)
     {
         questCornerCurrencyAnimation?.Play();
@@ -147,6 +150,7 @@ public sealed partial class MenuNavigation
             Scene.Log.Warning($"the quest coin counter shows '{questCornerText.Text}', not a number; counting from 0");
             shown = 0;
         }
-        questCornerText.Text = (shown + coinsGiven).ToString(CultureInfo.InvariantCulture);
+        questCornerText.Text = Math.Min(SaveKeyRanges.SaturatingAdd(shown, coinsGiven, new SaveRange(0, SaveKeyRanges.CoinsMax)), Coins.Balance)
+            .ToString(CultureInfo.InvariantCulture);
     }
 }

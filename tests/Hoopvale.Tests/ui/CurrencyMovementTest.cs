@@ -52,6 +52,7 @@ public class CurrencyMovementTest
     {
         var host = new HeadlessHost();
         host.Scene.Store.SetInt(SaveKeys.Vibration, 1);
+        host.Scene.Store.SetInt(SaveKeys.Coins, 107); // a flying coin's amount is credited before it flies
         CurrencyMovement coin = null!;
         MenuNavigation menus = null!;
         host.Build(s =>

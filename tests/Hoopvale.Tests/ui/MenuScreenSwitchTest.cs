@@ -269,6 +269,7 @@ public class MenuScreenSwitchTest
         f.Menus.levelCompleteCornerText = f.Scene.CreateObject("Corner").AddComponent<UiText>();
         f.Menus.questCornerText = f.Scene.CreateObject("Quest corner").AddComponent<UiText>();
         f.Menus.questCornerText.Text = "40";
+        f.Store.SetInt(SaveKeys.Coins, 60); // the quest's coins are credited before they fly
         f.Game.totalCoinsWhenLevelIsComplete = 100;
 
         f.Menus.PlayCornerCurrencyAnimation(5);
@@ -280,6 +281,11 @@ public class MenuScreenSwitchTest
         f.Menus.PlayCornerCurrencyAnimationQuest(10);
         Assert.Equal("10", f.Menus.questCornerText.Text);
         Assert.Contains(f.Scene.Log.Entries, e => e.Level == GameLog.Level.Warning && e.Message.Contains("'lots'"));
-        Assert.Equal(0, f.Store.GetInt(SaveKeys.Coins)); // only what is shown changes
+
+        // Never past the balance: a counter that already follows the credited coins does not count them twice.
+        f.Menus.questCornerText.Text = "55";
+        f.Menus.PlayCornerCurrencyAnimationQuest(10);
+        Assert.Equal("60", f.Menus.questCornerText.Text);
+        Assert.Equal(60, f.Store.GetInt(SaveKeys.Coins)); // only what is shown changes
     }
 }
