@@ -43,6 +43,9 @@ public sealed class TextSetter : Component
 
     protected override void OnDisable() => StopListening();
 
+    // A copy starts out listening to nothing, whatever the original was doing.
+    protected override void OnCopied() => listenedTo = null;
+
     protected override void OnDestroy() => StopListening();
 
     private void StopListening()
