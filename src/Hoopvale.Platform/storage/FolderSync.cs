@@ -15,6 +15,21 @@ internal static partial class FolderSync
     {
         error = null;
         if (OperatingSystem.IsWindows()) return true;
+        try
+        {
+            return SyncOpened(folder, out error);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without the C library's calls under these names: the save stands, only less durable.
+            error = e.Message;
+            return false;
+        }
+    }
+
+    static bool SyncOpened(string folder, out string? error)
+    {
+        error = null;
         var handle = Open(folder, ReadOnly);
         if (handle < 0)
         {
