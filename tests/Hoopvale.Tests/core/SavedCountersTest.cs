@@ -109,9 +109,9 @@ public class SavedCountersTest
         Assert.Null(SaveKeyRanges.Of("OwnsCharacters"));
     }
 
-    // A full match's bookkeeping on counters already at the top: nothing wraps round to a negative number.
+    // The coins and statistics written at the end of a game, on counters already at the top: nothing wraps round.
     [Fact]
-    public void AMatchWon_WithCountersAtTheTop_LeavesThemAtTheTop()
+    public void EndOfGameBookkeeping_WithCountersAtTheTop_LeavesThemAtTheTop()
     {
         var f = new MenuScreensFixture(saved: store =>
         {
