@@ -45,6 +45,10 @@ public sealed class ScreenView(int width, int height)
         return new Vector2(pixels.X * scale + x, pixels.Y * scale + y);
     }
 
-    /// <summary>Whether a point in this view's pixels lies on it (edges included).</summary>
-    public bool Contains(Vector2 pixels) => pixels.X >= 0 && pixels.Y >= 0 && pixels.X <= Width && pixels.Y <= Height;
+    /// <summary>Whether a point in this view's pixels lies on it (edges included, give or take a rounding error).</summary>
+    public bool Contains(Vector2 pixels)
+    {
+        const float edge = 0.01f;
+        return pixels.X >= -edge && pixels.Y >= -edge && pixels.X <= Width + edge && pixels.Y <= Height + edge;
+    }
 }
