@@ -4,8 +4,9 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Ball;
 
 /// <summary>
-/// Invisible walls just outside the visible screen: the sides and the floor count as a backboard for the
-/// shot type, the top as the ceiling.
+/// Invisible walls just outside the camera's view, the court's edges (on a window of another shape the court is
+/// fitted into it, and the walls stay at the court's edges): the sides and the floor count as a backboard for
+/// the shot type, the top as the ceiling.
 /// </summary>
 public sealed class OutsideCameraCollider : Component
 {
@@ -19,10 +20,10 @@ public sealed class OutsideCameraCollider : Component
     {
         var camera = Scene.Rendering.MainCamera ?? Scene.FindObjectOfType<Camera>();
         if (camera is null) return;
-        var view = Scene.View;
-        var left = camera.ScreenToWorldPoint(Vector2.Zero);
-        var right = camera.ScreenToWorldPoint(new Vector2(view.Width, 0));
-        var top = camera.ScreenToWorldPoint(new Vector2(0, view.Height));
+        var view = Scene.WorldView;
+        var left = camera.ViewToWorldPoint(Vector2.Zero);
+        var right = camera.ViewToWorldPoint(new Vector2(view.Width, 0));
+        var top = camera.ViewToWorldPoint(new Vector2(0, view.Height));
         screenSize = new Vector2(Vector3.Distance(left, right) / 2f, Vector3.Distance(left, top) / 2f);
         var c = camera.Transform.Position;
         var hw = screenSize.X;

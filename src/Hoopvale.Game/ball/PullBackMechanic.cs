@@ -54,7 +54,7 @@ public sealed class PullBackMechanic : Component
         trajectoryCircleRenderer.Clear();
         foreach (var dot in trajectoryCircle)
             if (dot.GetComponent<Renderer>() is { } r) trajectoryCircleRenderer.Add(r);
-        screenHeight = screenSizeMultiplier * Scene.View.Height;
+        screenHeight = screenSizeMultiplier * Scene.WorldView.Height;
         ballRigidBody = mainBall?.GetComponent<Rigidbody>();
         mainBallRenderer = ballSprite?.GetComponent<SpriteRenderer>();
         GameManager.Instance.endGameEvent.Subscribe(OnEndGame);

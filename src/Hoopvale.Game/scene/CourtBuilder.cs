@@ -35,9 +35,14 @@ public static class CourtBuilder
             Sprite(scene, "TopBackground", CourtArt.TopBackground, new Vector3(0, CourtLayout.CameraSize, 0), BackgroundOrder + 1),
         };
         var floorSprite = Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, CourtLayout.FloorTop + 0.05f, 0), FloorOrder);
-        // The pictures are made for a phone-shaped view; a wider one (a tablet) stretches them to its edges.
-        var widen = MathF.Max(1f, 2f * CourtLayout.CameraSize * scene.View.Aspect / CourtArt.Floor.WorldSize.X);
-        foreach (var piece in backgrounds.Append(floorSprite)) piece.Transform.LocalScale = new Vector3(widen, 1, 1);
+        // The pictures are stretched to the court's edges if they are narrower. They are the backdrop: beside the court
+        // (a window of another shape) they go on, dimmed.
+        var widen = MathF.Max(1f, 2f * CourtLayout.CameraSize * scene.WorldView.Aspect / CourtArt.Floor.WorldSize.X);
+        foreach (var piece in backgrounds.Append(floorSprite))
+        {
+            piece.Transform.LocalScale = new Vector3(widen, 1, 1);
+            piece.Backdrop = true;
+        }
         DecorationsBuilder.Build(scene, camera);
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Ground";

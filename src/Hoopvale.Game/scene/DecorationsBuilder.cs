@@ -42,8 +42,8 @@ public static class DecorationsBuilder
     /// <summary>Builds both skies; returns them in the order of <see cref="NightSky"/> and <see cref="DaySky"/>, the day one hidden.</summary>
     public static IReadOnlyList<SceneObject> Build(Platform.Scene scene, Camera camera)
     {
-        // The reset lines sit just outside the widest view the court is shown at.
-        var halfWidth = CourtLayout.CameraSize * scene.View.Aspect;
+        // The reset lines sit just outside the court's edges.
+        var halfWidth = CourtLayout.CameraSize * scene.WorldView.Aspect;
         var root = scene.CreateObject("BackgroundDecorations");
         var night = BuildNight(scene, root, camera, halfWidth);
         var day = BuildDay(scene, root, camera, halfWidth);
@@ -157,6 +157,7 @@ public static class DecorationsBuilder
     {
         var renderer = CourtBuilder.Sprite(scene, name, sprite, new Vector3(at, 0), order, sky);
         renderer.Color = tint;
+        renderer.Backdrop = true; // the sky goes on beside the court
         var decoration = renderer.Owner.AddComponent<BackgroundDecorations>();
         decoration.spriteRenderer = renderer;
         decoration.mainCamera = camera;

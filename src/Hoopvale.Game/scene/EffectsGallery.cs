@@ -44,7 +44,7 @@ public static class EffectsGallery
         camObj.AddComponent<SwatchOverlay>();
         Block(scene, "World swatch", WorldSwatchCentre, new Vector2(WorldSwatchSize), WorldSwatchColor, ShapeKind.Rectangle, 0);
 
-        var halfWidth = CameraSize * scene.View.Aspect;
+        var halfWidth = CameraSize * scene.WorldView.Aspect;
         Block(scene, "Floor", new Vector3(0, -CameraSize + 0.45f, 0), new Vector2(halfWidth * 2, 0.9f), Color.FromHex("#F28C28"), ShapeKind.Rectangle, -5);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();

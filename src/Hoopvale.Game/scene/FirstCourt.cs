@@ -24,7 +24,7 @@ public static class FirstCourt
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Color.FromHex("#1B2340");
 
-        var halfWidth = CameraSize * scene.View.Aspect;
+        var halfWidth = CameraSize * scene.WorldView.Aspect;
         AddBlock(scene, "Ground", new Vector3(0, -CameraSize + 0.5f, 0), new Vector2(halfWidth * 2, 1f), Floor);
         AddBlock(scene, "LeftWall", new Vector3(-halfWidth + 0.25f, 0, 0), new Vector2(0.5f, CameraSize * 2), Wall);
         AddBlock(scene, "RightWall", new Vector3(halfWidth - 0.25f, 0, 0), new Vector2(0.5f, CameraSize * 2), Wall);

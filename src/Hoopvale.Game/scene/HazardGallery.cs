@@ -21,7 +21,7 @@ public static class HazardGallery
         camera.BackgroundColor = CourtArt.NightColor;
         CourtBuilder.Sprite(scene, "Background", CourtArt.Background, Vector3.Zero, CourtBuilder.BackgroundOrder);
 
-        var halfWidth = CameraSize * scene.View.Aspect;
+        var halfWidth = CameraSize * scene.WorldView.Aspect;
         var floorTop = -CameraSize + 1.2f;
         CourtBuilder.Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, floorTop, 0), CourtBuilder.FloorOrder);
         Wall(scene, "Ground", new Vector3(0, floorTop - 1, 0), new Vector2(halfWidth * 2 + 2, 2), visible: false);

@@ -15,9 +15,8 @@ public sealed partial class MenuNavigation
 
     protected override void Awake()
     {
-        var camera = Scene.Rendering.MainCamera ?? Scene.FindObjectOfType<Camera>(includeInactive: true);
-        var aspect = camera?.Aspect ?? Scene.View.Aspect;
-        if (aspect > TallScreenAspect)
+        // The screen's shape, not the court's: the court keeps one shape on every screen.
+        if (Scene.View.Aspect > TallScreenAspect)
             foreach (var entry in iPhoneXScale)
                 if (entry?.uiObject is { } ui) ui.Scale = new Vector2(entry.objectScale.X, entry.objectScale.Y);
         mainMenu?.SetActive(true);

@@ -4,8 +4,9 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Ui;
 
 /// <summary>
-/// Lays out the camera and UI for the screen's shape, once, when created: the camera's size (and so the
-/// court's walls), element positions, font sizes and the canvases' match factor.
+/// Lays out the camera and UI, once, when created. The UI follows the screen's shape: element positions, font sizes
+/// and the canvases' match factor of the screen's class. The camera's size (and so the court's walls) is the one of
+/// the world view's class, the same on every screen, so the court never changes with the window.
 /// </summary>
 public sealed class UIPlacementSetup : Component
 {
@@ -32,12 +33,12 @@ public sealed class UIPlacementSetup : Component
     protected override void Awake()
     {
         var camera = mainCamera ?? Scene.FindObjectOfType<Camera>();
-        var aspect = Scene.View.Aspect;
-        Chosen = ClassFor(aspect);
+        var courtClass = ClassFor(Scene.WorldView.Aspect);
+        if (camera is not null && courtClass != DeviceClass.Narrower) camera.OrthographicSize = CameraSize(courtClass);
+        Chosen = ClassFor(Scene.View.Aspect);
         if (Chosen == DeviceClass.Narrower) return;
         if (Chosen == DeviceClass.NormalPhone) Scene.Log.Info("Normal iPhone");
         if (Chosen == DeviceClass.TallPhone) Scene.Log.Info("iPhone X");
-        if (camera is not null) camera.OrthographicSize = CameraSize(Chosen);
         foreach (var entry in uiPositioning)
         {
             var (position, fontSize) = Placement(entry, Chosen);

@@ -4,7 +4,7 @@ namespace Hoopvale.Platform;
 
 /// <summary>
 /// An orthographic camera looking down the z axis. <see cref="OrthographicSize"/> is half the visible
-/// height in world units; the width follows the start-up view's aspect.
+/// height in world units; the width follows the world view's aspect, the same on every screen.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -14,26 +14,33 @@ public sealed class Camera : Component
     /// <summary>The post-processing material applied to the world (not the UI), e.g. the grey effect; null for none.</summary>
     public Material? PostEffect { get; set; }
 
-    public float Aspect => Scene.View.Aspect;
+    /// <summary>The world view's aspect (width ÷ height): the court's shape, whatever the window's.</summary>
+    public float Aspect => Scene.WorldView.Aspect;
     public float HalfHeight => OrthographicSize;
     public float HalfWidth => OrthographicSize * Aspect;
 
-    /// <summary>A world point to start-up view pixels (bottom-left origin, y up).</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world)
+    /// <summary>A world point to screen pixels (bottom-left origin, y up), through the court's place on the screen.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) => Scene.WorldView.ToOuter(Scene.View, WorldToViewPoint(world));
+
+    /// <summary>Screen pixels (bottom-left origin, y up) to a world point on the camera's plane z = 0.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen) => ViewToWorldPoint(Scene.WorldView.FromOuter(Scene.View, screen));
+
+    /// <summary>A world point to the world view's pixels (bottom-left origin, y up).</summary>
+    public Vector2 WorldToViewPoint(Vector3 world)
     {
-        var view = Scene.View;
+        var view = Scene.WorldView;
         var c = Transform.Position;
         var ppu = view.Height / (2f * OrthographicSize);
         return new Vector2((world.X - c.X) * ppu + view.Width / 2f, (world.Y - c.Y) * ppu + view.Height / 2f);
     }
 
-    /// <summary>Start-up view pixels (bottom-left origin, y up) to a world point on the camera's plane z = 0.</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    /// <summary>The world view's pixels (bottom-left origin, y up: the world's touches) to a world point on z = 0.</summary>
+    public Vector3 ViewToWorldPoint(Vector2 viewPixels)
     {
-        var view = Scene.View;
+        var view = Scene.WorldView;
         var c = Transform.Position;
         var upp = 2f * OrthographicSize / view.Height;
-        return new Vector3((screen.X - view.Width / 2f) * upp + c.X, (screen.Y - view.Height / 2f) * upp + c.Y, 0f);
+        return new Vector3((viewPixels.X - view.Width / 2f) * upp + c.X, (viewPixels.Y - view.Height / 2f) * upp + c.Y, 0f);
     }
 
     protected internal override void OnEnable() => Scene.Rendering.Add(this);

@@ -3,16 +3,28 @@ using Raylib_cs;
 namespace Hoopvale.Platform;
 
 /// <summary>
-/// Draws a scene into the window: the world through the main camera into a render texture the size of
-/// the fitted view, through the camera's post-effect onto the window, then the overlays (UI) on top.
-/// The rest of a wider window is filled with the camera's background colour.
+/// Draws a scene into the window. The world goes through the main camera into a render texture the size of the
+/// world's view (the court) as fitted into the window, and through the camera's post-effect onto the window; the UI
+/// overlays go into one the size of the screen view and sit on top. Where the window is wider or taller than the
+/// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
+/// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    /// <summary>The side backdrop is drawn at this fraction of the court's size and scaled up: a cheap blur.</summary>
+    internal const int SideDownscale = 5;
+
+    /// <summary>How the sides are dimmed against the court: darker, a touch cooler.</summary>
+    internal static readonly Color SideTint = new(0.5f, 0.5f, 0.54f);
+
+    /// <summary>The shadow the court casts onto the sides, in window pixels per 1000 of the court's height.</summary>
+    private const float ShadowWidthPerMille = 40f;
+
     private readonly TextureCache textures = new();
     private readonly DrawContext context;
     private RenderTexture2D worldTarget;
     private RenderTexture2D overlayTarget;
+    private RenderTexture2D sideTarget;
 
     public FrameRenderer() => context = new DrawContext(textures);
 
@@ -22,22 +34,72 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>For benchmarks: what the last frame drew into the world texture and into the overlay texture.</summary>
     internal DrawCounts LastWorld, LastOverlay;
 
+    /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
+    internal static (Rectangle Screen, Rectangle Court) Placement(Scene scene, int windowW, int windowH)
+    {
+        var (sx, sy, ss) = scene.View.FitInto(windowW, windowH);
+        var (cx, cy, cs) = scene.WorldView.FitInto(scene.View.Width, scene.View.Height);
+        var screen = new Rectangle(MathF.Round(sx), MathF.Round(sy),
+            Math.Max(1, MathF.Round(scene.View.Width * ss)), Math.Max(1, MathF.Round(scene.View.Height * ss)));
+        var court = new Rectangle(MathF.Round(sx + cx * ss), MathF.Round(sy + cy * ss),
+            Math.Max(1, MathF.Round(scene.WorldView.Width * cs * ss)), Math.Max(1, MathF.Round(scene.WorldView.Height * cs * ss)));
+        return (screen, court);
+    }
+
     public void Draw(Scene scene)
     {
         var counted = QuadBatch.Counts;
-        var view = scene.View;
         var windowW = Raylib.GetRenderWidth();
         var windowH = Raylib.GetRenderHeight();
-        var (ox, oy, scale) = view.FitInto(windowW, windowH);
-        var w = Math.Max(1, (int)MathF.Round(view.Width * scale));
-        var h = Math.Max(1, (int)MathF.Round(view.Height * scale));
+        var (screen, court) = Placement(scene, windowW, windowH);
+        var w = (int)court.Width;
+        var h = (int)court.Height;
         EnsureTarget(ref worldTarget, w, h);
-        EnsureTarget(ref overlayTarget, w, h);
+        EnsureTarget(ref overlayTarget, (int)screen.Width, (int)screen.Height);
+        var sides = court.X > 0 || court.Y > 0 || court.X + court.Width < windowW || court.Y + court.Height < windowH;
 
         var camera = scene.Rendering.MainCamera;
         var background = camera?.BackgroundColor ?? Color.Black;
 
-        Raylib.BeginTextureMode(worldTarget);
+        DrawWorld(scene, camera, worldTarget, w, h, background, backdropOnly: false);
+        LastWorld = QuadBatch.Counts.Since(counted);
+        if (sides && camera is not null)
+        {
+            var sw = Math.Max(1, (w + SideDownscale - 1) / SideDownscale);
+            var sh = Math.Max(1, (h + SideDownscale - 1) / SideDownscale);
+            EnsureTarget(ref sideTarget, sw, sh);
+            DrawWorld(scene, camera, sideTarget, sw, sh, background, backdropOnly: true);
+        }
+        counted = QuadBatch.Counts;
+
+        Raylib.BeginTextureMode(overlayTarget);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        context.BeginPixels((int)screen.Width, (int)screen.Height);
+        var overlays = scene.Rendering.Overlays;
+        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        LastOverlay = QuadBatch.Counts.Since(counted);
+
+        Raylib.ClearBackground(ToRaylib(background * SideTint));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var effect = camera?.PostEffect is not null ? PostEffect : null;
+        if (effect is not null) effect.Begin(camera!.PostEffect!);
+        if (sides && camera is not null) DrawSides(court, windowW, windowH);
+        // Render textures are stored upside down.
+        Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        effect?.End();
+        if (sides) DrawCourtShadow(court, windowW, windowH);
+        Raylib.DrawTexturePro(overlayTarget.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), screen,
+            System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
+    {
+        Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(ToRaylib(background));
@@ -48,37 +110,50 @@ internal sealed class FrameRenderer : IDisposable
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (!r.IsActiveAndEnabled) continue;
-                if (QuadBatch.Recording is not null) QuadBatch.RecordingSource = r;
+                if (!r.IsActiveAndEnabled || (backdropOnly && !r.Backdrop)) continue;
+                if (QuadBatch.Recording is not null && !backdropOnly) QuadBatch.RecordingSource = r;
                 r.Draw(context);
             }
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         QuadBatch.RecordingSource = null;
-        LastWorld = QuadBatch.Counts.Since(counted);
-        counted = QuadBatch.Counts;
+    }
 
-        Raylib.BeginTextureMode(overlayTarget);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        context.BeginPixels(w, h);
-        var overlays = scene.Rendering.Overlays;
-        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        LastOverlay = QuadBatch.Counts.Since(counted);
+    // Beside the court, the backdrop goes on: tiled across the window, every other tile mirrored so that each edge
+    // meets the same picture on both sides (the sky goes on beside the court and the floor runs on). Above and below,
+    // the court's top and bottom rows are drawn out to the window's edge, so the ceiling and the floor fade on.
+    private void DrawSides(Rectangle court, int windowW, int windowH)
+    {
+        var tex = sideTarget.Texture;
+        var left = (int)MathF.Ceiling(court.X / court.Width);
+        var right = (int)MathF.Ceiling((windowW - court.X - court.Width) / court.Width);
+        var above = court.Y;
+        var belowY = court.Y + court.Height;
+        var tint = ToRaylib(SideTint);
+        var origin = System.Numerics.Vector2.Zero;
+        for (var i = -left; i <= right; i++)
+        {
+            var x = court.X + i * court.Width;
+            var w = (i & 1) != 0 ? -tex.Width : tex.Width;
+            // Render textures are stored upside down: row 0 is the picture's bottom, and a negative height draws it upright.
+            if (i != 0) Raylib.DrawTexturePro(tex, new Rectangle(0, 0, w, -tex.Height), new Rectangle(x, court.Y, court.Width, court.Height), origin, 0, tint);
+            if (above > 0) Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height - 1, w, -1), new Rectangle(x, 0, court.Width, above), origin, 0, tint);
+            if (belowY < windowH) Raylib.DrawTexturePro(tex, new Rectangle(0, 0, w, -1), new Rectangle(x, belowY, court.Width, windowH - belowY), origin, 0, tint);
+        }
+    }
 
-        Raylib.ClearBackground(ToRaylib(background));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var src = new Rectangle(0, 0, w, -h); // render textures are stored upside down
-        var dst = new Rectangle(MathF.Round(ox), MathF.Round(oy), w, h);
-        if (camera?.PostEffect is { } effect && PostEffect is { } pass) pass.Begin(effect);
-        Raylib.DrawTexturePro(worldTarget.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (camera?.PostEffect is not null && PostEffect is { } pass2) pass2.End();
-        Raylib.DrawTexturePro(overlayTarget.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
+    // A soft shadow from each edge of the court that has a side beyond it, so the court reads as lying on top.
+    private static void DrawCourtShadow(Rectangle court, int windowW, int windowH)
+    {
+        var width = Math.Max(2, (int)MathF.Round(court.Height * ShadowWidthPerMille / 1000f));
+        var dark = new Raylib_cs.Color(0, 0, 0, 110);
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
+        int x0 = (int)court.X, y0 = (int)court.Y, x1 = (int)(court.X + court.Width), y1 = (int)(court.Y + court.Height);
+        if (x0 > 0) Raylib.DrawRectangleGradientH(x0 - width, y0, width, y1 - y0, clear, dark);
+        if (x1 < windowW) Raylib.DrawRectangleGradientH(x1, y0, width, y1 - y0, dark, clear);
+        if (y0 > 0) Raylib.DrawRectangleGradientV(x0, y0 - width, x1 - x0, width, clear, dark);
+        if (y1 < windowH) Raylib.DrawRectangleGradientV(x0, y1, x1 - x0, width, dark, clear);
     }
 
     private static void EnsureTarget(ref RenderTexture2D target, int w, int h)
@@ -101,5 +176,6 @@ internal sealed class FrameRenderer : IDisposable
         textures.Dispose();
         if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
         if (overlayTarget.Id != 0) Raylib.UnloadRenderTexture(overlayTarget);
+        if (sideTarget.Id != 0) Raylib.UnloadRenderTexture(sideTarget);
     }
 }

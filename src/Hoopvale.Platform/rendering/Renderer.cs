@@ -16,6 +16,12 @@ public abstract class Renderer : Component, IColorTarget
 
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// Part of the world's backdrop (sky, background, floor): it is also drawn, dimmed and soft, as the continuation
+    /// beside the court where the window is wider or taller than the world's view.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     public int SortingOrder
     {
         get => sortingOrder;

@@ -37,7 +37,7 @@ public sealed class Scene
         Time = new GameTime(wallClock ?? new SystemWallClock());
         Sequences = new SequenceScheduler(Time, Log);
         Physics = new PhysicsWorld(this);
-        Input = new InputState(new ScriptedInput());
+        Input = new InputState(new ScriptedInput(), View, WorldView);
         current = this;
     }
 
@@ -58,8 +58,14 @@ public sealed class Scene
     /// <summary>Haptics, browser, reachability, analytics, social SDK and notifications.</summary>
     public Services Services { get; }
 
-    /// <summary>The view chosen at start-up: its size in pixels is what touches and the camera's screen mapping use.</summary>
+    /// <summary>The screen chosen at start-up: the UI canvases cover it, and touches are measured in its pixels.</summary>
     public ScreenView View { get; } = new(540, 960);
+
+    /// <summary>
+    /// The world's view: the court as every level is designed and played, fitted into <see cref="View"/> and centred,
+    /// whatever the screen's shape. The camera sees exactly this; the world's touches are in its pixels.
+    /// </summary>
+    public ScreenView WorldView { get; } = new(ScreenView.WorldWidth, ScreenView.WorldHeight);
 
     /// <summary>Renderers and cameras register here while enabled; the window host draws from it.</summary>
     public RenderRegistry Rendering { get; } = new();

@@ -22,9 +22,9 @@ internal sealed class MatchCourt
     /// <summary>Every end event's argument, in order (subscribed before the ball's handler).</summary>
     public readonly List<bool> EndEvents = new();
 
-    public MatchCourt(Action<MatchCourt>? beforeFirstFrame = null, bool tutorialSeen = true)
+    public MatchCourt(Action<MatchCourt>? beforeFirstFrame = null, bool tutorialSeen = true, int viewWidth = 540, int viewHeight = 960)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(viewWidth, viewHeight);
         if (tutorialSeen) Host.Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         GameSceneParts parts = null!;
         Host.Build(scene =>

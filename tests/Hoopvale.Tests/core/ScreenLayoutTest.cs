@@ -20,10 +20,12 @@ public class ScreenLayoutTest
     public void TheDeviceClass_FollowsTheAspect(float aspect, DeviceClass expected) =>
         Assert.Equal(expected, UIPlacementSetup.ClassFor(aspect));
 
+    // The UI follows the screen's class; the camera keeps the size of the court's own class (the portrait world view)
+    // on every screen, so the court never changes with the window.
     [Theory]
     [InlineData(420, 1000, true)]
-    [InlineData(300, 1000, false)] // narrower than every class: nothing changes
-    public void ALongAndroidScreen_TakesItsCameraPositionsFontsScaleAndMatch(int width, int height, bool applied)
+    [InlineData(300, 1000, false)] // narrower than every class: the UI is left as it is
+    public void ALongAndroidScreen_TakesItsPositionsFontsScaleAndMatch_AndTheCameraKeepsTheCourtsSize(int width, int height, bool applied)
     {
         var host = new HeadlessHost(width, height);
         Camera camera = null!;
@@ -41,6 +43,7 @@ public class ScreenLayoutTest
             var setup = scene.CreateObject("Placement").AddComponent<UIPlacementSetup>();
             setup.mainCamera = camera;
             setup.cameraSizeLongAndroid = 10.5f;
+            setup.cameraSizeiPhoneNormal = 9.5f;
             setup.uiPositioning.Add(new UIObjectPositioning
             {
                 objectToPlace = rect, textToChange = text, changeFontSize = true, longAndroidPosition = new Vector3(12, -34, 99),
@@ -48,7 +51,7 @@ public class ScreenLayoutTest
             });
             setup.canvasScaling.Add(new CanvasScaling { menu = canvas, menuWidthLongAndroid = 0.25f });
         });
-        Assert.Equal(applied ? 10.5f : 9f, camera.OrthographicSize);
+        Assert.Equal(9.5f, camera.OrthographicSize);
         Assert.Equal(applied ? new Vector2(12, -34) : Vector2.Zero, rect.AnchoredPosition);
         Assert.Equal(applied ? new Vector2(0.8f, 0.8f) : Vector2.One, rect.Scale);
         Assert.Equal(applied ? 30f : 40f, text.FontSize);
