@@ -32,7 +32,7 @@ public static class HazardArt
     /// <summary>A projectile, 0.4 units: a red ball banded in amber and yellow.</summary>
     public static Sprite Projectile => Cache.Get("hazard.projectile", () => Make("hazard.projectile", 40, 40, DrawProjectile));
 
-    /// <summary>The smoke vent's grate, 1.1 × 0.4 units, pivot at its top edge (where the smoke leaves).</summary>
+    /// <summary>The smoke vent's grate, 1.1 × 0.4 units, pivot at its bottom edge: placed on a surface, its shadow touches it.</summary>
     public static Sprite SmokeVent => Cache.Get("hazard.vent", () => Make("hazard.vent", 110, 40, DrawVent, new Vector2(0.5f, 0f)));
 
     private static Sprite Make(string name, int w, int h, Action<Canvas> draw, Vector2? pivot = null) =>
@@ -101,11 +101,12 @@ public static class HazardArt
 
     private static void DrawVent(Canvas c)
     {
-        c.FillRoundedRect(4, 6, 104, 32, 8, new Color(0, 0, 0, 0.3f));
-        c.FillRoundedRect(2, 2, 106, 34, 8, Dark);
-        Stripes(c, 2, 2, 106, 10, 5, 14);
+        // Drawn down to the picture's bottom row, so a vent set on a shelf or the floor stands on it.
+        c.FillRoundedRect(4, 8, 104, 32, 8, new Color(0, 0, 0, 0.3f));
+        c.FillRoundedRect(2, 4, 106, 34, 8, Dark);
+        Stripes(c, 2, 4, 106, 10, 5, 14);
         // the slots the smoke rises from
-        for (var i = 0; i < 6; i++) c.FillRoundedRect(12 + i * 15.5f, 17, 9, 13, 3, Color.FromHex("#1A0E14"));
-        c.FillRect(6, 15, 98, 2, new Color(1, 1, 1, 0.12f));
+        for (var i = 0; i < 6; i++) c.FillRoundedRect(12 + i * 15.5f, 19, 9, 13, 3, Color.FromHex("#1A0E14"));
+        c.FillRect(6, 17, 98, 2, new Color(1, 1, 1, 0.12f));
     }
 }

@@ -25,6 +25,24 @@ public static class NameTagArt
     /// <summary>The text a tag shows for a name.</summary>
     public static string TextFor(string name) => name.ToUpperInvariant();
 
+    /// <summary>How wide the letters of <paramref name="name"/>'s tag are, in world units (measured on the CPU, so headless too).</summary>
+    public static float TextWidth(string name)
+    {
+        var text = TextFor(name);
+        lock (Widths)
+        {
+            if (Widths.TryGetValue(text, out var known)) return known;
+            var font = FontFace.Preferred;
+            var pixels = font is null ? 120f : MathF.Min(font.Glyphs((int)LetterSize).MeasureWidth(text, LetterSize), Width * 0.94f);
+            return Widths[text] = pixels / PixelsPerUnit;
+        }
+    }
+
+    /// <summary>How tall the letters stand, in world units.</summary>
+    public const float TextHeight = LetterSize / PixelsPerUnit;
+
+    private static readonly Dictionary<string, float> Widths = new();
+
     /// <summary>The tag for <paramref name="name"/> (cached by name).</summary>
     public static Sprite For(string name) =>
         ArtCache.Shared.Get("nametag." + name, () => new Sprite("nametag." + name, Width, Height, () => Draw(TextFor(name)), PixelsPerUnit));

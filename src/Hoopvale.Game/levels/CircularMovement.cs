@@ -7,11 +7,17 @@ namespace Hoopvale.Game.Levels;
 /// Orbits its object round the local point it starts at. Angle 0 is straight up and growing angles go
 /// clockwise; with <see cref="willStop"/> the orbit pauses every <see cref="stopIntervals"/> degrees of travel.
 /// </summary>
+/// <remarks>
+/// The stops lie at <see cref="initialAngle"/> plus whole multiples of <see cref="stopIntervals"/>, and the next one is
+/// always ahead in the direction of travel: an anticlockwise orbit stops at -120, -240 ... rather than at the mirror
+/// points, and an orbit turned round when it is shown again stops at the nearest stop ahead of it the other way.
+/// </remarks>
 public sealed class CircularMovement : Component
 {
     private const float DegToRad = 0.017453292f;
     private const float RadToDeg = 57.29578f;
     private const float FirstPause = 1f;
+    private const float AngleSlack = 1e-3f;
 
     /// <summary>Radians per second; negative orbits anticlockwise.</summary>
     public float rotateSpeed = 5f;
@@ -27,9 +33,12 @@ public sealed class CircularMovement : Component
     /// <summary>Radians travelled from angle 0, never wrapped.</summary>
     public float angle;
     public bool shouldWait;
-    /// <summary>Degrees.</summary>
+    /// <summary>Degrees of travel from angle 0, signed like <see cref="angle"/>: the next stop ahead.</summary>
     public float nextStopValue;
     public float originalSpeed;
+
+    // The direction nextStopValue was chosen for: +1 clockwise, -1 anticlockwise.
+    private int stopDirection;
 
     public void SetSpeed(float speedSetter) => rotateSpeed = speedSetter;
     public float GetSpeed() => rotateSpeed;
@@ -40,7 +49,8 @@ public sealed class CircularMovement : Component
 
     protected override void Start()
     {
-        nextStopValue = initialAngle + stopIntervals;
+        stopDirection = Direction;
+        nextStopValue = initialAngle + stopDirection * stopIntervals;
         var local = Transform.LocalPosition;
         center = new Vector2(local.X, local.Y);
         angle = initialAngle * DegToRad;
@@ -54,12 +64,32 @@ public sealed class CircularMovement : Component
         if (shouldWait) return;
         angle += rotateSpeed * Time.DeltaTime;
         Place(angle);
-        if (willStop && MathF.Abs(angle * RadToDeg) > nextStopValue - stopBuffer)
+        if (!willStop || stopIntervals <= 0) return;
+        var degrees = angle * RadToDeg;
+        if (Direction != stopDirection)
         {
-            Place(nextStopValue * DegToRad);
-            StartSequence(WaitForTime(waitTime));
-            nextStopValue += stopIntervals;
+            stopDirection = Direction;
+            nextStopValue = NextStopAhead(degrees, initialAngle, stopIntervals, stopDirection);
         }
+        // Reaching the stop angle to within rounding counts. The orbit waits on the stop and goes on from it, so it
+        // never jumps on by the frame it overshot.
+        if (stopDirection * (degrees - nextStopValue) > -stopBuffer - AngleSlack)
+        {
+            angle = nextStopValue * DegToRad;
+            Place(angle);
+            StartSequence(WaitForTime(waitTime));
+            nextStopValue += stopDirection * stopIntervals;
+        }
+    }
+
+    private int Direction => rotateSpeed < 0 ? -1 : 1;
+
+    /// <summary>The first stop (start plus a whole number of intervals) strictly ahead of <paramref name="degrees"/> going <paramref name="direction"/>.</summary>
+    internal static float NextStopAhead(float degrees, float start, float interval, int direction)
+    {
+        var steps = (degrees - start) / interval;
+        var k = direction > 0 ? MathF.Floor(steps + 1e-4f) + 1 : MathF.Ceiling(steps - 1e-4f) - 1;
+        return start + k * interval;
     }
 
     /// <summary>Holds the orbit still for <paramref name="wait"/> seconds of scaled time.</summary>

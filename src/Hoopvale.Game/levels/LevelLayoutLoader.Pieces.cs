@@ -125,6 +125,9 @@ public static partial class LevelLayoutLoader
         var every = r.OptFloat(e, "stopEvery", at, 0f, 360f, 0f);
         var wait = r.OptFloat(e, "wait", at, 0f, MaxSeconds, 0f);
         if (every == 0 && wait > 0) throw r.Fault($"{at}.wait", "needs stopEvery (the degrees between stops)");
+        // The stops must fall on the same angles every turn, or a spin would jump to a stop of another turn.
+        if (every > 0 && MathF.Abs(360f / every - MathF.Round(360f / every)) > 1e-3f)
+            throw r.Fault($"{at}.stopEvery", $"is {every}, but it must divide 360 (90, 120, 180 ...)");
         return motion with { StopEvery = every, Wait = wait };
     }
 

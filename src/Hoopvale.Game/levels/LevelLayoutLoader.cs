@@ -22,7 +22,7 @@ public static partial class LevelLayoutLoader
     // The hoop's board reaches 1.7 units right of the ring centre, so the ring stays left of this to keep it on screen.
     private const float HoopMinX = -4.4f, HoopMaxX = 3.2f, HoopMinY = -5.5f, HoopMaxY = 8f;
 
-    // A glide to rest may start off the court (a hoop that drops in from above).
+    // A glide to rest may start off the court (a hoop that glides in from the side).
     private const float GlideStartLimit = 14f;
 
     private const float ViewWidth = 540f, ViewHeight = 960f;

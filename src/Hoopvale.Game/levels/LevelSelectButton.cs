@@ -31,6 +31,17 @@ public sealed class LevelSelectButton : Component
     // Each time the page is shown.
     protected override void OnEnable() => SetUpButton();
 
+    /// <summary>Makes the button stand for <paramref name="level"/> (named after the number it shows) and sets it up.</summary>
+    public void ShowLevel(int level)
+    {
+        levelID = level;
+        Owner.Name = NameFor(level);
+        SetUpButton();
+    }
+
+    /// <summary>The button's object name while it stands for <paramref name="level"/>: "Level" and the number shown.</summary>
+    public static string NameFor(int level) => "Level" + (level + 1).ToString(CultureInfo.InvariantCulture);
+
     public void SetUpButton()
     {
         var open = levelID < CustomPlayerPrefs.GetInt(SaveKeys.CurrentLevel);

@@ -55,7 +55,7 @@ public static class HazardGallery
         lob.initialDelay = 0.4f;
 
         var vent = HazardPieces.SmokeVent(scene);
-        vent.Transform.Position = new Vector3(2.6f, floorTop + 0.05f, 0);
+        vent.Transform.Position = new Vector3(2.6f, floorTop, 0);
         vent.initialDelay = 0.3f;
 
         scene.CreateObject("Dropper").AddComponent<BallDropper>().Floor = floorTop;

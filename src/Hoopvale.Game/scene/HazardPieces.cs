@@ -208,8 +208,9 @@ public static class HazardPieces
     // ---- smoke vent ------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// A smoke vent puffing up along its y axis. Children: "Grate" (the body and its collider), "Smoke" (the puffs)
-    /// and "SmokeCollider" (the block inside the smoke, hidden until the smoke is thick).
+    /// A smoke vent puffing up along its y axis, standing on the point it is placed at (a shelf's or the floor's top).
+    /// Children: "Grate" (the body and its collider), "Smoke" (the puffs, from the grate's top) and "SmokeCollider" (the
+    /// block inside the smoke, hidden until the smoke is thick).
     /// </summary>
     public static SmokeParticlePlayer SmokeVent(Platform.Scene scene, SceneObject? parent = null)
     {
@@ -221,10 +222,11 @@ public static class HazardPieces
         grate.Owner.Tag = DangerTag;
         var grateBox = grate.Owner.AddComponent<BoxCollider>();
         grateBox.Size = new Vector2(1.06f, 0.34f);
-        grateBox.Offset = new Vector2(0, -0.2f);
+        // Over the drawn grate, which rises 0.4 from the vent's foot.
+        grateBox.Offset = new Vector2(0, 0.2f);
 
         var smokeObject = scene.CreateObject("Smoke", root);
-        smokeObject.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        smokeObject.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         var smoke = ParticlePresets.Smoke(smokeObject.AddComponent<ParticleSystem>());
         smoke.PlayOnEnable = false;
         smoke.SortingOrder = SmokeOrder;

@@ -54,12 +54,13 @@ public static class LevelPieceBuilder
             swing.shouldWait = motion.Wait > 0;
             swing.waitTime = motion.Wait;
             at = new Vector3(0, -HangLength(o) / 2, 0);
-            // A small dark knob shows where it hangs from.
+            // A small dark knob shows where it hangs from, on a still mount.
             var knob = parent.AddComponent<ShapeRenderer>();
             knob.Shape = ShapeKind.Circle;
             knob.Size = new Vector2(0.28f, 0.28f);
             knob.Color = LevelTemplateBuilder.BarrierEdgeColor;
             knob.SortingOrder = ObstaclePieces.ObstacleOrder + 1;
+            PendulumMount(scene, root, At(o.Position));
         }
 
         var piece = o.Kind switch
@@ -113,6 +114,44 @@ public static class LevelPieceBuilder
                 (pulse.scaleMin, pulse.scaleMax, pulse.scaleSpeed) = (motion.Min, motion.Max, motion.Speed);
                 break;
             }
+        }
+    }
+
+    /// <summary>The plate a pendulum hangs from, and how far its centre stands above the pivot.</summary>
+    public static readonly Vector2 MountPlateSize = new(0.9f, 0.42f);
+    public const float MountPlateRise = 0.06f;
+
+    /// <summary>
+    /// The still bracket a pendulum's pivot is bolted to: a slate plate with its darker shadow edge and two bolts, drawn
+    /// behind the swinging piece and its knob. It has no collider: the ball meets only the piece.
+    /// </summary>
+    private static void PendulumMount(Platform.Scene scene, SceneObject root, Vector3 pivot)
+    {
+        var mount = scene.CreateObject("PendulumMount", root);
+        mount.Transform.LocalPosition = pivot + new Vector3(0, MountPlateRise, 0);
+        Plate(mount, "MountShadow", new Vector3(0, -0.07f, 0), MountPlateSize, LevelTemplateBuilder.BarrierEdgeColor, ObstaclePieces.ObstacleOrder - 2);
+        Plate(mount, "MountPlate", Vector3.Zero, MountPlateSize, LevelTemplateBuilder.BarrierColor, ObstaclePieces.ObstacleOrder - 1);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var bolt = scene.CreateObject("Bolt", mount);
+            bolt.Transform.LocalPosition = new Vector3(side * 0.3f, 0.02f, 0);
+            var dot = bolt.AddComponent<ShapeRenderer>();
+            dot.Shape = ShapeKind.Circle;
+            dot.Size = new Vector2(0.11f, 0.11f);
+            dot.Color = LevelTemplateBuilder.BarrierEdgeColor;
+            dot.SortingOrder = ObstaclePieces.ObstacleOrder - 1;
+        }
+
+        void Plate(SceneObject owner, string name, Vector3 offset, Vector2 size, Color color, int order)
+        {
+            var obj = scene.CreateObject(name, owner);
+            obj.Transform.LocalPosition = offset;
+            var shape = obj.AddComponent<ShapeRenderer>();
+            shape.Shape = ShapeKind.RoundedRectangle;
+            shape.Size = size;
+            shape.CornerRadius = 0.16f;
+            shape.Color = color;
+            shape.SortingOrder = order;
         }
     }
 

@@ -7,9 +7,10 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Scene;
 
 /// <summary>
-/// Builds the level-select screen on its own canvas: a title, the page's stars out of 60, pages of 20 level
-/// buttons (four across, five down) and two arrows; in the game also Home and the coin counter. It starts closed;
-/// the menus open it, and each opening shows the page of the latest level won with every button brought up to date.
+/// Builds the level-select screen on its own canvas: a title, the page's stars out of 60, one page of 20 level
+/// buttons (four across, five down) that shows every page in turn, and two arrows; in the game also Home and the coin
+/// counter. It starts closed; the menus open it, and each opening shows the page of the latest level won with every
+/// button brought up to date.
 /// </summary>
 public static class LevelSelectScreenBuilder
 {
@@ -32,7 +33,7 @@ public static class LevelSelectScreenBuilder
     public static LevelSelectMenu Build(Platform.Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
-        var (menu, screen, content) = BuildScreen(scene, LevelSelectMenu.StarPages, startsOpen: false);
+        var (menu, screen, content) = BuildScreen(scene, startsOpen: false);
         menus.levelSelectMenu = screen.Owner.Transform.Parent!.Owner;
         menus.levelSelectUI.Add(menu.screenMotion!);
         menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
@@ -48,9 +49,9 @@ public static class LevelSelectScreenBuilder
     }
 
     /// <summary>The screen on its own (galleries and tests): closing it closes its own motion.</summary>
-    public static LevelSelectMenu Build(Platform.Scene scene, int pages = 5, bool startsOpen = false) => BuildScreen(scene, pages, startsOpen).Menu;
+    public static LevelSelectMenu Build(Platform.Scene scene, bool startsOpen = false) => BuildScreen(scene, startsOpen).Menu;
 
-    private static (LevelSelectMenu Menu, UiImage Screen, UiRect Content) BuildScreen(Platform.Scene scene, int pages, bool startsOpen)
+    private static (LevelSelectMenu Menu, UiImage Screen, UiRect Content) BuildScreen(Platform.Scene scene, bool startsOpen)
     {
         var canvas = UiKit.Canvas(scene, "LevelSelect", CanvasOrder);
         var root = UiKit.ScreenRoot(canvas, "LevelSelectMenu");
@@ -68,29 +69,20 @@ public static class LevelSelectScreenBuilder
         var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 90), new Vector2(60, -292));
         menu.starsCollectedText = count;
 
-        var buttons = new List<LevelSelectButton>();
-        for (var p = 0; p < pages; p++)
-        {
-            var page = UiKit.Node(content, $"LevelSet{p + 1}", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
-            for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) buttons.Add(LevelButton(page, menu, p * LevelSelectMenu.LevelsPerPage + i, i));
-            page.Owner.SetActive(p == 0);
-            menu.levelSets.Add(page.Owner);
-        }
-        menu.maxIndex = pages - 1;
+        var page = UiKit.Node(content, "LevelSet", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
+        for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) menu.pageButtons.Add(LevelButton(page, menu, i, i));
+        menu.levelSets.Add(page.Owner);
         menu.leftArrow = Arrow(content, "LeftArrow", IconKind.ArrowLeft, -300, menu.LeftArrowPressed).Owner;
         menu.rightArrow = Arrow(content, "RightArrow", IconKind.ArrowRight, 300, menu.RightArrowPressed).Owner;
-        menu.leftArrow.SetActive(false);
-        menu.rightArrow.SetActive(pages > 1);
-        menu.SetStarsCollectedText();
+        menu.HandleWhichLevelSetIsActive();
 
-        // The pages stay shown while the screen is closed, so their buttons would keep the look of the last visit:
-        // every opening turns to the page of the latest level won and sets every button up again.
+        // The page stays shown while the screen is closed, so its buttons would keep the look of the last visit: every
+        // opening turns to the page of the latest level won and sets every button up again.
         motion.OpenStarted += () =>
         {
             var latestWon = Math.Max(0, Core.CustomPlayerPrefs.GetInt(Core.SaveKeys.CurrentLevel) - 1);
             menu.currentIndex = latestWon / LevelSelectMenu.LevelsPerPage;
             menu.HandleWhichLevelSetIsActive();
-            foreach (var button in buttons) button.SetUpButton();
         };
         return (menu, screen, content);
     }
@@ -100,7 +92,7 @@ public static class LevelSelectScreenBuilder
         var column = slot % Columns;
         var row = slot / Columns;
         var at = new Vector2((column - (Columns - 1) / 2f) * Spacing, ((Rows - 1) / 2f - row) * Spacing);
-        var face = UiKit.Panel(page, $"Level{level + 1}", Open, Centre, new Vector2(ButtonSize, ButtonSize), at, radius: 40f);
+        var face = UiKit.Panel(page, LevelSelectButton.NameFor(level), Open, Centre, new Vector2(ButtonSize, ButtonSize), at, radius: 40f);
         face.EdgeHeight = 12f;
         var button = face.Owner.AddComponent<LevelSelectButton>();
         button.levelID = level;

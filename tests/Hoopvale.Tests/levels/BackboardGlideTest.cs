@@ -8,7 +8,7 @@ namespace Hoopvale.Tests.Levels;
 
 public class BackboardGlideTest
 {
-    private static readonly Vector3 A = new(-0.8f, 3.4f, 0), B = new(2.6f, -0.6f, 0), C = new(0.6f, 5.0f, 0);
+    private static readonly Vector3 A = new(-0.8f, 3.4f, 0), B = new(2.6f, -0.6f, 0), C = new(0.6f, 4.0f, 0);
 
     /// <summary>Level 4 ("On the move") hangs the hoop from a carrier that jumps to A, B, C after the player's baskets.</summary>
     private static (LevelFlowFixture F, BackboardMoveAfterMadeShot Mover) MovingHoop()
@@ -116,7 +116,7 @@ public class BackboardGlideTest
     }
 
     [Fact]
-    public void DropInLevel_HoopGlidesDownToItsRestPointAndStays()
+    public void GlideInLevel_HoopGlidesToItsRestPointAndStays()
     {
         var f = new LevelFlowFixture(6);
         f.Play();

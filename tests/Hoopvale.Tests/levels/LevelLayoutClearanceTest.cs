@@ -76,12 +76,29 @@ public class LevelLayoutClearanceTest
         {
             ObstacleMotionKind.Orbit => Box.Around(o.Position, new Vector2(m.Radius) + round),
             ObstacleMotionKind.Spin => Box.Around(o.Position, round),
-            ObstacleMotionKind.Pendulum => Box.Around(o.Position, new Vector2(2 * MathF.Max(half.X, half.Y))),
+            // A saw hangs its centre 0.7 below the pivot.
+            ObstacleMotionKind.Pendulum => Swing(o.Position, o.Kind == ObstacleKind.Saw ? 0.7f + half.X : 2 * MathF.Max(half.X, half.Y), 2 * MathF.Min(half.X, half.Y), m.From, m.To),
             ObstacleMotionKind.Pulse => Box.Around(o.Position, half * m.Max),
             ObstacleMotionKind.Slide when m.Vertical => new Box(new Vector2(o.Position.X, m.Min), new Vector2(o.Position.X, m.Max)).Grow(Box.Around(new Vector2(o.Position.X, m.Min), Turned(half, o.Rotation))).Grow(Box.Around(new Vector2(o.Position.X, m.Max), Turned(half, o.Rotation))),
             ObstacleMotionKind.Slide => Box.Around(new Vector2(m.Min, o.Position.Y), Turned(half, o.Rotation)).Grow(Box.Around(new Vector2(m.Max, o.Position.Y), Turned(half, o.Rotation))),
             _ => Box.Around(o.Position, Turned(half, o.Rotation)),
         };
+    }
+
+    // A pendulum's piece hangs its full length below the pivot and sweeps every angle between its two ends.
+    private static Box Swing(Vector2 pivot, float length, float thickness, float from, float to)
+    {
+        var reach = new Box(pivot, pivot);
+        for (var a = MathF.Min(from, to); a <= MathF.Max(from, to) + 0.01f; a += 1f)
+        {
+            var (sin, cos) = MathF.SinCos(a * MathF.PI / 180f);
+            foreach (var corner in new[] { new Vector2(-thickness / 2, 0), new Vector2(thickness / 2, 0), new Vector2(-thickness / 2, -length), new Vector2(thickness / 2, -length) })
+            {
+                var p = pivot + new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+                reach = reach.Grow(new Box(p, p));
+            }
+        }
+        return reach;
     }
 
     private static Vector2 Turned(Vector2 half, float degrees)

@@ -54,6 +54,7 @@ public class LevelLayoutPiecesTest
         { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "wobble"}}] """, "level12.json: obstacles[0].motion.kind must be \"orbit\"" },
         { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "spin", "speed": 0}}] """, "level12.json: obstacles[0].motion.speed must not be 0" },
         { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "spin", "speed": 90, "wait": 1}}] """, "level12.json: obstacles[0].motion.wait needs stopEvery" },
+        { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "spin", "speed": -90, "stopEvery": 100, "wait": 1}}] """, "level12.json: obstacles[0].motion.stopEvery is 100, but it must divide 360" },
         { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "orbit", "speed": 1, "radius": 1, "spokes": 3}}] """, "level12.json: obstacles[0].motion.spokes is not a known field here" },
         { """ "obstacles": [{"kind": "bar", "position": [0, 0], "motion": {"kind": "pendulum", "from": 30, "to": 30, "frequency": 1}}] """, "level12.json: obstacles[0].motion.to equals from" },
         { """ "obstacles": [{"kind": "block", "position": [0, 0], "motion": {"kind": "pulse", "min": 1.2, "max": 0.8, "speed": 0.05}}] """, "level12.json: obstacles[0].motion.min is 1.2, but it must be below max" },

@@ -115,6 +115,71 @@ public class ObstacleMotionTest
         Assert.Equal(expected.Length, laser.Lasers);
     }
 
+    // Either way round, from either start, an orbit never moves further in one frame than its speed takes it, and it
+    // stops on the stop angles ahead of it (anticlockwise: -120, -240 ... of travel, not their mirror points).
+    [Theory]
+    [InlineData(-1.2f, 0f, 120f, new float[] { -120, -240, -360 })]
+    [InlineData(1.2f, 0f, 120f, new float[] { 120, 240, 360 })]
+    [InlineData(-2f, 90f, 90f, new float[] { 0, -90, -180 })]
+    [InlineData(2f, 45f, 90f, new float[] { 135, 225, 315 })]
+    public void OrbitWithStops_MovesWithoutJumps_AndStopsAheadInItsDirection(float speed, float initialAngle, float every, float[] expected)
+    {
+        const float radius = 1.3f;
+        var (host, orbit) = Make<CircularMovement>(o =>
+        {
+            (o.rotateSpeed, o.radius, o.initialAngle) = (speed, radius, initialAngle);
+            (o.willStop, o.stopIntervals, o.waitTime) = (true, every, 0.5f);
+        });
+        host.Step();
+        var stops = new List<float>();
+        var last = orbit.Transform.LocalPosition;
+        var was = orbit.shouldWait;
+        var step = MathF.Abs(speed) * radius * Frame * 1.01f;
+        var frames = (int)((1f + expected.Length * (every * MathF.PI / 180 / MathF.Abs(speed) + 0.5f) + 0.5f) / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            var at = orbit.Transform.LocalPosition;
+            Assert.True(Vector3.Distance(at, last) <= step, $"frame {i}: the orbit jumped {Vector3.Distance(at, last):0.###} from {last} to {at}");
+            if (orbit.shouldWait && !was) stops.Add(MathF.Atan2(at.X, at.Y) * 180 / MathF.PI);
+            (last, was) = (at, orbit.shouldWait);
+        }
+        Assert.True(stops.Count >= expected.Length, $"only {stops.Count} stops");
+        for (var i = 0; i < expected.Length; i++) Assert.InRange(MathF.Abs(Signed(EulerMath.Wrap(stops[i] - expected[i]))), 0f, 0.01f);
+    }
+
+    // The same for a spinner: its angle never turns further in a frame than its speed, and it stops at the next stop
+    // ahead, wrapping at 360 (anticlockwise from 0 by 90: 270, 180, 90, 0).
+    [Theory]
+    [InlineData(-90f, 0f, 90f, new float[] { 270, 180, 90, 0, 270 })]
+    [InlineData(90f, 0f, 120f, new float[] { 120, 240, 0, 120 })]
+    [InlineData(-120f, 60f, 120f, new float[] { 300, 180, 60, 300 })]
+    [InlineData(150f, 300f, 40f, new float[] { 340, 20, 60 })]
+    public void SpinnerWithStops_TurnsWithoutJumps_AndStopsAheadInItsDirection(float speed, float initialAngle, float every, float[] expected)
+    {
+        var (host, spin) = Make<Rotate>(r =>
+        {
+            (r.rotationSpeed, r.initialAngle) = (speed, initialAngle);
+            (r.willStop, r.stopIntervals, r.waitTime) = (true, every, 0.3f);
+        });
+        host.Step();
+        var stops = new List<float>();
+        var last = spin.Transform.EulerAngles.Z;
+        var was = spin.shouldWait;
+        var frames = (int)((expected.Length * (every / MathF.Abs(speed) + 0.3f) + 0.5f) / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            var z = spin.Transform.EulerAngles.Z;
+            var turn = MathF.Abs(Signed(EulerMath.Wrap(z - last)));
+            Assert.True(turn <= MathF.Abs(speed) * Frame * 1.01f, $"frame {i}: the spinner jumped {turn:0.##} degrees from {last} to {z}");
+            if (spin.shouldWait && !was) stops.Add(z);
+            (last, was) = (z, spin.shouldWait);
+        }
+        Assert.True(stops.Count >= expected.Length, $"only {stops.Count} stops");
+        for (var i = 0; i < expected.Length; i++) Assert.InRange(MathF.Abs(Signed(EulerMath.Wrap(stops[i] - expected[i]))), 0f, 0.01f);
+    }
+
     [Fact]
     public void SpinnerStops_PlayItsPathTweenForwardThenBackwards()
     {

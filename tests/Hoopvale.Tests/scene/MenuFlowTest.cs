@@ -80,7 +80,7 @@ public class MenuFlowTest
         var screen = f.Menus.levelSelectMenu!.GetComponentInChildren<Game.Levels.LevelSelectMenu>()!;
         Assert.Equal(1, screen.currentIndex);
 
-        var level = screen.levelSets[1].Transform.Find("Level22")!.Owner.GetComponent<UiButton>()!;
+        var level = screen.levelSets[0].Transform.Find("Level22")!.Owner.GetComponent<UiButton>()!;
         Assert.True(level.Interactable);
         f.Tap(level, 0f);
         f.WaitForAim();
