@@ -28,7 +28,7 @@ public class PlayThroughWindowTest
     private static readonly (Vector2 From, Vector2 To) FirstShot = (new(291.6f, 409.1f), new(248.4f, 630.9f));
     private static readonly (Vector2 From, Vector2 To) ShotFromUnderTheHoop = (new(270f, 520f), new(240f, 760f));
 
-    [WindowFact]
+    [DrivenWindowFact]
     public void ANewPlayerWinsTheFirstLevel_GoesOn_PausesAndGoesHome()
     {
         using var x = new XSession(540, 960, "--no-opponent");

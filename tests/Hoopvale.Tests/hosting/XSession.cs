@@ -9,7 +9,7 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>
 /// The built game in a window on a private virtual X display, played as a person would: mouse presses,
 /// drags and keys through xdotool. It reads the game's log as it runs and takes pictures with the game's
-/// own F12 key, so nothing beyond Xvfb and xdotool is needed.
+/// own F12 key, so nothing beyond Xvfb and xdotool is needed (a test that uses it is a <c>[DrivenWindowFact]</c>).
 /// </summary>
 internal sealed partial class XSession : IDisposable
 {
@@ -27,6 +27,7 @@ internal sealed partial class XSession : IDisposable
 
     public XSession(int width, int height, params string[] flags)
     {
+        Tools.Require(Tools.DrivenWindow);
         DataDir = Directory.CreateTempSubdirectory("hoopvale-xsession-").FullName;
         Width = width;
         Height = height;

@@ -18,7 +18,7 @@ public class MenuWindowTest
     private const int PlayX = 395, PlayY = (1920 - (int)MainMenuBuilder.PlayY) / 2 + 15;
     private const int CardEdgeX = 70, CardEdgeY = 470;
 
-    [WindowFact]
+    [DrivenWindowFact]
     public void TheWindowOpensOnTheTitleScreen_PlayStartsTheMatch_EscapePausesIt_AndMMutes()
     {
         using var x = new XSession(540, 960);
