@@ -35,17 +35,16 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
     private static readonly Color PauseCardColor = Color.FromHex("#28335F");
     private static readonly (int X, int Y) PauseHome = (352, 490);
 
-    // How long one press is given to show its effect before it is made again, and how long the test waits for anything.
-    private static readonly TimeSpan PressEffect = TimeSpan.FromSeconds(4), Bound = TimeSpan.FromSeconds(60);
+    // How long the test waits for anything.
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
     [DrivenWindowFact]
     public void ANewPlayerWinsTheFirstLevel_GoesOn_PausesAndGoesHome()
     {
         using var x = new XSession(540, 960, "--no-opponent");
         Until(x, shot => Near(PlayGreen, shot, PlayX, PlayY), "the title screen's Play button");
-        x.Click(270, PlayY);
+        PressUntil(x, () => x.Click(270, PlayY), shot => !Near(PlayGreen, shot, PlayX, PlayY), null, "the title screen closing after Play");
         x.WaitForLog("playing level 0", Bound);
-        Until(x, shot => !Near(PlayGreen, shot, PlayX, PlayY), "the title screen closing");
 
         // The how-to card of the first game: a tap anywhere puts it away and starts the game.
         Until(x, shot => OnHowToCard(shot), "the how-to card");
@@ -116,53 +115,8 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
     private static bool Near(Color expected, ScreenshotImage shot, int px, int py, float tolerance = 0.08f) =>
         ScreenshotImage.Distance(expected, shot.Average(px, py)) < tolerance;
 
-    /// <summary>Takes F12 pictures until one passes the check (a press can fall between two slow first frames).</summary>
-    private static ScreenshotImage Until(XSession x, Func<ScreenshotImage, bool> check, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            if (TryScreenshot(x) is { } shot && check(shot)) return shot;
-            if (clock.Elapsed > Bound) Assert.Fail($"the window never showed {what}\n{x.Log}");
-            Thread.Sleep(250);
-        }
-    }
+    private static ScreenshotImage Until(XSession x, Func<ScreenshotImage, bool> check, string what) => x.WaitForPicture(check, what, Bound);
 
-    /// <summary>
-    /// Makes an input again and again until the window shows its effect (<paramref name="done"/> on a picture, or
-    /// <paramref name="logged"/>): a press can fall between two slow frames or come before the game takes it. The
-    /// input is made again only while <paramref name="done"/> still fails, after each press has had its time.
-    /// </summary>
-    private void PressUntil(XSession x, Action press, Func<ScreenshotImage, bool> done, Func<bool>? logged, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        for (var presses = 1; clock.Elapsed < Bound; presses++)
-        {
-            press();
-            var sincePress = Stopwatch.StartNew();
-            while (sincePress.Elapsed < PressEffect)
-            {
-                if (logged?.Invoke() == true || (TryScreenshot(x) is { } shot && done(shot)))
-                {
-                    output.WriteLine($"{what}: {presses} press(es), {clock.Elapsed.TotalSeconds:0.0} s");
-                    return;
-                }
-                Thread.Sleep(250);
-            }
-        }
-        Assert.Fail($"the window never showed {what}\n{x.Log}");
-    }
-
-    // A picture, or null when a slow frame kept F12 from saving one in time.
-    private static ScreenshotImage? TryScreenshot(XSession x)
-    {
-        try
-        {
-            return x.Screenshot();
-        }
-        catch (TimeoutException)
-        {
-            return null;
-        }
-    }
+    private void PressUntil(XSession x, Action press, Func<ScreenshotImage, bool> done, Func<bool>? logged, string what) =>
+        output.WriteLine($"{what}: {x.PressUntil(press, done, logged, what, Bound)} press(es)");
 }
