@@ -83,12 +83,12 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
         // for a while (a loaded machine runs the game slower than real time, so stillness is seen, not assumed).
         var clock = Stopwatch.StartNew();
         var still = Stopwatch.StartNew();
-        var last = BallCentre(x.Screenshot());
+        var last = x.TryScreenshot() is { } first ? BallCentre(first) : null;
         while (last is null || still.Elapsed < TimeSpan.FromSeconds(2.5))
         {
             if (clock.Elapsed > Bound) Assert.Fail($"the ball never came to rest after basket {basket}\n{x.Log}");
             Thread.Sleep(300);
-            var now = BallCentre(x.Screenshot());
+            var now = x.TryScreenshot() is { } shot ? BallCentre(shot) : null;
             if (now is null || last is null || Vector2.Distance(now.Value, last.Value) >= 4f) still.Restart();
             last = now;
         }
