@@ -198,6 +198,8 @@ public sealed partial class LevelManager : Component
             if (disablePreviousCarrier) generator.DisableBackboardCarrierMover(this);
             generator.DeleteObstacleChildren(this);
             generator.SetupProceduralObstacles(this);
+            if (generator is ProceduralLevelGenerator { LastLayout: { TemplateName.Length: > 0 } layout })
+                Scene.Log.Info($"{(replayingLevel ? "replaying" : "playing")} level {levelNumber}: generated, {layout.TemplateName} at hoop place {layout.LocationIndex}");
             return;
         }
         if (handcraftedLevels.Count == 0)

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Art;
+using Hoopvale.Tests.Hosting;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Audio;
@@ -38,11 +39,10 @@ public class ExportedSoundsTest(ExportedSounds sounds, ITestOutputHelper output)
         Assert.Equal(Effects.Select(row => (string)row[0]).Append("music").Order(), names);
     }
 
-    [Theory]
+    [ToolTheory("sox")]
     [MemberData(nameof(Effects))]
     public void Effect_PeaksUnderTheCeiling_StartsAndEndsCleanly_AndIsNoLongerThanItSounds(string name, double maxSeconds)
     {
-        if (Skip()) return;
         var file = sounds.PathOf(name);
 
         var peak = Sox.Stat(file, "Pk lev dB");
@@ -68,10 +68,9 @@ public class ExportedSoundsTest(ExportedSounds sounds, ITestOutputHelper output)
         Assert.True(trailing <= 0.06, $"{name} ends with {trailing:0.000} s of silence");
     }
 
-    [Fact]
+    [ToolFact("sox")]
     public void Music_PeaksUnderTheCeiling_AndItsEndRunsStraightIntoItsStart()
     {
-        if (Skip()) return;
         var file = sounds.PathOf("music");
         var peak = Sox.Stat(file, "Pk lev dB");
         Assert.True(peak <= -1.0, $"the music peaks at {peak} dBFS");
@@ -98,13 +97,5 @@ public class ExportedSoundsTest(ExportedSounds sounds, ITestOutputHelper output)
         Assert.True(MusicLoop.Bars >= 16);
         Assert.Equal(MusicLoop.LoopFrames, GameSounds.Music.FrameCount);
         Assert.Equal(2, GameSounds.Music.Channels);
-    }
-
-    private bool Skip()
-    {
-        var why = Sox.WhyNotAvailable();
-        if (why is null) return false;
-        output.WriteLine($"skipped: {why}");
-        return true;
     }
 }

@@ -41,14 +41,18 @@ public class RaylibAudioBackendTest(ITestOutputHelper output)
         var music = audio.Play(loop, volume: 0.3f, loop: true);
         Assert.Equal(2, audio.CountPlaying(blip));
 
-        // Two seconds of frames: the loop comes round four times, fed from the clip as it goes.
-        for (var i = 0; i < 120; i++)
+        // Frames until both blips have played out on the device (a fifth of a second; a slow machine gets longer), the
+        // half-second loop fed from the clip as it goes and still playing after coming round.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while ((audio.IsPlaying(first) || audio.IsPlaying(second) || frames < 60) && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             audio.Update(1f / 60f);
-            Thread.Sleep(2);
+            frames++;
+            Thread.Sleep(10);
         }
-        Assert.False(audio.IsPlaying(first));
-        Assert.False(audio.IsPlaying(second));
+        Assert.False(audio.IsPlaying(first), "the first blip still plays after 10 s");
+        Assert.False(audio.IsPlaying(second), "the second blip still plays after 10 s");
         Assert.True(audio.IsPlaying(music));
 
         // More plays than the pool holds reuse its sounds instead of failing.

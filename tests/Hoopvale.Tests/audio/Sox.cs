@@ -1,25 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoopvale.Tests.Hosting;
 
 namespace Hoopvale.Tests.Audio;
 
-/// <summary>Runs the sox command-line tool over sound files and reads its statistics.</summary>
+/// <summary>Runs the sox command-line tool over sound files and reads its statistics (from a <c>[ToolFact("sox")]</c>).</summary>
 internal static class Sox
 {
-    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>Null when sox can run here; otherwise why not. On CI a missing sox is a failure, not a skip.</summary>
-    public static string? WhyNotAvailable()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            if (File.Exists(Path.Combine(dir, "sox"))) return null;
-        const string message = "sox is not installed: install Debian's sox package (apt-get install sox) to check the exported sounds";
-        if (IsCi) throw new InvalidOperationException(message);
-        return message;
-    }
-
     public static string Run(params string[] args)
     {
+        Tools.Require(Tools.Sound);
         var psi = new ProcessStartInfo("sox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

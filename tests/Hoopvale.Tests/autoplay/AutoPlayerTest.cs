@@ -49,8 +49,9 @@ public class AutoPlayerTest
         for (var i = 0; !run.Over && i < 60 * 90; i++)
         {
             player.Tick(run.Frame);
-            // The game's clock would not stand still for a plan; here it waits, as a fast machine would not need to.
-            while (player.Planning) Thread.Sleep(1);
+            // The game's clock would not stand still for a plan; here it waits, as a fast machine would not need to (a plan
+            // that never ends fails the test instead of hanging it).
+            Assert.True(SpinWait.SpinUntil(() => !player.Planning, TimeSpan.FromSeconds(60)), $"a plan begun at frame {run.Frame} was still running a minute later");
             var frame = 0.012f + 0.01f * (i * 7 % 5) / 4f;
             player.History.AddFrameTime(frame);
             run.Step(frame);

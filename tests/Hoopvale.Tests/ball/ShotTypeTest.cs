@@ -1,5 +1,7 @@
+using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Ball;
 
@@ -79,29 +81,30 @@ public class ShotTypeTest
         Assert.Equal(expected, type);
     }
 
-    // Points, coins, counters and banner of each shot, and the streak multiplier: ×2 on the game's second basket, ×4 on
-    // the third, ×8 from the fourth on. Coins are never multiplied.
+    // Name, points, coins, counters and banner (its coin text and picture) of each shot, and the streak multiplier: ×2 on
+    // the game's second basket, ×4 on the third, ×8 from the fourth on. Coins are never multiplied. The banner pictures
+    // are numbered in shot-type order without "Rim!", which has none.
     [Theory]
-    //         type                    points coins swish bank rainbow bounce ceiling barrier banner
-    [InlineData(ShotType.Swish, 2, 10, 1, 0, 0, 0, 0, 0, "+10")]
-    [InlineData(ShotType.Bank, 3, 20, 0, 1, 0, 0, 0, 0, "+20")]
-    [InlineData(ShotType.Rim, 1, 0, 0, 0, 0, 0, 0, 0, null)]
-    [InlineData(ShotType.Rainbow, 4, 30, 0, 0, 1, 0, 0, 0, "+30")]
-    [InlineData(ShotType.Bounce, 4, 40, 0, 0, 0, 1, 0, 0, "+40")]
-    [InlineData(ShotType.DoubleBank, 6, 60, 0, 1, 0, 0, 0, 0, "+60")]
-    [InlineData(ShotType.BounceBank, 8, 80, 0, 1, 0, 1, 0, 0, "+80")]
-    [InlineData(ShotType.Ceiling, 3, 30, 0, 1, 0, 0, 1, 0, "+30")]
-    [InlineData(ShotType.BankBounce, 8, 80, 0, 1, 0, 1, 0, 0, "+80")]
-    [InlineData(ShotType.BankCeiling, 8, 80, 0, 1, 0, 0, 1, 0, "+80")]
-    [InlineData(ShotType.DoubleRainbow, 6, 60, 0, 0, 1, 0, 1, 0, "+60")]
-    [InlineData(ShotType.BankRainbow, 8, 80, 0, 1, 1, 0, 0, 0, "+80")]
-    [InlineData(ShotType.RainbowBank, 8, 80, 0, 1, 1, 0, 0, 0, "+80")]
-    [InlineData(ShotType.CeilingBank, 8, 80, 0, 1, 0, 0, 1, 0, "+80")]
-    [InlineData(ShotType.UnderHoop, 3, 30, 1, 0, 0, 0, 0, 0, "+30")]
-    [InlineData(ShotType.OffBall, 6, 60, 0, 1, 0, 0, 0, 0, "+60")]
-    [InlineData(ShotType.OffBarrier, 5, 50, 0, 1, 0, 0, 0, 1, "+50")]
-    public void AMadeShot_PaysItsPointsTimesTheStreak_AndItsCoins(int type, int points, int coins, int swish, int bank, int rainbow,
-        int bounce, int ceiling, int barrier, string? banner)
+    //         type                     name            points coins swish bank rainbow bounce ceiling barrier banner picture
+    [InlineData(ShotType.Swish, "Swish!", 2, 10, 1, 0, 0, 0, 0, 0, "+10", 0)]
+    [InlineData(ShotType.Bank, "Bank!", 3, 20, 0, 1, 0, 0, 0, 0, "+20", 1)]
+    [InlineData(ShotType.Rim, "Rim!", 1, 0, 0, 0, 0, 0, 0, 0, null, -1)]
+    [InlineData(ShotType.Rainbow, "Rainbow!", 4, 30, 0, 0, 1, 0, 0, 0, "+30", 2)]
+    [InlineData(ShotType.Bounce, "Bounce!", 4, 40, 0, 0, 0, 1, 0, 0, "+40", 3)]
+    [InlineData(ShotType.DoubleBank, "Double Bank!", 6, 60, 0, 1, 0, 0, 0, 0, "+60", 4)]
+    [InlineData(ShotType.BounceBank, "Bounce Bank!", 8, 80, 0, 1, 0, 1, 0, 0, "+80", 5)]
+    [InlineData(ShotType.Ceiling, "Ceiling!", 3, 30, 0, 1, 0, 0, 1, 0, "+30", 6)]
+    [InlineData(ShotType.BankBounce, "Bank Bounce!", 8, 80, 0, 1, 0, 1, 0, 0, "+80", 7)]
+    [InlineData(ShotType.BankCeiling, "Bank Ceiling!", 8, 80, 0, 1, 0, 0, 1, 0, "+80", 8)]
+    [InlineData(ShotType.DoubleRainbow, "Double Rainbow!", 6, 60, 0, 0, 1, 0, 1, 0, "+60", 9)]
+    [InlineData(ShotType.BankRainbow, "Bank Rainbow!", 8, 80, 0, 1, 1, 0, 0, 0, "+80", 10)]
+    [InlineData(ShotType.RainbowBank, "Rainbow Bank!", 8, 80, 0, 1, 1, 0, 0, 0, "+80", 11)]
+    [InlineData(ShotType.CeilingBank, "Ceiling Bank!", 8, 80, 0, 1, 0, 0, 1, 0, "+80", 12)]
+    [InlineData(ShotType.UnderHoop, "Under Hoop!", 3, 30, 1, 0, 0, 0, 0, 0, "+30", 13)]
+    [InlineData(ShotType.OffBall, "Off Ball!", 6, 60, 0, 1, 0, 0, 0, 0, "+60", 14)]
+    [InlineData(ShotType.OffBarrier, "Off Barrier!", 5, 50, 0, 1, 0, 0, 0, 1, "+50", 15)]
+    public void AMadeShot_IsNamed_PaysItsPointsTimesTheStreak_AndItsCoins_AndShowsItsBanner(int type, string name, int points, int coins,
+        int swish, int bank, int rainbow, int bounce, int ceiling, int barrier, string? banner, int picture)
     {
         var court = new MatchCourt();
         court.StartGame();
@@ -121,7 +124,7 @@ public class ShotTypeTest
             Assert.Equal("+" + points * multipliers[basket], hud.PlusPoints.newScoreText!.Text);
             Assert.Equal(ShotType.Swish, ball.shotType);
         }
-        Assert.Equal(ShotScoring.For(type)!.Value.Name, hud.PlusPoints.newShotTypeText!.Text);
+        Assert.Equal(name, hud.PlusPoints.newShotTypeText!.Text);
         var n = multipliers.Length;
         Assert.Equal((n, n * swish, n * bank, n * rainbow, n * bounce, n * ceiling, n * barrier),
             (ball.shotsMadeGame, ball.swishShotsMadeGame, ball.bankShotsMadeGame, ball.rainbowShotsMadeGame, ball.bounceShotsMadeGame,
@@ -132,8 +135,12 @@ public class ShotTypeTest
         }
         else
         {
+            Assert.True(hud.Banner.shotTypeAnimation!.IsOpen);
             Assert.Equal(banner, hud.Banner.shotTypeCoinText!.Text);
-            Assert.Same(hud.Banner.shotTypeImage[ShotScoring.For(type)!.Value.SpriteIndex], hud.Banner.shotTypeText!.Sprite);
+            var shown = hud.Banner.shotTypeText!.Sprite!;
+            Assert.Equal($"banner.{picture}", shown.Name);
+            // The picture is lettered with the shot's name: as wide as that name set in the banner's lettering.
+            if (FontFace.Preferred is { } font) Assert.Equal((int)Lettering.Measure(font, name, BannerArt.LetterSize).X, shown.Width);
         }
         court.AssertNoErrors();
     }

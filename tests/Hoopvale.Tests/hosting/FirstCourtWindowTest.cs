@@ -1,5 +1,6 @@
 using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
+using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
@@ -11,16 +12,9 @@ public class FirstCourtWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 40;
 
-    [Fact]
+    [WindowFact]
     public void Screenshot_ShowsTheBallWhereTheSceneHasIt()
     {
-        var why = GameProcess.WhyNoWindowTests();
-        if (why is not null)
-        {
-            output.WriteLine($"skipped: {why}");
-            return;
-        }
-
         // The same scene headless, for the same number of fixed frames, says where the ball is.
         var host = new HeadlessHost();
         host.Build(FirstCourt.Build);

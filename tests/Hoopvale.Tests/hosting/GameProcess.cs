@@ -7,22 +7,11 @@ internal static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Hoopvale.dll");
 
-    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+    public static bool IsCi => Tools.IsCi;
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
+    public static string? XvfbRun => Tools.Find("xvfb-run");
 
-    /// <summary>
-    /// Null when window tests can run here; otherwise why not. On CI a missing virtual screen is a
-    /// failure, not a skip, so a broken renderer can never pass unseen.
-    /// </summary>
-    public static string? WhyNoWindowTests()
-    {
-        if (XvfbRun is not null) return null;
-        var message = "xvfb-run is not installed: install Debian's xvfb and xauth packages (apt-get install xvfb xauth) to run the window tests";
-        if (IsCi) throw new InvalidOperationException(message);
-        return message;
-    }
-
+    /// <summary>Runs the game to its end; <paramref name="inWindow"/> runs it under xvfb-run (a test that does is a <c>[WindowFact]</c>).</summary>
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool inWindow, TimeSpan? timeout = null, IDictionary<string, string?>? environment = null,
         string? gameDll = null)
     {
@@ -35,6 +24,7 @@ internal static class GameProcess
         };
         if (inWindow)
         {
+            Tools.Require(Tools.Window);
             psi.FileName = XvfbRun!;
             foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1920x24", "dotnet", gameDll }) psi.ArgumentList.Add(a);
         }
@@ -59,15 +49,5 @@ internal static class GameProcess
             throw new TimeoutException($"the game did not finish: {string.Join(' ', args)}");
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var full = Path.Combine(dir, name);
-            if (File.Exists(full)) return full;
-        }
-        return null;
     }
 }

@@ -4,6 +4,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
 using Hoopvale.Tests.Rendering;
+using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
 
@@ -14,7 +15,7 @@ namespace Hoopvale.Tests.Hosting;
 /// title screen, which then offers level 2.
 /// </summary>
 [Collection("Game window")]
-public class PlayThroughWindowTest
+public class PlayThroughWindowTest(ITestOutputHelper output)
 {
     private static readonly Color PlayGreen = Color.FromHex("#4CC76A");
 
@@ -28,61 +29,69 @@ public class PlayThroughWindowTest
     private static readonly (Vector2 From, Vector2 To) FirstShot = (new(291.6f, 409.1f), new(248.4f, 630.9f));
     private static readonly (Vector2 From, Vector2 To) ShotFromUnderTheHoop = (new(270f, 520f), new(240f, 760f));
 
-    [WindowFact]
+    // The how-to card's face just inside its left edge, and the pause card's left margin.
+    private const int HowToCardX = 70, HowToCardY = 420;
+    private const int PauseCardX = 70, PauseCardY = 470;
+    private static readonly Color PauseCardColor = Color.FromHex("#28335F");
+    private static readonly (int X, int Y) PauseHome = (352, 490);
+
+    // How long the test waits for anything.
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
+
+    [DrivenWindowFact]
     public void ANewPlayerWinsTheFirstLevel_GoesOn_PausesAndGoesHome()
     {
         using var x = new XSession(540, 960, "--no-opponent");
         Until(x, shot => Near(PlayGreen, shot, PlayX, PlayY), "the title screen's Play button");
-        x.Click(270, PlayY);
-        x.WaitForLog("playing level 0", TimeSpan.FromSeconds(20));
-        Until(x, shot => !Near(PlayGreen, shot, PlayX, PlayY), "the title screen closing");
+        PressUntil(x, () => x.Click(270, PlayY), shot => !Near(PlayGreen, shot, PlayX, PlayY), null, "the title screen closing after Play");
+        x.WaitForLog("playing level 0", Bound);
 
-        // The how-to card of the first game: a tap anywhere puts it away.
-        Thread.Sleep(1500);
-        x.Click(270, 300);
-        Thread.Sleep(1200);
+        // The how-to card of the first game: a tap anywhere puts it away and starts the game.
+        Until(x, shot => OnHowToCard(shot), "the how-to card");
+        PressUntil(x, () => x.Click(270, 300), shot => !OnHowToCard(shot), null, "the how-to card going away after a tap");
 
         Shoot(x, FirstShot, basket: 1);
         Shoot(x, ShotFromUnderTheHoop, basket: 2);
         x.Drag(ShotFromUnderTheHoop.From, ShotFromUnderTheHoop.To);
-        x.WaitForLog("LEVEL COMPLETE", TimeSpan.FromSeconds(20));
-        Until(x, shot => Stars.All(s => Near(Palette.CoinGold, shot, s.X, s.Y, 0.2f)), "three gold stars on the level-complete screen");
+        x.WaitForLog("LEVEL COMPLETE", Bound);
+        Until(x, ThreeStars, "three gold stars on the level-complete screen");
 
-        // Enter presses Next: the second level is built and played.
-        Thread.Sleep(2500); // the end buttons are locked for a moment after the first win
-        x.Key("Return");
-        x.WaitForLog("playing level 1", TimeSpan.FromSeconds(20));
+        // Enter presses Next once the end buttons take presses (they are locked for a moment after the first win):
+        // pressed again while the screen still shows, until the second level is built and played.
+        PressUntil(x, () => x.Key("Return"), shot => !ThreeStars(shot), () => x.Logged("playing level 1"), "the second level after Enter");
+        x.WaitForLog("playing level 1", Bound);
 
-        // Escape pauses; the pause card's Home goes back to the title screen.
-        Thread.Sleep(1500);
-        x.Key("Escape");
-        Thread.Sleep(800);
-        x.Click(PauseHome.X, PauseHome.Y);
+        // Escape pauses once the match is under way; the pause card's Home goes back to the title screen.
+        PressUntil(x, () => x.Key("Escape"), OnPauseCard, null, "the pause card after Escape");
+        PressUntil(x, () => x.Click(PauseHome.X, PauseHome.Y), shot => !OnPauseCard(shot), null, "the pause card closing after Home");
         Until(x, shot => Near(PlayGreen, shot, PlayX, PlayY), "the title screen after Home");
         Assert.DoesNotContain("ERR", x.Log);
     }
 
-    private static readonly (int X, int Y) PauseHome = (352, 490);
+    private static bool OnHowToCard(ScreenshotImage shot) => Near(Palette.OffWhite, shot, HowToCardX, HowToCardY);
+
+    private static bool OnPauseCard(ScreenshotImage shot) => Near(PauseCardColor, shot, PauseCardX, PauseCardY, 0.06f);
+
+    private static bool ThreeStars(ScreenshotImage shot) => Stars.All(s => Near(Palette.CoinGold, shot, s.X, s.Y, 0.2f));
 
     private static void Shoot(XSession x, (Vector2 From, Vector2 To) drag, int basket)
     {
         x.Drag(drag.From, drag.To);
         var (mx, my) = PlayerMarkers[basket - 1];
         Until(x, shot => Near(Palette.Teal, shot, mx, my, 0.2f), $"the race marker of basket {basket}");
-        // The ball drops through the net and rolls to a stop under the hoop before the next drag (a loaded machine
-        // runs the game slower than real time, so stillness is seen, not assumed).
-        Thread.Sleep(5000);
+        // The ball drops through the net and rolls to a stop under the hoop before the next drag: seen in one place
+        // for a while (a loaded machine runs the game slower than real time, so stillness is seen, not assumed).
         var clock = Stopwatch.StartNew();
-        var last = BallCentre(x.Screenshot());
-        var stillFor = 0;
-        while (stillFor < 3 && clock.Elapsed < TimeSpan.FromSeconds(40))
+        var still = Stopwatch.StartNew();
+        var last = x.TryScreenshot() is { } first ? BallCentre(first) : null;
+        while (last is null || still.Elapsed < TimeSpan.FromSeconds(2.5))
         {
-            Thread.Sleep(700);
-            var now = BallCentre(x.Screenshot());
-            stillFor = last is { } a && now is { } b && Vector2.Distance(a, b) < 4f ? stillFor + 1 : 0;
+            if (clock.Elapsed > Bound) Assert.Fail($"the ball never came to rest after basket {basket}\n{x.Log}");
+            Thread.Sleep(300);
+            var now = x.TryScreenshot() is { } shot ? BallCentre(shot) : null;
+            if (now is null || last is null || Vector2.Distance(now.Value, last.Value) >= 4f) still.Restart();
             last = now;
         }
-        Assert.True(stillFor >= 3, $"the ball never came to rest after basket {basket}\n{x.Log}");
     }
 
     /// <summary>Where the orange ball is in the lower part of the court (the rim, also orange, hangs far higher).</summary>
@@ -106,23 +115,8 @@ public class PlayThroughWindowTest
     private static bool Near(Color expected, ScreenshotImage shot, int px, int py, float tolerance = 0.08f) =>
         ScreenshotImage.Distance(expected, shot.Average(px, py)) < tolerance;
 
-    /// <summary>Takes F12 pictures until one passes the check (a press can fall between two slow first frames).</summary>
-    private static ScreenshotImage Until(XSession x, Func<ScreenshotImage, bool> check, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            ScreenshotImage? shot = null;
-            try
-            {
-                shot = x.Screenshot();
-            }
-            catch (TimeoutException) when (clock.Elapsed < TimeSpan.FromSeconds(45))
-            {
-            }
-            if (shot is not null && check(shot)) return shot;
-            if (clock.Elapsed > TimeSpan.FromSeconds(45)) Assert.Fail($"the window never showed {what}\n{x.Log}");
-            Thread.Sleep(250);
-        }
-    }
+    private static ScreenshotImage Until(XSession x, Func<ScreenshotImage, bool> check, string what) => x.WaitForPicture(check, what, Bound);
+
+    private void PressUntil(XSession x, Action press, Func<ScreenshotImage, bool> done, Func<bool>? logged, string what) =>
+        output.WriteLine($"{what}: {x.PressUntil(press, done, logged, what, Bound)} press(es)");
 }

@@ -9,7 +9,7 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>
 /// The built game in a window on a private virtual X display, played as a person would: mouse presses,
 /// drags and keys through xdotool. It reads the game's log as it runs and takes pictures with the game's
-/// own F12 key, so nothing beyond Xvfb and xdotool is needed.
+/// own F12 key, so nothing beyond Xvfb and xdotool is needed (a test that uses it is a <c>[DrivenWindowFact]</c>).
 /// </summary>
 internal sealed partial class XSession : IDisposable
 {
@@ -27,6 +27,7 @@ internal sealed partial class XSession : IDisposable
 
     public XSession(int width, int height, params string[] flags)
     {
+        Tools.Require(Tools.DrivenWindow);
         DataDir = Directory.CreateTempSubdirectory("hoopvale-xsession-").FullName;
         Width = width;
         Height = height;
@@ -131,6 +132,58 @@ internal sealed partial class XSession : IDisposable
         return image!;
     }
 
+    /// <summary>A picture, or null when a slow frame kept F12 from saving one in time.</summary>
+    public ScreenshotImage? TryScreenshot()
+    {
+        try
+        {
+            return Screenshot();
+        }
+        catch (TimeoutException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Takes pictures until one passes <paramref name="check"/>; fails naming <paramref name="what"/> after <paramref name="bound"/>.</summary>
+    public ScreenshotImage WaitForPicture(Func<ScreenshotImage, bool> check, string what, TimeSpan bound)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (TryScreenshot() is { } shot && check(shot)) return shot;
+            if (game.HasExited) throw new InvalidOperationException($"the game exited with {game.ExitCode} before the window showed {what}\n{Log}");
+            if (clock.Elapsed > bound) throw new TimeoutException($"the window never showed {what} within {bound.TotalSeconds:0} s\n{Log}");
+            Thread.Sleep(250);
+        }
+    }
+
+    /// <summary>
+    /// Makes an input again and again until its effect shows (<paramref name="done"/> on a picture, or
+    /// <paramref name="logged"/>): a press can fall between two slow frames, or come before the game takes it. Each
+    /// press is given <see cref="PressEffect"/> to show, and is made again only while <paramref name="done"/> still
+    /// fails. Returns how many presses it took; fails naming <paramref name="what"/> after <paramref name="bound"/>.
+    /// </summary>
+    public int PressUntil(Action press, Func<ScreenshotImage, bool> done, Func<bool>? logged, string what, TimeSpan bound)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var presses = 1; clock.Elapsed < bound; presses++)
+        {
+            press();
+            var sincePress = Stopwatch.StartNew();
+            while (sincePress.Elapsed < PressEffect)
+            {
+                if (logged?.Invoke() == true || (TryScreenshot() is { } shot && done(shot))) return presses;
+                if (game.HasExited) throw new InvalidOperationException($"the game exited with {game.ExitCode} before the window showed {what}\n{Log}");
+                Thread.Sleep(250);
+            }
+        }
+        throw new TimeoutException($"the window never showed {what} within {bound.TotalSeconds:0} s\n{Log}");
+    }
+
+    /// <summary>How long one press is given to show its effect before <see cref="PressUntil"/> makes it again.</summary>
+    public static readonly TimeSpan PressEffect = TimeSpan.FromSeconds(4);
+
     // A PNG ends with its IEND chunk.
     private static bool IsWholePng(string path)
     {
@@ -154,9 +207,13 @@ internal sealed partial class XSession : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output;
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(10_000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within 10 s");
+        }
+        return output.Result;
     }
 
     private void Append(string? line)

@@ -16,22 +16,25 @@ public class GeneratorFileTest
         Assert.True(s.VerticalObstacles.Count >= 6);
     }
 
-    public static TheoryData<string, string, string> Faults => new()
+    // A patch over the shipped file, and the whole message it is refused with.
+    public static TheoryData<string, string> Faults => new()
     {
-        { "one waypoint", """{"routes": {"verticalLongUp": [[0, 0]]}}""", "routes.verticalLongUp holds 1 waypoint" },
-        { "equal waypoints", """{"routes": {"horizontalLongLeft": [[0, 0], [0, 0]]}}""", "routes.horizontalLongLeft[1] equals" },
-        { "no locations", """{"backboardLocations": []}""", "backboardLocations must hold at least one" },
-        { "no vertical templates", """{"verticalObstacles": []}""", "verticalObstacles must hold at least one" },
-        { "slide min above max", """{"verticalObstacles": [{"name": "W", "pieces": [{"piece": "wall", "at": [0, 0], "slide": {"axis": "y", "speed": 1, "min": 2, "max": 2}}]}]}""",
-            "verticalObstacles[0].pieces[0].slide.min is 2, must be below max" },
-        { "missing speed", """{"waitSpeed": null}""", "waitSpeed must be a number" },
-        { "unknown piece", """{"horizontalObstacles": [{"name": "X", "pieces": [{"piece": "cannon", "at": [0, 0]}]}]}""", "horizontalObstacles[0].pieces[0].piece must be one of" },
-        { "location off the court", """{"backboardLocations": [[0, 0], [7, 0]]}""", "backboardLocations[1] is (7, 0), off the court" },
+        { """{"routes": {"verticalLongUp": [[0, 0]]}}""", "generator.json: routes.verticalLongUp holds 1 waypoint(s); a route needs at least two" },
+        { """{"routes": {"horizontalLongLeft": [[0, 0], [0, 0]]}}""", "generator.json: routes.horizontalLongLeft[1] equals the waypoint before it" },
+        { """{"backboardLocations": []}""", "generator.json: backboardLocations must hold at least one location" },
+        { """{"verticalObstacles": []}""",
+            "generator.json: verticalObstacles must hold at least one template (the family's extra chance always picks it)" },
+        { """{"verticalObstacles": [{"name": "W", "pieces": [{"piece": "wall", "at": [0, 0], "slide": {"axis": "y", "speed": 1, "min": 2, "max": 2}}]}]}""",
+            "generator.json: verticalObstacles[0].pieces[0].slide.min is 2, must be below max (2)" },
+        { """{"waitSpeed": null}""", "generator.json: waitSpeed must be a number" },
+        { """{"horizontalObstacles": [{"name": "X", "pieces": [{"piece": "cannon", "at": [0, 0]}]}]}""",
+            "generator.json: horizontalObstacles[0].pieces[0].piece must be one of wall, bar, block, saw" },
+        { """{"backboardLocations": [[0, 0], [7, 0]]}""", "generator.json: backboardLocations[1] is (7, 0), off the court (|x| ≤ 5, |y| ≤ 9)" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AMalformedFile_IsRefused_NamingFileAndField(string fault, string patch, string message)
+    public void AMalformedFile_IsRefused_NamingFileAndField(string patch, string message)
     {
         var root = JsonNode.Parse(ShippedText)!.AsObject();
         foreach (var (key, value) in JsonNode.Parse(patch)!.AsObject().ToList())
@@ -40,8 +43,6 @@ public class GeneratorFileTest
             else root[key] = value?.DeepClone();
         }
         var e = Assert.Throws<InvalidDataException>(() => GeneratorSettingsLoader.Parse(root.ToJsonString(), "generator.json"));
-        Assert.StartsWith("generator.json: ", e.Message);
-        Assert.Contains(message, e.Message, StringComparison.Ordinal);
-        Assert.False(string.IsNullOrEmpty(fault));
+        Assert.Equal(message, e.Message);
     }
 }

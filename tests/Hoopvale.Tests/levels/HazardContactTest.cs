@@ -12,19 +12,27 @@ public class HazardContactTest
 
     private readonly HazardFixture f = new();
 
-    // part, whether the ball comes back off it faster than 1 unit/s
-    public static TheoryData<Part, bool> Parts => new()
+    // part, the ball's own bounciness, whether it comes back off the part faster than 1 unit/s. Bounces mix as the
+    // larger: the game's ball (0.62) comes back off anything solid, while a dead ball (0) shows the part's own spring:
+    // the laser's housing, the launcher's body and the vent's grate are plain walls, a projectile knocks back, and the smoke's
+    // cushion adds none.
+    public static TheoryData<Part, float, bool> Parts => new()
     {
-        { Part.LaserHousing, true },
-        { Part.LauncherBody, true },
-        { Part.Projectile, true },
-        { Part.VentGrate, true },
-        { Part.SmokeCushion, true }, // bounces mix as the larger: the cushion adds none, the ball keeps its own
+        { Part.LaserHousing, BallTuning.OriginalBounciness, true },
+        { Part.LaserHousing, 0f, false },
+        { Part.LauncherBody, BallTuning.OriginalBounciness, true },
+        { Part.LauncherBody, 0f, false },
+        { Part.Projectile, BallTuning.OriginalBounciness, true },
+        { Part.Projectile, 0f, true },
+        { Part.VentGrate, BallTuning.OriginalBounciness, true },
+        { Part.VentGrate, 0f, false },
+        { Part.SmokeCushion, BallTuning.OriginalBounciness, true },
+        { Part.SmokeCushion, 0f, false },
     };
 
     [Theory]
     [MemberData(nameof(Parts))]
-    public void BallThrownAtAPart_NeverPassesThrough(Part part, bool bouncesBack)
+    public void BallThrownAtAPart_NeverPassesThrough_AndComesBackByThePartsSpring(Part part, float ballBounciness, bool bouncesBack)
     {
         Collider target = null!;
         Rigidbody ball = null!;
@@ -39,7 +47,7 @@ public class HazardContactTest
             ball = o.AddComponent<Rigidbody>();
             var circle = o.AddComponent<CircleCollider>();
             circle.Radius = BallTuning.BallRadius;
-            circle.Material = new PhysicsMaterial(bounciness: 0.5f);
+            circle.Material = new PhysicsMaterial(bounciness: ballBounciness);
         });
         var at = target.Transform.Position;
         ball.Position = new Vector2(at.X - 3, at.Y);
@@ -48,7 +56,7 @@ public class HazardContactTest
 
         Assert.Equal(HazardPieces.DangerTag, target.Owner.Tag);
         Assert.True(ball.Position.X < at.X, $"the ball went through the {part}");
-        Assert.Equal(bouncesBack, ball.Velocity.X < -1f);
+        Assert.True(bouncesBack == ball.Velocity.X < -1f, $"off the {part} the ball moves at {ball.Velocity.X} units/s");
     }
 
     private static Collider Target(Platform.Scene scene, Part part)

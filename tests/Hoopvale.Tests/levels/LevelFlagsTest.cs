@@ -31,18 +31,22 @@ public class LevelFlagsTest
     [Theory]
     [InlineData(17, "playing level 17: Level17")]
     [InlineData(29, "playing level 29: Level29")]
-    [InlineData(30, null)]
-    public void LaterLevels_PlayTheirOwnLayout_UntilTheHandMadeListEnds(int level, string? logged)
+    public void LaterLevels_PlayTheirOwnLayout_UntilTheHandMadeListEnds(int level, string logged)
     {
         var (_, log) = Run(level, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (logged is not null)
-        {
-            Assert.Contains(logged, log);
-            return;
-        }
-        // Past the hand-made list the generator lays the level out: no layout is replayed in its place.
-        Assert.DoesNotContain($"playing level {level}", log);
+        Assert.Contains(logged, log);
+    }
+
+    [Fact]
+    public void PastTheHandMadeList_TheGeneratorLaysOutThatLevel()
+    {
+        var (ints, log) = Run(30, "--level", "30");
+        Assert.Equal(30, ints.GetProperty(SaveKeys.CurrentLevel).GetInt32());
+        // The same layout the generator makes for level 30 on its own: its obstacle and hoop place are on the court.
+        var layout = new GeneratorFixture().Play(30);
+        Assert.Contains($"playing level 30: generated, {layout.TemplateName} at hoop place {layout.LocationIndex}", log);
         Assert.DoesNotContain("replay hand-made layouts", log);
+        Assert.DoesNotContain("the level stays empty", log);
     }
 
     [Theory]

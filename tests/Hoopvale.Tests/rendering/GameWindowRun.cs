@@ -3,13 +3,11 @@ using Hoopvale.Tests.Hosting;
 
 namespace Hoopvale.Tests.Rendering;
 
-/// <summary>Starts the built game under xvfb-run with some flags and reads back the screenshot of its last frame.</summary>
+/// <summary>Starts the built game under xvfb-run with some flags (from a <c>[WindowFact]</c>) and reads back the screenshot of its last frame.</summary>
 internal static class GameWindowRun
 {
     public static ScreenshotImage Capture(int frames, params string[] flags)
     {
-        if (GameProcess.XvfbRun is null)
-            throw new InvalidOperationException("xvfb-run is missing: install the Debian packages xvfb and xauth (CI must install them)");
         var dir = Directory.CreateTempSubdirectory("hoopvale-window-").FullName;
         var png = Path.Combine(dir, "frame.png");
         try

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
 using Hoopvale.Tests.Hosting;
@@ -18,44 +17,26 @@ public class MenuWindowTest
     private const int PlayX = 395, PlayY = (1920 - (int)MainMenuBuilder.PlayY) / 2 + 15;
     private const int CardEdgeX = 70, CardEdgeY = 470;
 
-    [WindowFact]
+    [DrivenWindowFact]
     public void TheWindowOpensOnTheTitleScreen_PlayStartsTheMatch_EscapePausesIt_AndMMutes()
     {
         using var x = new XSession(540, 960);
-        WaitForPicture(x, shot => ScreenshotImage.Distance(PlayGreen, shot.Average(PlayX, PlayY)) < 0.08f);
+        x.WaitForPicture(shot => ScreenshotImage.Distance(PlayGreen, shot.Average(PlayX, PlayY)) < 0.08f, "the title screen's Play button", Bound);
         Assert.DoesNotContain("playing level", x.Log);
 
-        x.Click(270, PlayY);
-        x.WaitForLog("playing level 0", TimeSpan.FromSeconds(20));
-        var match = WaitForPicture(x, shot => ScreenshotImage.Distance(PlayGreen, shot.Average(PlayX, PlayY)) > 0.3f);
+        // A press is made again while the window shows it was not taken (a slow first frame can miss it).
+        x.PressUntil(() => x.Click(270, PlayY), shot => ScreenshotImage.Distance(PlayGreen, shot.Average(PlayX, PlayY)) > 0.3f, null,
+            "the title screen closing after Play", Bound);
+        x.WaitForLog("playing level 0", Bound);
+        var match = x.WaitForPicture(_ => true, "the match", Bound);
         Assert.True(ScreenshotImage.Distance(CardColor, match.Average(CardEdgeX, CardEdgeY)) > 0.05f, "the pause card shows before any pause");
 
-        x.Key("Escape");
-        WaitForPicture(x, shot => ScreenshotImage.Distance(CardColor, shot.Average(CardEdgeX, CardEdgeY)) < 0.06f);
+        // Escape pauses once the match is under way.
+        x.PressUntil(() => x.Key("Escape"), shot => ScreenshotImage.Distance(CardColor, shot.Average(CardEdgeX, CardEdgeY)) < 0.06f, null,
+            "the pause card after Escape", Bound);
         x.Key("m");
-        x.WaitForLog("M: sound and music off", TimeSpan.FromSeconds(10));
+        x.WaitForLog("M: sound and music off", Bound);
     }
 
-    /// <summary>
-    /// Takes F12 pictures until one passes the check. The window's first frames can be slow enough that a key press
-    /// falls between two of them, so a picture that never comes is asked for again.
-    /// </summary>
-    private static ScreenshotImage WaitForPicture(XSession x, Func<ScreenshotImage, bool> check)
-    {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            ScreenshotImage? shot = null;
-            try
-            {
-                shot = x.Screenshot();
-            }
-            catch (TimeoutException) when (clock.Elapsed < TimeSpan.FromSeconds(60))
-            {
-            }
-            if (shot is not null && check(shot)) return shot;
-            if (clock.Elapsed > TimeSpan.FromSeconds(60)) Assert.Fail("the window never showed what was expected");
-            Thread.Sleep(300);
-        }
-    }
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 }

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Hoopvale.Game.Scene;
 using Hoopvale.Platform;
 using Hoopvale.Tests.Hosting;
+using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Ui;
@@ -14,16 +15,9 @@ public class UiGalleryWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 90;
 
-    [Fact]
+    [WindowFact]
     public void Gallery_PressedButtonIsDarker_RadialQuarterFillsAQuarter_TextMeasuresAsHeadless()
     {
-        var why = GameProcess.WhyNoWindowTests();
-        if (why is not null)
-        {
-            output.WriteLine($"skipped: {why}");
-            return;
-        }
-
         // The same gallery headless says where everything is.
         var host = new HeadlessHost(540, 960);
         host.Build(UiGallery.Build);
