@@ -35,6 +35,15 @@ public sealed class GameManager : Component
     // Run-time state
     private int score;
     public bool GameIsActive;
+
+    /// <summary>
+    /// Set by the deciding basket of either side (<see cref="EndGame"/>) and cleared by the next start request: from
+    /// then on the result stands, so the game can no longer be paused (the celebration and its bookkeeping run once).
+    /// </summary>
+    public bool GameIsDecided { get; private set; }
+
+    /// <summary>Whether the running game may be paused now: it runs and has not been decided yet.</summary>
+    public bool CanPause => GameIsActive && !GameIsDecided;
     public bool canCallEndGame = true;
     public bool allowZoom;
     public bool vibrationOn;
@@ -103,6 +112,7 @@ public sealed class GameManager : Component
             menuNavigation?.gameplayMenuGrayScoreText?.SetText(text);
             menuNavigation?.gameplayMenuBlackScoreText?.SetText(text);
             GameIsActive = true;
+            GameIsDecided = false;
             mainBall?.Owner.SetActive(true);
             challengeBallUnlocks?.SetAllTimeStatsPreGame();
             StartSequence(StartSequenceRoutine());
@@ -192,6 +202,7 @@ public sealed class GameManager : Component
 
     public void EndGame(bool completedLevel)
     {
+        GameIsDecided = true;
         backboardHolder?.Transform.DetachFromParent();
         if (completedLevel)
         {
