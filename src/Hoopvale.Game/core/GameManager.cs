@@ -127,12 +127,26 @@ public sealed class GameManager : Component
         SetUpShotsMadeUI();
     }
 
+    /// <summary>
+    /// The race indicator at rest for a new game: every marker and disc unlit at its own size (a marker's pop the last
+    /// game ended in the middle of is stopped), both panels opening, both counters at 0.
+    /// </summary>
     public void SetUpShotsMadeUI()
     {
+        shotsMadeUI.playerShotsMadeAnimation?.Stop();
+        shotsMadeUI.oppShotsMadeAnimation?.Stop();
         foreach (var marker in shotsMadeUI.Markers)
-            if (marker is not null) marker.Color = shotsMadeUI.ballOffColor;
+            if (marker is not null)
+            {
+                marker.Color = shotsMadeUI.ballOffColor;
+                marker.Rect.Scale = Vector2.One;
+            }
         foreach (var disc in shotsMadeUI.WhiteBackgrounds)
-            if (disc is not null) disc.Color = shotsMadeUI.whiteBackgroundOffColor;
+            if (disc is not null)
+            {
+                disc.Color = shotsMadeUI.whiteBackgroundOffColor;
+                disc.Rect.Scale = Vector2.One;
+            }
         shotsMadeUI.playerBalls?.Open();
         shotsMadeUI.oppBalls?.Open();
         shotsMadeUI.playersShotsMade = 0;
