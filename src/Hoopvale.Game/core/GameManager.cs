@@ -261,6 +261,8 @@ public sealed class GameManager : Component
     {
         if (!canCallEndGame) return;
         GameIsActive = false;
+        // A ball still flying when the game ends (the pause screen's Home) must not zoom behind the menus.
+        allowZoom = false;
         CustomPlayerPrefs.SetInt(SaveKeys.CurrentScore, Score);
         endGameEvent.Raise(calledFromHomeButton);
         ResetTryBall();
