@@ -123,6 +123,8 @@ public sealed class GameManager : Component
     private IEnumerator<Wait> StartSequenceRoutine()
     {
         yield return Wait.Seconds(timeBeforeAllowingGameToStart);
+        // The menus showed the court without a hoop; the level built for this game has put it in its place.
+        backboardHolder?.SetActive(true);
         startGameEvent.Raise();
         SetUpShotsMadeUI();
     }
