@@ -59,6 +59,10 @@ public class CourtAtRestTest
             f.Tap(f.Scene.Find(screen)!.Transform.Find("Backdrop")!.Find("Buttons")!.Find("HomeButton")!.Owner.GetComponent<UiButton>()!);
             Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
             Assert.False(hoop.ActiveInHierarchy);
+            // A won level's confetti does not go on falling over the title.
+            var effects = f.Game.endGameAnimations;
+            Assert.All(f.Parts.LevelManager.levelCompleteObjects.confettiParticles.Append(effects.bottomConfetti!).Append(effects.confettiBlast!),
+                confetti => Assert.Equal(0, confetti.ParticleCount));
         }
         f.Play();
         Assert.True(hoop.ActiveInHierarchy && LevelPieces(f).ActiveInHierarchy && f.Game.opponent!.Owner.ActiveInHierarchy);
