@@ -37,8 +37,9 @@ public sealed class GameManager : Component
     public bool GameIsActive;
 
     /// <summary>
-    /// Set by the deciding basket of either side (<see cref="EndGame"/>) and cleared by the next start request: from
-    /// then on the result stands, so the game can no longer be paused (the celebration and its bookkeeping run once).
+    /// Set by the deciding basket of either side (<see cref="EndGame"/>) and cleared by the next start request (or a
+    /// restart): from then on the result stands, so the game can no longer be paused (the celebration and its
+    /// bookkeeping run once).
     /// </summary>
     public bool GameIsDecided { get; private set; }
 
@@ -283,6 +284,7 @@ public sealed class GameManager : Component
     public void CallRestartGameEvent(bool fromContinue)
     {
         GameIsActive = true;
+        GameIsDecided = false; // a game that goes on (a continue) is open again
         restartGameEvent.Raise(fromContinue);
     }
 
