@@ -91,7 +91,7 @@ public sealed partial class MainBall
     {
         var gm = GameManager.Instance;
         var vy = body?.Velocity.Y ?? 0f;
-        if (!gm.allowZoom || !cameraCanZoom || vy >= MaxZoomEntrySpeed || isDragging || gm.shotsMadeUI.oppShotsMade == 3 ||
+        if (!gameIsActive || !gm.allowZoom || !cameraCanZoom || vy >= MaxZoomEntrySpeed || isDragging || gm.shotsMadeUI.oppShotsMade == 3 ||
             !hasBeenHigherThanBasketSinceThrow)
             return;
         cameraCanZoom = false;

@@ -35,6 +35,16 @@ public sealed class GameManager : Component
     // Run-time state
     private int score;
     public bool GameIsActive;
+
+    /// <summary>
+    /// Set by the deciding basket of either side (<see cref="EndGame"/>) and cleared by the next start request (or a
+    /// restart): from then on the result stands, so the game can no longer be paused (the celebration and its
+    /// bookkeeping run once).
+    /// </summary>
+    public bool GameIsDecided { get; private set; }
+
+    /// <summary>Whether the running game may be paused now: it runs and has not been decided yet.</summary>
+    public bool CanPause => GameIsActive && !GameIsDecided;
     public bool canCallEndGame = true;
     public bool allowZoom;
     public bool vibrationOn;
@@ -103,6 +113,7 @@ public sealed class GameManager : Component
             menuNavigation?.gameplayMenuGrayScoreText?.SetText(text);
             menuNavigation?.gameplayMenuBlackScoreText?.SetText(text);
             GameIsActive = true;
+            GameIsDecided = false;
             mainBall?.Owner.SetActive(true);
             challengeBallUnlocks?.SetAllTimeStatsPreGame();
             StartSequence(StartSequenceRoutine());
@@ -113,16 +124,32 @@ public sealed class GameManager : Component
     private IEnumerator<Wait> StartSequenceRoutine()
     {
         yield return Wait.Seconds(timeBeforeAllowingGameToStart);
+        // The menus showed the court without a hoop; the level built for this game has put it in its place.
+        backboardHolder?.SetActive(true);
         startGameEvent.Raise();
         SetUpShotsMadeUI();
     }
 
+    /// <summary>
+    /// The race indicator at rest for a new game: every marker and disc unlit at its own size (a marker's pop the last
+    /// game ended in the middle of is stopped), both panels opening, both counters at 0.
+    /// </summary>
     public void SetUpShotsMadeUI()
     {
+        shotsMadeUI.playerShotsMadeAnimation?.Stop();
+        shotsMadeUI.oppShotsMadeAnimation?.Stop();
         foreach (var marker in shotsMadeUI.Markers)
-            if (marker is not null) marker.Color = shotsMadeUI.ballOffColor;
+            if (marker is not null)
+            {
+                marker.Color = shotsMadeUI.ballOffColor;
+                marker.Rect.Scale = Vector2.One;
+            }
         foreach (var disc in shotsMadeUI.WhiteBackgrounds)
-            if (disc is not null) disc.Color = shotsMadeUI.whiteBackgroundOffColor;
+            if (disc is not null)
+            {
+                disc.Color = shotsMadeUI.whiteBackgroundOffColor;
+                disc.Rect.Scale = Vector2.One;
+            }
         shotsMadeUI.playerBalls?.Open();
         shotsMadeUI.oppBalls?.Open();
         shotsMadeUI.playersShotsMade = 0;
@@ -192,6 +219,7 @@ public sealed class GameManager : Component
 
     public void EndGame(bool completedLevel)
     {
+        GameIsDecided = true;
         backboardHolder?.Transform.DetachFromParent();
         if (completedLevel)
         {
@@ -236,6 +264,8 @@ public sealed class GameManager : Component
     {
         if (!canCallEndGame) return;
         GameIsActive = false;
+        // A ball still flying when the game ends (the pause screen's Home) must not zoom behind the menus.
+        allowZoom = false;
         CustomPlayerPrefs.SetInt(SaveKeys.CurrentScore, Score);
         endGameEvent.Raise(calledFromHomeButton);
         ResetTryBall();
@@ -254,6 +284,7 @@ public sealed class GameManager : Component
     public void CallRestartGameEvent(bool fromContinue)
     {
         GameIsActive = true;
+        GameIsDecided = false; // a game that goes on (a continue) is open again
         restartGameEvent.Raise(fromContinue);
     }
 

@@ -86,6 +86,8 @@ public sealed partial class LevelManager : Component
         mainBall ??= Scene.FindObjectOfType<MainBall>(includeInactive: true);
         SetMainMenuLevelText();
         if (whiteLight is not null) StartSequence(FadeTo(0f, 0.1f, whiteLight, false));
+        // The game opens on the main menu, over the court at rest.
+        PutCourtAtRest();
     }
 
     protected override void OnDestroy() => Scene.ClearSingleton(this);

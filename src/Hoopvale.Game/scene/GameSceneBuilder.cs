@@ -60,7 +60,8 @@ public static class GameSceneBuilder
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
         menus.ballTryUIHolder = hud.BallTryBanner;
         menus.gameplayMenu = hud.Canvas.Owner;
-        scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>().overlay = hud.Canvas.Owner;
+        var overlay = scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>();
+        (overlay.overlay, overlay.plusPoints, overlay.shotBanner) = (hud.Canvas.Owner, hud.PlusPoints, hud.Banner.shotTypeAnimation);
         menus.levelsMenu = levelManager;
         var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
         menus.ironSourceScript = coinLabels;

@@ -36,6 +36,8 @@ public static class MainMenuBuilder
         var screen = UiKit.Fade(dim.Rect);
         ui.Add(screen);
         if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
+        // The court under the title is at rest: a won level's confetti still in the air is swept away with it.
+        screen.OpenStarted += () => SweepCelebration(parts);
         var column = UiKit.Column(dim.Rect, "Column");
 
         var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
@@ -104,6 +106,21 @@ public static class MainMenuBuilder
         screen.Closed += () => loops.ForEach(l => l.Enabled = false);
 
         menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
+    }
+
+    private static void SweepCelebration(GameSceneParts parts)
+    {
+        var effects = parts.GameManager.endGameAnimations;
+        foreach (var confetti in new[] { effects.bottomConfetti, effects.confettiBlast, effects.shotMadeConfetti })
+            Sweep(confetti);
+        foreach (var confetti in parts.LevelManager.levelCompleteObjects.confettiParticles) Sweep(confetti);
+
+        static void Sweep(ParticleSystem? particles)
+        {
+            if (particles is null) return;
+            particles.Stop();
+            particles.Clear();
+        }
     }
 
     /// <summary>Draws the title screen's pictures on the calling thread (a worker at start-up).</summary>

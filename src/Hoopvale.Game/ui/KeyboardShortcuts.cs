@@ -4,7 +4,8 @@ using Hoopvale.Platform;
 namespace Hoopvale.Game.Ui;
 
 /// <summary>
-/// The desktop keys. Escape presses the in-match pause button (so it pauses whenever that button could be pressed)
+/// The desktop keys. Escape presses the in-match pause button (so it pauses whenever that button could be pressed, and
+/// never once the game is decided)
 /// and, while the pause screen is up, its Resume button. Enter presses the main button of the open screen drawn on
 /// top (<see cref="ScreenMainButton"/>). M silences the game, or brings sound and music back: it writes both saved
 /// settings, so the settings and pause buttons show the change and it lasts after a restart.
@@ -51,7 +52,7 @@ public sealed class KeyboardShortcuts : Component
             if (resumeButton is { } resume && resume.Owner.ActiveInHierarchy) resume.Click();
             return;
         }
-        if (pauseButton is { } pause && pause.Owner.ActiveInHierarchy && GameManager.Instance.GameIsActive) pause.Click();
+        if (pauseButton is { } pause && pause.Owner.ActiveInHierarchy && GameManager.Instance.CanPause) pause.Click();
     }
 
     /// <summary>Presses the main button of the top-most open screen; nothing when no screen offers one.</summary>

@@ -17,7 +17,10 @@ public sealed partial class MenuNavigation
 
     public const float SureButtonDelay = 0.3f;
 
-    /// <summary>The game's end event: back to the menus, and the level-end screen unless the pause screen's Home ended it.</summary>
+    /// <summary>
+    /// The game's end event: back to the menus, and the level-end screen unless the pause screen's Home ended it; the
+    /// court is put at rest under them.
+    /// </summary>
     public void OnEndGame(bool calledFromHomeButton)
     {
         gameplayMenu?.SetActive(false);
@@ -27,6 +30,8 @@ public sealed partial class MenuNavigation
         if (levels is null) return;
         levels.levelSuccessfullyCompleted = false;
         levels.levelCurrentlyPlayed = false;
+        // Whichever screen comes next shows the court empty, not the level just played.
+        levels.PutCourtAtRest();
     }
 
     /// <summary>Shows the level-complete screen (with the level's number) after a win, else the level-failed screen.</summary>

@@ -126,7 +126,8 @@ public sealed partial class MenuNavigation
         ShowAndOpen(mainMenu, mainMenuUI);
     }
 
-    public void ProgressMenuClose() => Close(progressMenuUI);
+    /// <summary>The progress screen's close cross: back to the main menu, as Home is (closing it alone would leave no screen).</summary>
+    public void ProgressMenuClose() => GoFromTo(progressMenuUI, mainMenu, mainMenuUI);
 
     public void ProgressMenuCoinsButton()
     {

@@ -1,3 +1,4 @@
+using Hoopvale.Game.Core;
 using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Ui;
@@ -5,7 +6,8 @@ namespace Hoopvale.Game.Ui;
 /// <summary>
 /// Gives the pause button back after the ball has locked it at a release: <see cref="lockSeconds"/> of real time
 /// later (the shot is on its way by then, and slow motion does not stretch the wait). The button is also usable at
-/// once whenever the overlay is shown again, at the start of every match.
+/// once whenever the overlay is shown again, at the start of every match. Once the game is decided it stays locked
+/// (greyed) until the overlay is shown for the next match: a decided game cannot be paused.
 /// </summary>
 public sealed class PauseButtonReady : Component
 {
@@ -23,6 +25,12 @@ public sealed class PauseButtonReady : Component
     protected override void Update()
     {
         if (button is null) return;
+        if (SceneSingleton.Find<GameManager>() is { GameIsDecided: true })
+        {
+            button.Interactable = false;
+            locked = 0f;
+            return;
+        }
         if (button.Interactable)
         {
             locked = 0f;

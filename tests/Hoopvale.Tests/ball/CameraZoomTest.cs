@@ -153,6 +153,25 @@ public class CameraZoomTest
         court.AssertNoErrors();
     }
 
+    // A game ended from the pause screen's Home with the ball still flying: it passes the area behind the menus unseen,
+    // also when the zoom is still allowed (the ball is out of the game).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABallFlyingThroughTheAreaAfterTheGameEnded_DoesNotZoom(bool zoomStillAllowed)
+    {
+        var court = TwoBasketsIn();
+        court.PlaceInFlight(court.Hoop + new Vector3(-0.4f, 4.5f, 0), new Vector2(0, -1f));
+        court.Ball.hasBeenHigherThanBasketSinceThrow = true;
+        court.Manager.CallEndGameEvent(true);
+        Assert.False(court.Manager.allowZoom);
+        if (zoomStillAllowed) court.Manager.allowZoom = true;
+        Assert.False(court.Host.StepUntil(() => court.Ball.currentlyZoomingIn || court.TimeScale != 1f, 120));
+        Assert.True(court.Ball.Transform.Position.Y < court.Hoop.Y, "the ball never passed the area");
+        Assert.True(ZoomedOut(court));
+        court.AssertNoErrors();
+    }
+
     // A shake visits shakes − 1 random points around the local origin, then its rest position; one leg snaps straight back.
     [Theory]
     [InlineData(1)]

@@ -17,6 +17,7 @@ public class HoopAreaLayerTest
     public void ACourtTriggerOverTheHoopAndBands_MeetsTheHoopsPieces_ButNoneOfTheAreas()
     {
         var court = new MatchCourt();
+        court.StartGame(); // the menus show the court without its hoop; a game puts it up
         var scene = court.Host.Scene;
         var hoop = court.Parts.Court.BackboardHolder.Transform.Position;
         var watcher = scene.CreateObject("Watcher");

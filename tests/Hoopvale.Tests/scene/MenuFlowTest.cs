@@ -151,6 +151,81 @@ public class MenuFlowTest
         f.AssertNoErrors();
     }
 
+    // The deciding basket of either side: the end-of-level celebration (won) or the way to the failed screen (lost)
+    // runs on untouched. The pause button, Escape and a lost focus are all tried while it runs.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnceTheGameIsDecided_NothingPausesIt_AndItsEndIsCountedOnce(bool won)
+    {
+        var f = new MenuScreensFixture(rivalsHoldFire: true);
+        f.Play();
+        if (won)
+            for (var i = 0; i < 3; i++) f.ScoreBasket();
+        else
+            for (var i = 0; i < 3; i++) f.OpponentScores();
+        var score = f.Game.Score;
+
+        // Where the pause button is (a lost game has already hidden the overlay with it).
+        f.Tap(f.Parts.Hud.PauseButton, 0.1f);
+        f.Key(Key.Escape, 0.1f);
+        f.Scene.SendApplicationPause(true);
+        f.Host.StepSeconds(0.1f);
+        f.Scene.SendApplicationPause(false);
+        Assert.False(f.Paused);
+        Assert.False(f.Menus.pauseMenuUI.Exists(m => m.IsOpen || m.IsMoving));
+        Assert.NotEqual(0f, f.TimeScale);
+        if (won) Assert.False(f.Parts.Hud.PauseButton.Interactable);
+
+        var end = won ? (f.Menus.levelCompleteMenu, f.Menus.levelCompleteMenuUI) : (f.Menus.levelFailedMenu, f.Menus.levelFailedMenuUI);
+        Assert.True(f.Host.StepUntil(() => IsOpen(end.Item1, end.Item2), 600), "the level-end screen did not open");
+        f.Host.StepSeconds(2f);
+        Assert.Equal(1, f.Scene.Store.GetInt(SaveKeys.TotalGamesPlayed));
+        Assert.Equal(won ? 1 : 0, f.Scene.Store.GetInt(SaveKeys.CurrentLevel));
+        Assert.Equal(won ? score : 0, f.Scene.Store.GetInt(SaveKeys.PreviousLevelScore));
+        if (won) Assert.True(f.Scene.Store.GetInt(SaveKeys.StarsCollectedLevel(0)) > 0);
+        f.AssertNoErrors();
+    }
+
+    [Fact]
+    public void LosingTheWindowsFocusMidMatch_OpensThePauseScreen_WhichStaysUntilThePlayerResumes()
+    {
+        var f = new MenuScreensFixture();
+        // On the menus it changes nothing.
+        f.Scene.SendApplicationPause(true);
+        f.Host.StepSeconds(0.6f);
+        f.Scene.SendApplicationPause(false);
+        Assert.False(f.Paused);
+        Assert.Equal(1f, f.TimeScale);
+        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+
+        f.Play();
+        f.Aim();
+        f.Scene.SendApplicationPause(true);
+        f.Host.StepSeconds(0.6f);
+        Assert.True(f.Paused);
+        Assert.Equal(0f, f.TimeScale);
+        Assert.False(f.Parts.PullBack.screenTouched); // the aim was dropped without a shot
+
+        // Coming back (and losing the focus again) leaves the game paused.
+        f.Scene.SendApplicationPause(false);
+        f.Host.StepSeconds(1f);
+        f.Scene.SendApplicationPause(true);
+        f.Scene.SendApplicationPause(false);
+        f.Host.StepSeconds(1f);
+        Assert.True(f.Paused);
+        Assert.Equal(0f, f.TimeScale);
+        f.Release();
+        Assert.Equal(0, f.Parts.Ball.shotsAttemptedGame);
+
+        f.Tap("PauseMenuResumeButton");
+        Assert.False(f.Paused);
+        Assert.Equal(1f, f.TimeScale);
+        f.Aim();
+        Assert.True(f.Parts.PullBack.screenTouched);
+        f.AssertNoErrors();
+    }
+
     [Fact]
     public void ThePauseButton_IsLockedAtEachRelease_AndUsableAgainASecondLater()
     {

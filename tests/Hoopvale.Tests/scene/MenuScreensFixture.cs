@@ -12,12 +12,19 @@ namespace Hoopvale.Tests.Scene;
 /// </summary>
 internal sealed class MenuScreensFixture
 {
-    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null)
+    /// <param name="rivalsHoldFire">The levels' rivals stay on the court but never shoot (the test scores for them).</param>
+    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false)
     {
         Host = new HeadlessHost(store: store);
         Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         saved?.Invoke(Scene.Store);
-        Host.Build(s => Parts = GameSceneBuilder.Build(s));
+        Host.Build(s =>
+        {
+            Parts = GameSceneBuilder.Build(s);
+            if (!rivalsHoldFire) return;
+            foreach (var level in Parts.LevelManager.handcraftedLevels)
+                level.GetComponentInChildren<Game.Opponent.OpponentAI>(includeInactive: true)!.neverShoots = true;
+        });
         Host.StepSeconds(0.5f);
     }
 
@@ -96,6 +103,32 @@ internal sealed class MenuScreensFixture
     public void Release()
     {
         Host.Input.Release();
+        Host.Step();
+    }
+
+    /// <summary>Drops the ball through the ring and waits until the detector has counted the player's basket.</summary>
+    public void ScoreBasket()
+    {
+        var before = Game.shotsMadeUI.playersShotsMade;
+        var ball = Parts.Ball;
+        var body = ball.Body!;
+        ball.hasBeenLiftedSinceLastShot = true;
+        body.BodyType = RigidbodyType.Dynamic;
+        body.Velocity = new Vector2(0, -1f);
+        ball.Transform.Position = Parts.Court.Rim.Transform.Position + new Vector3(0, 1.3f, 0);
+        Assert.True(Host.StepUntil(() => Game.shotsMadeUI.playersShotsMade > before, 180), "the dropped ball was not counted");
+        if (!ball.gameIsActive) return; // the deciding basket: the ball is out of play
+        body.BodyType = RigidbodyType.Kinematic;
+        body.Velocity = Vector2.Zero;
+        // Past the detector's cool-down, so the next drop can count.
+        Host.StepSeconds(0.8f);
+    }
+
+    /// <summary>The rival's basket as its detector reports it.</summary>
+    public void OpponentScores()
+    {
+        Game.shotsMadeUI.oppShotsMade++;
+        Game.OppMadeShot();
         Host.Step();
     }
 

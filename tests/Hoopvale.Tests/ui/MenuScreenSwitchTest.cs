@@ -40,7 +40,7 @@ public class MenuScreenSwitchTest
         { "ProgressLevelsButton", "close progressMenuUI C | show mainMenu | open mainMenuLevelActiveUI O" },
         { "ProgressLevelsButton then MainMenuOpen", "show mainMenu | open mainMenuLevelActiveUI O" },
         { "ProgressLevelsButton then CharacterMenuHomeButton", "close characterMenuUI C | show mainMenu | open mainMenuLevelActiveUI O" },
-        { "ProgressMenuClose", "close progressMenuUI C" },
+        { "ProgressMenuClose", "close progressMenuUI C | show mainMenu | open mainMenuUI O" },
         { "ProgressMenuCoinsButton", "close progressMenuUI C | show iapMenu | open iapMenuUI O" },
         { "LevelSelectMenuOpen", "show levelSelectMenu | open levelSelectUI C" },
         { "LevelSelectMenuClose", "close levelSelectUI C" },
