@@ -16,7 +16,8 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: {error}");
             return CommandLine.ExitDataFolder;
         }
-        StartupJitProfile.Start(folder.Path);
+        // A throwaway folder is gone before a next start could use what the runtime records for it.
+        if (!options.ThrowawayDataDir) StartupJitProfile.Start(folder.Path);
         FontLocator.RememberIn(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
@@ -54,7 +55,10 @@ public static class GameLauncher
             return CommandLine.ExitNoDisplay;
         }
         if (!TryBuild(() => { using (scene.BeginBuild()) build(scene); }, stderr)) return CommandLine.ExitBadContent;
-        return window.Run();
+        var code = window.Run();
+        if (window.ScreenshotProblem is { } problem)
+            return CommandLine.CannotWrite(stderr, "the screenshot", options.ScreenshotPath!, problem);
+        return code;
     }
 
     // The window opens at once: music and banners finish on worker threads.
@@ -93,9 +97,9 @@ public static class GameLauncher
             build();
             return true;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (Game.Core.ContentFault.Find(e) is { } fault)
         {
-            stderr.WriteLine($"hoopvale: {e.Message}");
+            stderr.WriteLine($"hoopvale: {fault.Message}");
             return false;
         }
     }

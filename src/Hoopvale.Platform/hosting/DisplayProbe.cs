@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Hoopvale.Platform;
+
+/// <summary>
+/// Whether the window can open on this machine's display, asked before the window library touches it: on Linux the
+/// library crashes the process inside window creation when DISPLAY names a server that is not there or that refuses
+/// the connection. The probe opens the display the way the library will (through Xlib, which answers such a display
+/// with null) and closes it again. The library reaches Wayland desktops through XWayland's DISPLAY.
+/// </summary>
+public static partial class DisplayProbe
+{
+    /// <summary>Null when a window can open; else why not, as the end of the sentence "cannot open the game window: …".</summary>
+    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, OpenX);
+
+    /// <summary>The rule, with the environment and the Xlib call passed in; <paramref name="openX"/> answers null for a display that opens.</summary>
+    internal static string? Problem(Func<string, string?> environment, Func<string, string?> openX)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = environment("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "no display found (DISPLAY is not set)"
+                : "no display found (DISPLAY is not set; on Wayland the game opens its window through XWayland)";
+        }
+        return openX(display) is { } why ? $"the display '{display}' cannot be opened ({why})" : null;
+    }
+
+    private static string? OpenX(string display)
+    {
+        IntPtr connection;
+        try
+        {
+            connection = XOpenDisplay(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the X11 library libX11.so.6 is not installed";
+        }
+        if (connection == IntPtr.Zero) return "no X server answers there, or it refused the connection";
+        XCloseDisplay(connection);
+        return null;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}
