@@ -37,7 +37,7 @@ internal static class OutputPath
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return File.Exists(full) ? $"the file cannot be written ({e.Message})" : $"the folder '{parent}' takes no new files ({e.Message})";
         }
         return null;
     }
@@ -66,7 +66,7 @@ internal static class OutputPath
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return $"the folder takes no new files ({e.Message})";
         }
         return null;
     }
