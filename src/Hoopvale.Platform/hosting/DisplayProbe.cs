@@ -6,12 +6,21 @@ namespace Hoopvale.Platform;
 /// Whether the window can open on this machine's display, asked before the window library touches it: on Linux the
 /// library crashes the process inside window creation when DISPLAY names a server that is not there or that refuses
 /// the connection. The probe opens the display the way the library will (through Xlib, which answers such a display
-/// with null) and closes it again. The library reaches Wayland desktops through XWayland's DISPLAY.
+/// with null), once per process. The library reaches Wayland desktops through XWayland's DISPLAY.
 /// </summary>
+/// <remarks>
+/// The probe's connection stays open for the life of the process: an X server with no other client (a virtual screen
+/// such as Xvfb) resets when its last client leaves, and a window opened during the reset fails, crashing the process
+/// as surely as a missing server.
+/// </remarks>
 public static partial class DisplayProbe
 {
+    private static readonly Lazy<string?> Answer = new(() => Problem(Environment.GetEnvironmentVariable, OpenX));
+    // Kept open, never closed: see the remarks.
+    private static IntPtr connection;
+
     /// <summary>Null when a window can open; else why not, as the end of the sentence "cannot open the game window: …".</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, OpenX);
+    public static string? Problem() => Answer.Value;
 
     /// <summary>The rule, with the environment and the Xlib call passed in; <paramref name="openX"/> answers null for a display that opens.</summary>
     internal static string? Problem(Func<string, string?> environment, Func<string, string?> openX)
@@ -29,7 +38,6 @@ public static partial class DisplayProbe
 
     private static string? OpenX(string display)
     {
-        IntPtr connection;
         try
         {
             connection = XOpenDisplay(display);
@@ -38,14 +46,9 @@ public static partial class DisplayProbe
         {
             return "the X11 library libX11.so.6 is not installed";
         }
-        if (connection == IntPtr.Zero) return "no X server answers there, or it refused the connection";
-        XCloseDisplay(connection);
-        return null;
+        return connection == IntPtr.Zero ? "no X server answers there, or it refused the connection" : null;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
