@@ -3,14 +3,23 @@ namespace Hoopvale;
 /// <summary>The command-line jobs that write the game's pictures and sounds to files and quit.</summary>
 internal static class ArtExports
 {
-    public static int Sounds(string folder, TextWriter stdout, TextWriter stderr) =>
-        Write(stdout, stderr, folder, "the sounds", () => Game.Art.SoundExporter.ExportAll(folder));
+    public static int Sounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        if (OutputPath.ProblemWithFolder(folder, out var full) is { } problem) return CommandLine.CannotWrite(stderr, "the sounds", folder, problem);
+        return Write(stdout, stderr, folder, "the sounds", () => Game.Art.SoundExporter.ExportAll(full));
+    }
 
-    public static int BallSheet(string path, TextWriter stdout, TextWriter stderr) =>
-        Write(stdout, stderr, path, "the ball contact sheet", () => { Game.Art.ContactSheet.WriteBalls(path); return [path]; });
+    public static int BallSheet(string path, TextWriter stdout, TextWriter stderr)
+    {
+        if (OutputPath.ProblemWithFile(path, ".png", out var full) is { } problem) return CommandLine.CannotWrite(stderr, "the ball contact sheet", path, problem);
+        return Write(stdout, stderr, path, "the ball contact sheet", () => { Game.Art.ContactSheet.WriteBalls(full); return [full]; });
+    }
 
-    public static int ArtSheet(string path, TextWriter stdout, TextWriter stderr) =>
-        Write(stdout, stderr, path, "the court and icon contact sheet", () => { Game.Art.ContactSheet.WriteArt(path); return [path]; });
+    public static int ArtSheet(string path, TextWriter stdout, TextWriter stderr)
+    {
+        if (OutputPath.ProblemWithFile(path, ".png", out var full) is { } problem) return CommandLine.CannotWrite(stderr, "the court and icon contact sheet", path, problem);
+        return Write(stdout, stderr, path, "the court and icon contact sheet", () => { Game.Art.ContactSheet.WriteArt(full); return [full]; });
+    }
 
     private static int Write(TextWriter stdout, TextWriter stderr, string target, string what, Func<IEnumerable<string>> write)
     {
@@ -21,8 +30,7 @@ internal static class ArtExports
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            stderr.WriteLine($"hoopvale: cannot write {what} to '{target}': {e.Message}");
-            return CommandLine.ExitDataFolder;
+            return CommandLine.CannotWrite(stderr, what, target, e.Message);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform;
 
 namespace Hoopvale;
@@ -14,27 +15,45 @@ public static class CommandLine
     public const int ExitBadContent = 5;
     public const int ExitNoSolution = 6;
 
+    /// <summary>A path given to a flag (a picture, a folder of pictures or sounds) cannot be written.</summary>
+    public const int ExitCannotWrite = 8;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            return Parse(args, stdout, stderr);
+        }
+        catch (Exception e) when (ContentFault.Find(e) is { } fault)
+        {
+            // Content is read on whichever thread needs it first (parallel level runs, the scene's workers): a damaged
+            // file stops every kind of run the same way.
+            stderr.WriteLine($"hoopvale: {fault.Message}");
+            return ExitBadContent;
+        }
+    }
+
+    private static int Parse(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and the log (default: $XDG_DATA_HOME/hoopvale)" };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, e.g. 540x960" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start fullscreen (F11 toggles)" };
         var mute = new Option<bool>("--mute") { Description = "No sound or music" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames)" };
-        var frames = new Option<int>("--frames") { Description = "Run this many frames, then quit" };
+        var frames = Number("--frames", "Run this many frames, then quit", 0, int.MaxValue, "a number of frames from 0");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (with --frames) to this path" };
         var gallery = new Option<string?>("--gallery") { Description = $"Show one part of the game on its own: {string.Join(", ", Galleries.Names)}" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
-        var level = new Option<int?>("--level") { Description = "Set the saved progress to level N (counted from 0) and play it" };
-        var replay = new Option<int?>("--replay") { Description = "Replay level N (counted from 0) without changing the saved progress" };
+        var level = Number("--level", "Set the saved progress to level N (counted from 0) and play it", 0, LevelNumber.Max, LevelNumber.Expected);
+        var replay = Number("--replay", "Replay level N (counted from 0) without changing the saved progress", 0, LevelNumber.Max, LevelNumber.Expected);
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
         var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
-        var soak = new Option<int?>("--soak") { Description = "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)" };
+        var soak = Number("--soak", "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)", 1, int.MaxValue, "a number of matches from 1");
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
@@ -53,6 +72,11 @@ public static class CommandLine
         if (parse.Action is not null && parse.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
             return parse.Invoke();
 
+        // A blank folder would quietly fall back to the player's own: the automatic runs would play over real progress.
+        var chosenDataDir = parse.GetValue(dataDir);
+        if (chosenDataDir is not null && string.IsNullOrWhiteSpace(chosenDataDir))
+            return Usage(stderr, "--data-dir takes a folder, not an empty text (leave the flag out to use the usual folder)");
+
         if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
@@ -60,39 +84,31 @@ public static class CommandLine
         if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr);
         if (parse.GetValue(renderLevel) is { Length: 2 } picture)
         {
-            if (!int.TryParse(picture[0], NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
-                return Usage(stderr, $"--render-level takes a level number from 0 and a path, not '{picture[0]}'");
-            return GameLauncher.Launch(LevelPictures.Options(shown, picture[1], parse.GetValue(dataDir)), stdout, stderr);
+            if (!LevelNumber.TryParse(picture[0], out var shown))
+                return Usage(stderr, $"--render-level takes {LevelNumber.Expected} and a path, not '{picture[0]}'");
+            if (OutputPath.ProblemWithFile(picture[1], ".png", out var picturePath) is { } problem)
+                return CannotWrite(stderr, "the level's picture", picture[1], problem);
+            using var throwaway = chosenDataDir is null ? ThrowawayFolder.Create("hoopvale-render-") : null;
+            var pictureOptions = LevelPictures.Options(shown, picturePath, chosenDataDir ?? throwaway!.Path) with { ThrowawayDataDir = throwaway is not null };
+            return GameLauncher.Launch(pictureOptions, stdout, stderr);
         }
 
         if (parse.GetValue(levels) is { } levelRange)
         {
             if (!parse.GetValue(headless) || !parse.GetValue(autoplay)) return Usage(stderr, "--levels needs --headless --autoplay");
             if (!Game.Autoplay.AutoplayCommand.TryParseRange(levelRange, out var first, out var last))
-                return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (counted from 0, first not after last), not '{levelRange}'");
+                return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (each {LevelNumber.Expected}, first not after last), not '{levelRange}'");
             return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
         }
-        if (parse.GetValue(soak) is { } soakMatches)
-        {
-            if (soakMatches < 1) return Usage(stderr, "--soak takes a number of matches from 1");
-            var soakDir = parse.GetValue(dataDir) ?? Directory.CreateTempSubdirectory("hoopvale-soak-").FullName;
-            if (!DataFolder.TryOpen(soakDir, out var soakFolder, out var soakError))
-            {
-                stderr.WriteLine($"hoopvale: {soakError}");
-                return ExitDataFolder;
-            }
-            using (soakFolder)
-                return new Game.Autoplay.SoakRun(soakFolder.Path, soakMatches, stdout).Run() ? ExitOk : Game.Autoplay.SoakRun.ExitFailed;
-        }
+        if (parse.GetValue(soak) is { } soakMatches) return Soak(soakMatches, chosenDataDir, stdout, stderr);
 
         var options = new LaunchOptions
         {
-            // The automatic player leaves a player's own progress alone unless told where to play.
-            DataDir = parse.GetValue(dataDir) ?? (parse.GetValue(autoplay) ? Directory.CreateTempSubdirectory("hoopvale-autoplay-").FullName : null),
+            DataDir = chosenDataDir,
             Fullscreen = parse.GetValue(fullscreen),
             Mute = parse.GetValue(mute),
             Headless = parse.GetValue(headless),
-            Frames = parse.GetValue(frames),
+            Frames = parse.GetValue(frames) ?? 0,
             ScreenshotPath = parse.GetValue(screenshot),
             Gallery = parse.GetValue(gallery),
             Level = parse.GetValue(level),
@@ -108,8 +124,6 @@ public static class CommandLine
         }
         if (options.Gallery is { } page && !Galleries.TryGet(page, out _))
             return Usage(stderr, $"--gallery takes one of {string.Join(", ", Galleries.Names)}, not '{page}'");
-        if (options.Frames < 0) return Usage(stderr, "--frames takes a positive number");
-        if (options.Level < 0 || options.Replay < 0) return Usage(stderr, "--level and --replay take a level number from 0");
         if (options.Level is not null && options.Replay is not null) return Usage(stderr, "--level and --replay cannot be used together");
         if (options.ScreenshotPath is not null && options.Frames == 0) return Usage(stderr, "--screenshot needs --frames N (the frame to capture)");
         if (options.Headless && options.ScreenshotPath is not null) return Usage(stderr, "--screenshot needs a window; leave out --headless");
@@ -117,8 +131,58 @@ public static class CommandLine
         if (options.Autoplay && options.Gallery is not null) return Usage(stderr, "--autoplay plays the game; it cannot be used with --gallery");
         if (options.Headless && options.Frames == 0)
             return Usage(stderr, options.Autoplay ? "--headless --autoplay needs --levels A-B or --frames N" : "--headless needs --frames N (how long to run)");
+        if (options.ScreenshotPath is { } shot)
+        {
+            if (OutputPath.ProblemWithFile(shot, ".png", out var shotPath) is { } problem) return CannotWrite(stderr, "the screenshot", shot, problem);
+            options = options with { ScreenshotPath = shotPath };
+        }
 
+        // The automatic player leaves a player's own progress alone unless told where to play.
+        using var autoplayFolder = options.Autoplay && options.DataDir is null ? ThrowawayFolder.Create("hoopvale-autoplay-") : null;
+        if (autoplayFolder is not null) options = options with { DataDir = autoplayFolder.Path, ThrowawayDataDir = true };
         return GameLauncher.Launch(options, stdout, stderr);
+    }
+
+    /// <summary>
+    /// A soak in the given folder, else in a fresh one that is removed afterwards unless the soak failed: then its
+    /// saved state and log stay to be looked at, and its path is printed.
+    /// </summary>
+    private static int Soak(int matches, string? dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        using var throwaway = dataDir is null ? ThrowawayFolder.Create("hoopvale-soak-") : null;
+        if (!DataFolder.TryOpen(dataDir ?? throwaway!.Path, out var folder, out var error))
+        {
+            stderr.WriteLine($"hoopvale: {error}");
+            return ExitDataFolder;
+        }
+        // Let go of the folder's lock before a throwaway folder is removed.
+        using var folderInUse = folder;
+        if (new Game.Autoplay.SoakRun(folder.Path, matches, stdout).Run()) return ExitOk;
+        if (throwaway is not null)
+        {
+            throwaway.Keep();
+            stderr.WriteLine($"hoopvale: the soak failed; its data folder is kept at {folder.Path}");
+        }
+        return Game.Autoplay.SoakRun.ExitFailed;
+    }
+
+    /// <summary>A whole-number flag whose wrong value says what it takes, in the game's words.</summary>
+    private static Option<int?> Number(string name, string description, int min, int max, string expected) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Join(' ', result.Tokens.Select(t => t.Value));
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+            result.AddError($"{name} takes {expected}, not '{text}'");
+            return null;
+        },
+    };
+
+    internal static int CannotWrite(TextWriter stderr, string what, string path, string problem)
+    {
+        stderr.WriteLine($"hoopvale: cannot write {what} to '{path}': {problem}");
+        return ExitCannotWrite;
     }
 
     private static int RecordSolutions(string folder, TextWriter stdout, TextWriter stderr)

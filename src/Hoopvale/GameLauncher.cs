@@ -18,10 +18,22 @@ public static class GameLauncher
         }
         // Held to the end: the folder stays locked against a second copy until the store has saved.
         using var folderInUse = folder;
-        StartupJitProfile.Start(folder.Path);
+        // A throwaway folder is gone before a next start could use what the runtime records for it.
+        if (!options.ThrowawayDataDir) StartupJitProfile.Start(folder.Path);
         FontLocator.RememberIn(folder.Path);
         using var log = GameLog.CreateDesktop(folder.Path);
-        using var store = PreferenceStore.Open(folder.PreferencesFile, log);
+        PreferenceStore store;
+        try
+        {
+            store = PreferenceStore.Open(folder.PreferencesFile, log);
+        }
+        catch (SaveUnreadableException e)
+        {
+            // The folder check let it through, but its permissions changed since: still never start over it.
+            stderr.WriteLine($"hoopvale: {e.Message}");
+            return CommandLine.ExitDataFolder;
+        }
+        using var storeInUse = store;
         var services = Services.CreateDesktop(log);
 
         if (options.Headless)
@@ -56,7 +68,10 @@ public static class GameLauncher
             return CommandLine.ExitNoDisplay;
         }
         if (!TryBuild(() => { using (scene.BeginBuild()) build(scene); }, stderr)) return CommandLine.ExitBadContent;
-        return window.Run();
+        var code = window.Run();
+        if (window.ScreenshotProblem is { } problem)
+            return CommandLine.CannotWrite(stderr, "the screenshot", options.ScreenshotPath!, problem);
+        return code;
     }
 
     // The window opens at once: music and banners finish on worker threads.
@@ -95,9 +110,9 @@ public static class GameLauncher
             build();
             return true;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (Game.Core.ContentFault.Find(e) is { } fault)
         {
-            stderr.WriteLine($"hoopvale: {e.Message}");
+            stderr.WriteLine($"hoopvale: {fault.Message}");
             return false;
         }
     }

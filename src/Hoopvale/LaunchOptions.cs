@@ -4,6 +4,9 @@ namespace Hoopvale;
 public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
+
+    /// <summary>The data folder is a throwaway one made for this run: nothing is kept there for a next start.</summary>
+    public bool ThrowawayDataDir { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }

@@ -9,10 +9,10 @@ public static class LevelPictures
     /// <summary>Frames run before the picture: the match starts and moving pieces travel a little.</summary>
     public const int Frames = 150;
 
-    /// <summary>The launch for one picture, with a throwaway data folder unless one is given (the saved progress stays untouched).</summary>
-    public static LaunchOptions Options(int level, string path, string? dataDir) => new()
+    /// <summary>The launch for one picture in <paramref name="dataDir"/> (a throwaway folder unless the player gave one, so the saved progress stays untouched).</summary>
+    public static LaunchOptions Options(int level, string path, string dataDir) => new()
     {
-        DataDir = dataDir ?? Directory.CreateTempSubdirectory("hoopvale-render-").FullName,
+        DataDir = dataDir,
         Mute = true,
         Frames = Frames,
         ScreenshotPath = path,
@@ -21,20 +21,18 @@ public static class LevelPictures
 
     public static int RenderRange(string range, string folder, TextWriter stdout, TextWriter stderr)
     {
-        var ends = range.Split('-');
-        if (ends.Length != 2 ||
-            !int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first) ||
-            !int.TryParse(ends[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last) || last < first)
+        if (!Game.Core.LevelNumber.TryParseRange(range, out var first, out var last))
         {
-            stderr.WriteLine($"hoopvale: --render-levels takes a range like 10-29 and a folder, not '{range}'");
+            stderr.WriteLine($"hoopvale: --render-levels takes a range like 10-29 (each {Game.Core.LevelNumber.Expected}, first not after last) and a folder, not '{range}'");
             return CommandLine.ExitUsage;
         }
-        Directory.CreateDirectory(folder);
+        if (OutputPath.ProblemWithFolder(folder, out var full) is { } problem)
+            return CommandLine.CannotWrite(stderr, "the level pictures", folder, problem);
         var self = Environment.ProcessPath ?? "dotnet";
         var viaDotnet = Path.GetFileNameWithoutExtension(self) == "dotnet";
         for (var level = first; level <= last; level++)
         {
-            var path = Path.GetFullPath(Path.Combine(folder, $"level{level:00}.png"));
+            var path = Path.Combine(full, $"level{level:00}.png");
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
             if (viaDotnet) start.ArgumentList.Add(typeof(LevelPictures).Assembly.Location);
             foreach (var a in new[] { "--render-level", level.ToString(CultureInfo.InvariantCulture), path }) start.ArgumentList.Add(a);

@@ -46,13 +46,7 @@ public sealed class BallCatalog
 
     public static BallCatalog Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e);
-        }
-        return Parse(text, path);
+        return Parse(Core.ContentText.Read(path, path), path);
     }
 
     /// <summary>Reads a catalogue from JSON text; <paramref name="source"/> names it in error messages.</summary>
@@ -70,6 +64,7 @@ public sealed class BallCatalog
         using (doc)
         {
             var root = doc.RootElement;
+            Core.ContentText.Check(root, source);
             if (root.ValueKind != JsonValueKind.Object) throw Fault(source, "(root)", "must be an object with \"normal\", \"bonus\" and \"challenge\" lists");
             var normal = ReadFamily(root, "normal", BallFamily.Normal, source);
             var bonus = ReadFamily(root, "bonus", BallFamily.Bonus, source);

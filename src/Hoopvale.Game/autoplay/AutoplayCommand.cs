@@ -9,16 +9,8 @@ public static class AutoplayCommand
     /// <summary>Exit code when, with the opponent off, a level was not won.</summary>
     public const int ExitNotWon = 6;
 
-    /// <summary>Reads "A-B" (level numbers from 0, A ≤ B).</summary>
-    public static bool TryParseRange(string text, out int first, out int last)
-    {
-        first = last = 0;
-        var ends = text.Split('-');
-        return ends.Length == 2 &&
-               int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out first) &&
-               int.TryParse(ends[1], NumberStyles.None, CultureInfo.InvariantCulture, out last) &&
-               first <= last;
-    }
+    /// <summary>Reads "A-B" (level numbers from 0 to <see cref="Core.LevelNumber.Max"/>, A ≤ B).</summary>
+    public static bool TryParseRange(string text, out int first, out int last) => Core.LevelNumber.TryParseRange(text, out first, out last);
 
     /// <summary>
     /// Plays levels <paramref name="first"/> to <paramref name="last"/> (several at once, each in its own scene) and prints

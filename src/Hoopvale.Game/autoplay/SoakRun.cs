@@ -98,7 +98,9 @@ public sealed class SoakRun
                 for (; errorsSeen < errors.Count; errorsSeen++) failures.Add($"error logged in match {results.Count + 1}: {errors[errorsSeen].Message}");
             }
         }
-        catch (Exception e)
+        // A damaged content file (a generated level's inputs are read when the first one is played) is not the game
+        // failing: it stops the run like any start with that file.
+        catch (Exception e) when (ContentFault.Find(e) is null)
         {
             failures.Add($"exception in match {results.Count + 1}: {e}");
         }

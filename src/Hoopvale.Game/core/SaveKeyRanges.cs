@@ -18,17 +18,11 @@ public static class SaveKeyRanges
     /// <summary>The largest coin balance; a balance this high stops growing.</summary>
     public const int CoinsMax = 999_999_999;
 
-    /// <summary>The first level number ("CurrentLevel" and the level flags count from 0).</summary>
-    public const int LevelMin = 0;
-
-    /// <summary>The last level number the game plays; "CurrentLevel" stops there.</summary>
-    public const int LevelMax = 99_999;
-
     /// <summary>The largest score a game may reach or carry into the next.</summary>
     public const int ScoreMax = 999_999_999;
 
-    /// <summary>The range of "CurrentLevel" and of a level number given to the game.</summary>
-    public static readonly SaveRange Level = new(LevelMin, LevelMax);
+    /// <summary>The range of "CurrentLevel": the level numbers the game plays (it stops at the last).</summary>
+    public static readonly SaveRange Level = new(0, LevelNumber.Max);
 
     static readonly SaveRange Flag = new(0, 1);
     static readonly SaveRange Count = new(0, int.MaxValue);

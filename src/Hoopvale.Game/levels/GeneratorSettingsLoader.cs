@@ -26,20 +26,18 @@ public static class GeneratorSettingsLoader
     public static GeneratorSettings Load(string path)
     {
         var file = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{file}: cannot be read ({e.Message})", e);
-        }
-        return Parse(text, file);
+        return Parse(Core.ContentText.Read(path, file), file);
     }
 
     /// <summary>Parses the text of a generator file; <paramref name="file"/> names it in messages.</summary>
     public static GeneratorSettings Parse(string text, string file)
     {
         JsonNode? root;
-        try { root = JsonNode.Parse(text); }
+        try
+        {
+            using (var doc = JsonDocument.Parse(text)) Core.ContentText.Check(doc.RootElement, file);
+            root = JsonNode.Parse(text);
+        }
         catch (JsonException e) { throw new InvalidDataException($"{file}: is not valid JSON ({e.Message})", e); }
         if (root is not JsonObject obj) throw new InvalidDataException($"{file}: must hold a JSON object");
         var r = new Reader(file);

@@ -53,13 +53,7 @@ public static partial class LevelLayoutLoader
 
     public static LevelLayout Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{Path.GetFileName(path)}: cannot be read ({e.Message})", e);
-        }
-        return Parse(text, Path.GetFileName(path));
+        return Parse(Core.ContentText.Read(path, Path.GetFileName(path)), Path.GetFileName(path));
     }
 
     /// <summary>Reads one layout from JSON text; <paramref name="source"/> names it in messages.</summary>
@@ -78,6 +72,7 @@ public static partial class LevelLayoutLoader
         {
             var r = new Reader(source);
             var root = doc.RootElement;
+            Core.ContentText.Check(root, source);
             r.Object(root, "(root)", "level", "name", "teaches", "backboard", "opponent", "barriers", "solution",
                 "obstacles", "hazards", "portals", "bounceBlocks", "popIns", "coins", "platforms");
             var number = r.Int(root, "level", "", 0, 9999);

@@ -21,13 +21,7 @@ public static class OpponentNames
 
     public static IReadOnlyList<string> Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e);
-        }
-        return Parse(text, path);
+        return Parse(Game.Core.ContentText.Read(path, path), path);
     }
 
     /// <summary>Reads the names from JSON text; <paramref name="source"/> names it in error messages.</summary>
@@ -45,6 +39,7 @@ public static class OpponentNames
         using (doc)
         {
             var root = doc.RootElement;
+            Game.Core.ContentText.Check(root, source);
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("names", out var list))
                 throw new InvalidDataException($"{source}: (root) must be an object with a \"names\" list");
             if (list.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{source}: names must be a list of texts");

@@ -26,7 +26,7 @@ public sealed partial class GameLog
         readonly Thread worker;
         Action<string>? reportProblem;
         long logged, written;
-        bool started, closing, finished;
+        bool started, closing, finished, reported;
 
         public FileWriter(string path)
         {
@@ -79,6 +79,16 @@ public sealed partial class GameLog
             if (started && Thread.CurrentThread != worker) worker.Join(CloseWait);
         }
 
+        // On the worker: says once, on the console, that the file is not being written. The line it logs comes back to
+        // this writer's queue, which never waits on the worker.
+        void Report(string problem)
+        {
+            if (reported) return;
+            reported = true;
+            try { reportProblem?.Invoke(problem); }
+            catch (Exception) { } // the console is all that is left; a log never stops the game
+        }
+
         // Called with the gate held.
         bool WaitWritten(long target, TimeSpan timeout)
         {
@@ -111,7 +121,7 @@ public sealed partial class GameLog
             }
             catch (Exception e)
             {
-                reportProblem?.Invoke(e.Message);
+                Report(e.Message);
             }
             var batch = new List<LogEvent>();
             try
@@ -127,8 +137,9 @@ public sealed partial class GameLog
                     }
                     foreach (var e in batch)
                     {
+                        // A full disk or a vanished folder: the line stays on the console, and the first such fault says so there.
                         try { sink?.Write(e); }
-                        catch (Exception) { } // the file sink reports its own faults to Serilog's self-log; the line stays on the console
+                        catch (Exception fault) { Report(fault.Message); }
                     }
                     lock (gate)
                     {
@@ -140,7 +151,9 @@ public sealed partial class GameLog
             }
             finally
             {
-                sink?.Dispose();
+                // Closing writes out the file's buffer, which fails on a full disk like any write: the game ends as it would have.
+                try { sink?.Dispose(); }
+                catch (Exception fault) { Report(fault.Message); }
                 lock (gate)
                 {
                     finished = true;

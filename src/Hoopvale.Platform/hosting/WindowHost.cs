@@ -27,26 +27,23 @@ public sealed class WindowHost : IDisposable
     /// <summary>Raised once per frame after drawing, before the frame's end (screenshots, tests).</summary>
     public event Action<Scene>? FrameDrawn;
 
-    /// <summary>True when this machine has a display the window can open on.</summary>
-    public static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
+    /// <summary>True when this machine has a display the window can open on (see <see cref="DisplayProbe"/>).</summary>
+    public static bool HasDisplay() => DisplayProbe.Problem() is null;
+
+    /// <summary>
+    /// Set after <see cref="Run"/> when the picture asked for with <see cref="HostOptions.ScreenshotPath"/> could not be
+    /// written: why not.
+    /// </summary>
+    public string? ScreenshotProblem { get; private set; }
 
     /// <summary>Opens the window and creates the scene in it; throws <see cref="NoDisplayException"/> without a display.</summary>
     public Scene Open(PreferenceStore store, Services services, IWallClock? clock = null)
     {
-        if (!HasDisplay()) throw new NoDisplayException("no display found (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        if (DisplayProbe.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib saves a picture on F12 into the working directory it finds when the window opens: make that the
         // screenshots folder.
-        if (options.ScreenshotFolder is { } shots)
-        {
-            Directory.CreateDirectory(shots);
-            Environment.CurrentDirectory = shots;
-        }
+        if (options.ScreenshotFolder is { } shots) Environment.CurrentDirectory = PictureFolder(shots);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(200, options.WindowWidth), Math.Max(200, options.WindowHeight), "Hoopvale");
@@ -137,15 +134,39 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    // The folder is the one the player named: it is not made here when missing.
     private void WriteScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"screenshot written to {full}");
-        else Log.Error($"could not write the screenshot to {full}");
+        if (ok)
+        {
+            Log.Info($"screenshot written to {full}");
+            return;
+        }
+        ScreenshotProblem = Directory.Exists(Path.GetDirectoryName(full)) ? "the picture could not be saved there" : "its folder does not exist";
+        Log.Error($"could not write the screenshot to {full}");
+    }
+
+    /// <summary>
+    /// The F12 pictures' folder, made when missing; when it cannot be (a file of that name is in the way, no room),
+    /// the folder it would be in, with one warning.
+    /// </summary>
+    private string PictureFolder(string shots)
+    {
+        try
+        {
+            Directory.CreateDirectory(shots);
+            return shots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var instead = Path.GetDirectoryName(Path.GetFullPath(shots)) ?? Environment.CurrentDirectory;
+            Log.Warning($"F12 pictures: cannot use the folder '{shots}' ({e.Message}); they go into '{instead}'");
+            return instead;
+        }
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ public class ExportSoundsFlagTest
     [Fact]
     public void ExportSounds_WritesEveryWavAndQuits_OrSaysWhyItCannot()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"hoopvale-export-{Guid.NewGuid():N}", "sounds");
+        // The folder is made; the one it is in must exist (no missing parent folder is made).
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("hoopvale-export-").FullName, "sounds");
         var stdout = new StringWriter();
         Assert.Equal(0, Hoopvale.CommandLine.Run(["--export-sounds", folder], stdout, new StringWriter()));
         Assert.Equal(14, Directory.GetFiles(folder, "*.wav").Length);

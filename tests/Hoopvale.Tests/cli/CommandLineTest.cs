@@ -25,12 +25,56 @@ public class CommandLineTest
     [InlineData("--level", "two")]
     [InlineData("--level", "1", "--replay", "2")]
     [InlineData("--replay", "-4")]
+    [InlineData("--soak", "0")]
+    [InlineData("--headless", "--autoplay", "--levels", "5-2")]
+    // A blank folder would fall back to the player's own progress.
+    [InlineData("--headless", "--frames", "5", "--data-dir", "")]
+    [InlineData("--headless", "--autoplay", "--frames", "5", "--data-dir", " ")]
+    [InlineData("--headless", "--soak", "1", "--data-dir", "")]
+    [InlineData("--render-level", "3", "a.png", "--data-dir", "\t")]
     public void WrongFlags_ExitWithTwoAndSayWhy(params string[] args)
     {
         var (code, err) = Run(args);
         Assert.Equal(2, code);
         Assert.Contains("hoopvale:", err);
         Assert.Contains("--help", err);
+    }
+
+    [Theory]
+    [InlineData("--level", "99999999999")]
+    [InlineData("--level", "2147483647")]
+    [InlineData("--level", "100000")]
+    [InlineData("--replay", "2147483647")]
+    [InlineData("--replay", "99999999999")]
+    [InlineData("--render-level", "100000", "a.png")]
+    [InlineData("--render-levels", "0-2147483647", "pictures")]
+    [InlineData("--headless", "--autoplay", "--levels", "0-99999999999")]
+    public void ALevelNumberOutOfRange_IsAWrongFlag_SaidInTheGamesWords(params string[] args)
+    {
+        var (code, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("a level number from 0 to 99,999", err);
+        Assert.DoesNotContain("System.", err);
+    }
+
+    [Theory]
+    [InlineData("--soak", "99999999999", "--soak takes a number of matches from 1")]
+    [InlineData("--frames", "99999999999", "--frames takes a number of frames from 0")]
+    [InlineData("--frames", "many", "--frames takes a number of frames from 0")]
+    public void OtherNumbers_SayWhatTheyTake(string flag, string value, string message)
+    {
+        var (code, err) = Run("--headless", flag, value);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+        Assert.DoesNotContain("System.", err);
+    }
+
+    [Fact]
+    public void TheLastLevelNumber_IsAccepted()
+    {
+        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "3", "--level", "99999", "--data-dir", dir], new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
     }
 
     [Theory]
@@ -62,13 +106,30 @@ public class CommandLineTest
         Assert.Contains("10 frames", outText.ToString());
     }
 
-    [Fact]
-    public void WithoutADisplay_TheWindowHostSaysSoAndNamesHeadless()
+    public static TheoryData<string?, string?> NoUsableDisplay => new()
     {
-        var (code, output) = GameProcess.Run(["--frames", "5"], inWindow: false,
-            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.Equal(3, code);
-        Assert.Contains("--headless", output);
+        { null, null },
+        { null, "wayland-0" }, // the window library reaches Wayland only through XWayland's DISPLAY
+        { $":{UnusedDisplayNumber()}", null }, // no X server behind it: the window library crashed inside window creation
+        { $":{UnusedDisplayNumber()}", "wayland-0" },
+        { "  ", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoUsableDisplay))]
+    public void WithoutADisplayThatOpens_TheGameSaysSo_NamesHeadless_AndExitsWithThree(string? display, string? wayland)
+    {
+        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        var (code, output) = GameProcess.Run(["--frames", "5", "--data-dir", data], inWindow: false,
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+        Assert.True(code == 3, $"exit {code}: {output}");
+        Assert.Contains("hoopvale: cannot open the game window: ", output);
+        Assert.Contains("Use --headless --frames N to run without a display.", output);
         Assert.DoesNotContain("Exception", output);
+        Assert.DoesNotContain("GLFW", output);
     }
+
+    // A display number no X server on this machine listens on (none has its socket).
+    private static int UnusedDisplayNumber() =>
+        Enumerable.Range(600, 300).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
 }

@@ -165,7 +165,7 @@ public class SavedStateFuzzTest : IDisposable
         var errors = f.Scene.Log.Entries.Where(e => e.Level >= GameLog.Level.Error).Select(e => e.Message).ToArray();
         Assert.True(errors.Length == 0, $"{what}: {string.Join(" | ", errors)}");
         Assert.InRange(store.GetInt(SaveKeys.Coins), 0, SaveKeyRanges.CoinsMax);
-        Assert.InRange(store.GetInt(SaveKeys.CurrentLevel), 0, SaveKeyRanges.LevelMax);
+        Assert.InRange(store.GetInt(SaveKeys.CurrentLevel), 0, LevelNumber.Max);
     }
 
     static void DeleteEntry(string path)

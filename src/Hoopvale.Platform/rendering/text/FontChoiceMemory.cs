@@ -7,7 +7,9 @@ namespace Hoopvale.Platform;
 /// fc-match process (each one is a fork of the whole game, tens of milliseconds on the start's font worker). The
 /// remembered choice is used only while its font file has the same size and time and fontconfig's folders
 /// (configuration, font folders, caches) have the same times as when it was written; anything else, a damaged file
-/// included, asks fontconfig again and writes the new answer.
+/// included, asks fontconfig again and writes the new answer. The file is the player's to change, so what it claims is
+/// checked before the font reaches the native glyph reader: the font must lie in one of the system's font folders and
+/// be a whole TrueType or OpenType font (<see cref="FontFileCheck"/>).
 /// </summary>
 internal static class FontChoiceMemory
 {
@@ -19,17 +21,18 @@ internal static class FontChoiceMemory
     /// remembered for the next start. <paramref name="stamp"/> describes the state of the system's fonts (see
     /// <see cref="FontConfigStamp"/>). Without a file it only asks.
     /// </summary>
-    public static FontChoice? Recall(string? file, Func<string> stamp, Func<FontChoice?> ask)
+    public static FontChoice? Recall(string? file, Func<string> stamp, Func<FontChoice?> ask, IReadOnlyList<string>? fontFolders = null)
     {
         if (file is null) return ask();
-        if (TryRead(file, stamp()) is { } known) return known;
+        if (TryRead(file, stamp(), fontFolders ?? FontFolders()) is { } known) return known;
         var answer = ask();
         // Stamped after asking: fc-match may have refreshed its own cache folder while answering.
         Remember(file, stamp(), answer);
         return answer;
     }
 
-    internal static FontChoice? TryRead(string file, string stamp)
+    /// <summary>The remembered choice when every line of the file holds and the font it names is still a font there; else null.</summary>
+    internal static FontChoice? TryRead(string file, string stamp, IReadOnlyList<string> fontFolders)
     {
         string[] lines;
         try
@@ -47,7 +50,33 @@ internal static class FontChoiceMemory
         if (!long.TryParse(lines[5], NumberStyles.None, CultureInfo.InvariantCulture, out var size) ||
             !long.TryParse(lines[6], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
             return null;
-        return FileMark(path) == (size, ticks) ? new FontChoice(path, lines[3], lines[4] == "1") : null;
+        if (FileMark(path) != (size, ticks) || !IsInside(path, fontFolders) || FontFileCheck.Problem(path) is not null) return null;
+        return new FontChoice(path, lines[3], lines[4] == "1");
+    }
+
+    /// <summary>The folders fontconfig looks in by default (the system's, the local administrator's, the user's).</summary>
+    public static IReadOnlyList<string> FontFolders()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME") ?? "";
+        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } d ? d : Path.Combine(home, ".local", "share");
+        List<string> folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(data, "fonts")];
+        if (home.Length > 0) folders.Add(Path.Combine(home, ".fonts"));
+        return folders;
+    }
+
+    static bool IsInside(string path, IReadOnlyList<string> folders)
+    {
+        if (!Path.IsPathFullyQualified(path)) return false;
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
+        foreach (var folder in folders)
+        {
+            if (!Path.IsPathFullyQualified(folder)) continue;
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+            if (full.StartsWith(root, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     internal static void Remember(string file, string stamp, FontChoice? choice)

@@ -45,12 +45,14 @@ public sealed class FontFace
         return choice is null ? null : Load(choice.Path, choice.Family);
     }
 
-    /// <summary>Loads a .ttf/.otf file; null when it cannot be read or holds no glyphs.</summary>
+    /// <summary>Loads a .ttf/.otf file; null when it cannot be read, is not a whole font or holds no glyphs.</summary>
     public static FontFace? Load(string path, string? family = null)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // The native glyph reader trusts the file: a truncated or foreign one would crash the process.
+        if (FontFileCheck.Problem(bytes, bytes.Length) is not null) return null;
         var face = new FontFace(path, family ?? System.IO.Path.GetFileNameWithoutExtension(path), bytes);
         return face.Glyphs(16).Glyphs.Count > 0 ? face : null;
     }
