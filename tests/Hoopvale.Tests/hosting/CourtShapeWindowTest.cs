@@ -27,7 +27,7 @@ public class CourtShapeWindowTest(ITestOutputHelper output)
 
     // The same court once a portrait window is dragged to a landscape shape: the game keeps the screen it opened with,
     // scaled to fit, and the court in it.
-    [WindowFact]
+    [DrivenWindowFact]
     public void AWindowResizedToLandscape_StillShowsThePortraitCourt()
     {
         using var x = new XSession(540, 960, "--level", "5");
