@@ -11,7 +11,8 @@ public class DataFolderUseTest
     {
         using var folder = new TempFolder();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { GameProcess.GameDll, "--headless", "--frames", "100000", "--data-dir", folder.Path }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { GameProcess.GameDll, "--headless", "--frames", "2000000000", "--data-dir", folder.Path }) psi.ArgumentList.Add(a);
+        // Runs until it is killed below: the second copy must find it still holding the folder.
         using var first = Process.Start(psi)!;
         try
         {
