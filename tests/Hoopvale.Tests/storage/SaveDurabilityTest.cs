@@ -7,12 +7,12 @@ namespace Hoopvale.Tests.Storage;
 /// <summary>The system calls of a real save: the new file is synced, renamed over the old one, and then the folder is synced.</summary>
 public partial class SaveDurabilityTest
 {
-    [StraceFact]
+    [ToolFact("strace")]
     public void Save_SyncsTheFile_RenamesIt_ThenSyncsTheFolder()
     {
         using var folder = new TempFolder();
         var trace = folder.File("trace.txt");
-        var psi = new ProcessStartInfo(StraceFactAttribute.Strace) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(Tools.Find("strace") ?? "strace") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-f", "-e", "trace=openat,fsync,rename", "-o", trace, "dotnet", GameProcess.GameDll, "--headless", "--frames", "10", "--data-dir", folder.Path })
             psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
