@@ -41,7 +41,7 @@ public static class NameTagArt
             return canvas.ToImage();
         }
         var size = LetterSize;
-        var width = font.Glyphs((int)size).MeasureWidth(text, size);
+        var width = font.GlyphsFor(text, (int)size).MeasureWidth(text, size);
         if (width > Width * 0.94f) size *= Width * 0.94f / width;
         var letters = canvas.TextMask(font, text, new Vector2(Width / 2f, (Height - size) / 2f), size, TextAlign.Center);
         canvas.FillMask(letters, ShadowColor, new Vector2(0, size * 0.15f));
