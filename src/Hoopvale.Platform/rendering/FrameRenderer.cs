@@ -16,6 +16,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
+    /// <summary>The GPU copies of the pictures drawn lately.</summary>
+    internal TextureCache Textures => textures;
+
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
@@ -79,6 +82,7 @@ internal sealed class FrameRenderer : IDisposable
         if (camera?.PostEffect is not null && PostEffect is { } pass2) pass2.End();
         Raylib.DrawTexturePro(overlayTarget.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        textures.EndFrame();
     }
 
     private static void EnsureTarget(ref RenderTexture2D target, int w, int h)
