@@ -10,15 +10,23 @@ namespace Hoopvale.Platform;
 /// premultiplied blend, which keeps soft edges free of dark fringes.
 /// </summary>
 /// <remarks>
-/// A copy not drawn for <see cref="IdleFramesBeforeRelease"/> frames is released and uploaded again if its picture comes
-/// back: the rival's ball and name tag change with every match, and each one kept for good made a long session grow.
+/// The copies are held within <see cref="BudgetBytes"/>: past it, the least recently drawn copies that have gone undrawn
+/// for <see cref="MinIdleFrames"/> are released, and uploaded again if their picture comes back. The rival's ball and
+/// name tag change with every match, and each one kept for good made a long session grow; the game's own pictures fit
+/// the budget together, so they are not uploaded over and over.
 /// </remarks>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Frames a copy may go undrawn before it is released: two minutes at 60 frames a second.</summary>
-    public const int DefaultIdleFrames = 2 * 60 * 60;
+    /// <summary>
+    /// What the copies may take before idle ones are released: the game's own pictures (about 16 MB in play, menus and
+    /// HUD included) and a dozen matches' rivals.
+    /// </summary>
+    public const long DefaultBudgetBytes = 24L << 20;
 
-    // Idle copies are looked for once a second, not every frame.
+    /// <summary>Frames a copy must have gone undrawn before it may be released: thirty seconds at 60 frames a second.</summary>
+    public const int DefaultMinIdleFrames = 30 * 60;
+
+    // The budget is looked at once a second, not every frame.
     private const int SweepInterval = 60;
 
     private struct Entry
@@ -28,7 +36,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<int, Entry> textures = new();
-    private readonly List<int> idle = new();
+    private readonly List<(long LastDrawn, int Id)> idle = new();
     private readonly Func<PixelImage, Texture2D> upload;
     private readonly Action<Texture2D> unload;
     private Texture2D disc;
@@ -45,8 +53,11 @@ internal sealed class TextureCache : IDisposable
         this.unload = unload;
     }
 
-    /// <summary>Frames a copy may go undrawn before it is released.</summary>
-    public int IdleFramesBeforeRelease { get; set; } = DefaultIdleFrames;
+    /// <summary>Bytes the copies may take before idle ones are released.</summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
+
+    /// <summary>Frames a copy must have gone undrawn before it may be released.</summary>
+    public int MinIdleFrames { get; set; } = DefaultMinIdleFrames;
 
     /// <summary>Copies held now (the disc aside).</summary>
     public int Count => textures.Count;
@@ -72,15 +83,17 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Ends a drawn frame: once a second, releases the copies that have gone undrawn too long.</summary>
+    /// <summary>Ends a drawn frame: once a second, past the budget, releases the least recently drawn idle copies.</summary>
     public void EndFrame()
     {
         frame++;
-        if (frame % SweepInterval != 0) return;
+        if (frame % SweepInterval != 0 || Bytes <= BudgetBytes) return;
         foreach (var (id, entry) in textures)
-            if (frame - entry.LastDrawn > IdleFramesBeforeRelease) idle.Add(id);
-        foreach (var id in idle)
+            if (frame - entry.LastDrawn >= MinIdleFrames) idle.Add((entry.LastDrawn, id));
+        idle.Sort();
+        foreach (var (_, id) in idle)
         {
+            if (Bytes <= BudgetBytes) break;
             textures.Remove(id, out var entry);
             Bytes -= SizeOf(entry.Texture);
             unload(entry.Texture);

@@ -6,6 +6,9 @@ namespace Hoopvale.Tests.Rendering;
 /// <summary>The window's GPU copies of pictures, counted through stand-in uploads (no GPU needed).</summary>
 public class TextureCacheTest
 {
+    // With mipmaps a copy takes four thirds of its pixels.
+    private const long CourtBytes = 256 * 256 * 16 / 3, MatchBytes = 64 * 64 * 16 / 3 + 100 * 100 * 16 / 3;
+
     private readonly List<uint> released = [];
     private readonly TextureCache cache;
     private uint made;
@@ -14,59 +17,73 @@ public class TextureCacheTest
     {
         cache = new TextureCache(image => new Texture2D { Id = ++made, Width = image.Width, Height = image.Height, Mipmaps = 8 }, t => released.Add(t.Id))
         {
-            IdleFramesBeforeRelease = 300,
+            BudgetBytes = CourtBytes + 3 * MatchBytes,
+            MinIdleFrames = 100,
         };
     }
 
     private static Sprite Picture(string name, int size = 64) => new(name, new PixelImage(size, size));
 
+    private void Frames(int n, params Sprite[] drawn)
+    {
+        for (var f = 0; f < n; f++)
+        {
+            foreach (var s in drawn) cache.Get(s);
+            cache.EndFrame();
+        }
+    }
+
     [Fact]
-    public void MatchAfterMatchOfNewRivalPictures_KeepsOnlyTheRecentOnesOnTheGpu()
+    public void MatchAfterMatchOfNewRivalPictures_StaysWithinTheBudget()
     {
         // Drawn every frame: the court. Each match of 200 frames brings a rival ball and name tag never seen before.
         var court = Picture("court", 256);
         var courtId = cache.Get(court).Id;
-        var peak = 0;
+        long peak = 0;
         for (var match = 0; match < 100; match++)
         {
             var ball = Picture($"ball {match}");
             var tag = Picture($"tag {match}", 100);
             for (var f = 0; f < 200; f++)
             {
-                Assert.Equal(courtId, cache.Get(court).Id);
-                cache.Get(ball);
-                cache.Get(tag);
-                cache.EndFrame();
-                peak = Math.Max(peak, cache.Count);
+                Frames(1, court, ball, tag);
+                peak = Math.Max(peak, cache.Bytes);
             }
         }
-        // The court and at most the last three matches' pictures (300 idle frames, swept once a second).
-        Assert.InRange(peak, 3, 1 + 2 * 3);
-        Assert.Equal(made - (uint)cache.Count, (uint)released.Count);
+        // A new match's pair may come in before the next look at the budget.
+        Assert.InRange(peak, cache.BudgetBytes, cache.BudgetBytes + MatchBytes);
+        Assert.InRange(cache.Count, 3, 1 + 2 * 4);
         Assert.DoesNotContain(courtId, released);
         Assert.Equal(released.Count, released.Distinct().Count());
         Assert.Equal(cache.Count, (int)(made - released.Count));
-        // With their mipmaps, four thirds of their pixels: the court and the last one to three matches' pair.
-        const long courtBytes = 256 * 256 * 16 / 3, matchBytes = 64 * 64 * 16 / 3 + 100 * 100 * 16 / 3;
-        Assert.InRange(cache.Bytes, courtBytes + matchBytes, courtBytes + 3 * matchBytes);
     }
 
     [Fact]
-    public void APictureThatComesBack_IsUploadedAgain_AndDisposeReleasesEverything()
+    public void WithinTheBudget_IdleCopiesStay_AndPastIt_TheLeastRecentlyDrawnIdleOnesGoFirst()
     {
-        var menu = Picture("logo");
-        var first = cache.Get(menu).Id;
-        for (var f = 0; f < 360; f++) cache.EndFrame();
-        Assert.Equal([first], released);
-        Assert.Equal(0, cache.Count);
-        Assert.Equal(0, cache.Bytes);
+        var logo = Picture("logo", 100);
+        var icon = Picture("icon", 64);
+        var logoId = cache.Get(logo).Id;
+        Frames(50, icon);
+        Frames(5000); // a long match: menus unseen, but everything fits
+        Assert.Empty(released);
 
-        var again = cache.Get(menu).Id;
-        Assert.NotEqual(first, again);
-        Assert.Equal(2, cache.Uploads);
+        // Past the budget: the logo (drawn longest ago) goes, then the icon; what was drawn lately stays even past it.
+        var big = Picture("big", 256);
+        var bigger = Picture("bigger", 256);
+        Frames(60, big, bigger);
+        Assert.Equal([logoId, logoId + 1], released);
+        Assert.Equal(2, cache.Count);
+        Assert.True(cache.Bytes > cache.BudgetBytes);
+
+        // A copy released comes back as a new upload; disposing releases every copy and the disc.
+        var again = cache.Get(logo).Id;
+        Assert.Equal(made, again);
+        Assert.Equal(5, cache.Uploads);
         _ = cache.Disc;
         cache.Dispose();
-        Assert.Equal([first, again, made], released); // the disc too
+        Assert.Equal(6, released.Count); // the two released before, big, bigger, the logo again and the disc
         Assert.Equal(0, cache.Count);
+        Assert.Equal(0, cache.Bytes);
     }
 }
