@@ -27,7 +27,7 @@ public static class NameTagArt
 
     /// <summary>The tag for <paramref name="name"/> (cached by name).</summary>
     public static Sprite For(string name) =>
-        ArtCache.Shared.Get("nametag." + name, () => new Sprite("nametag." + name, Width, Height, () => Draw(TextFor(name)), PixelsPerUnit));
+        ArtCache.Shared.Get("nametag." + name, () => new Sprite("nametag." + name, Width, Height, () => Draw(TextFor(name)), PixelsPerUnit) { RedrawnWhenBack = true });
 
     private static PixelImage Draw(string text)
     {

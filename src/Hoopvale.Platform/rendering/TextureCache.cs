@@ -33,6 +33,7 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public long LastDrawn;
+        public Sprite? Sprite;
     }
 
     private readonly Dictionary<int, Entry> textures = new();
@@ -68,14 +69,26 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Copies made since the cache was created, uploads of returning pictures included.</summary>
     public long Uploads { get; private set; }
 
-    public Texture2D Get(Sprite sprite) => Get(sprite.Id, sprite.Image);
+    public Texture2D Get(Sprite sprite) => Get(sprite.Id, sprite, null);
 
-    public Texture2D Get(int id, PixelImage image)
+    public Texture2D Get(int id, PixelImage image) => Get(id, null, image);
+
+    private Texture2D Get(int id, Sprite? sprite, PixelImage? image)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, id, out var held);
         if (!held)
         {
-            entry.Texture = upload(image);
+            try
+            {
+                // A sprite's pixels may be drawn here, on its first showing or on its way back.
+                entry.Texture = upload(image ?? sprite!.Image);
+            }
+            catch
+            {
+                textures.Remove(id);
+                throw;
+            }
+            entry.Sprite = sprite;
             Bytes += SizeOf(entry.Texture);
             Uploads++;
         }
@@ -97,6 +110,7 @@ internal sealed class TextureCache : IDisposable
             textures.Remove(id, out var entry);
             Bytes -= SizeOf(entry.Texture);
             unload(entry.Texture);
+            entry.Sprite?.ForgetPixels();
         }
         idle.Clear();
     }

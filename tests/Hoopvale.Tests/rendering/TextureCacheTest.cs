@@ -1,3 +1,4 @@
+using Hoopvale.Game.Art;
 using Hoopvale.Platform;
 using Raylib_cs;
 
@@ -85,5 +86,36 @@ public class TextureCacheTest
         Assert.Equal(6, released.Count); // the two released before, big, bigger, the logo again and the disc
         Assert.Equal(0, cache.Count);
         Assert.Equal(0, cache.Bytes);
+    }
+
+    [Fact]
+    public void ARivalsPictureReleasedWithItsCopy_LetsItsPixelsGo_AndIsDrawnAgainWhenBack()
+    {
+        var draws = 0;
+        var rival = new Sprite("rival ball", 64, 64, () => { draws++; return new PixelImage(64, 64); }) { RedrawnWhenBack = true };
+        var court = new Sprite("court", 64, 64, () => new PixelImage(64, 64));
+        cache.BudgetBytes = 0;
+        cache.Get(rival);
+        cache.Get(court);
+        Frames(120);
+        Assert.Equal(2, released.Count);
+        Assert.False(rival.IsDrawn);
+        Assert.True(court.IsDrawn); // the game's own pictures keep their pixels: only the copy is made again
+        cache.Get(rival);
+        Assert.Equal(2, draws);
+    }
+
+    [Fact]
+    public void TheRivalsBallAndNameTag_DrawnAgain_AreTheSamePictures()
+    {
+        var art = new ArtCache();
+        foreach (var sprite in new[] { BallArt.Sprite(BallCatalog.Default.Challenge[^1], art), NameTagArt.For("Bartholomeww") })
+        {
+            Assert.True(sprite.RedrawnWhenBack, sprite.Name);
+            var first = sprite.Image.Pixels.ToArray();
+            sprite.ForgetPixels();
+            Assert.False(sprite.IsDrawn);
+            Assert.Equal(first, sprite.Image.Pixels);
+        }
     }
 }
