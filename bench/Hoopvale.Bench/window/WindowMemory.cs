@@ -11,8 +11,9 @@ namespace Hoopvale.Bench.Window;
 /// `rss game` starts the built game with `--autoplay` on a fresh data folder, `rss title` the game left on its title
 /// screen; `rss bare` starts this program's own bare Raylib loop (the same window size, two render textures, the grey
 /// shader, a few dozen mipmapped textures, a few hundred quads a frame at 60 frames a second), the floor that the
-/// graphics driver's own allocations set. Prints one line a minute and, at the end, the growth per minute fitted over
-/// everything after the first two minutes.
+/// graphics driver's own allocations set. `--minutes N` (15), `--game PATH` (another build of the game), `--arg X` (one
+/// more flag for the game). Prints one line a minute and, at the end, the growth per minute fitted over everything after
+/// the first two minutes.
 /// </summary>
 internal static class WindowMemory
 {
