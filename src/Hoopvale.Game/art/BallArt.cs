@@ -43,9 +43,9 @@ public static class BallArt
         canvas.Restore();
     }
 
-    /// <summary>The ball's sprite; its pixels are drawn the first time they are needed, so listing every ball costs nothing.</summary>
+    /// <summary>The ball's sprite; its pixels are drawn the first time they are needed, so listing every ball costs nothing (and again when a window let them go with its GPU copy: a rival's ball comes and goes).</summary>
     public static Sprite Sprite(BallDefinition ball, ArtCache? cache = null) =>
-        (cache ?? ArtCache.Shared).Get(ball.Key, () => new Sprite(ball.Key, SpriteSize, SpriteSize, () => Draw(ball), PixelsPerUnit));
+        (cache ?? ArtCache.Shared).Get(ball.Key, () => new Sprite(ball.Key, SpriteSize, SpriteSize, () => Draw(ball), PixelsPerUnit) { RedrawnWhenBack = true });
 
     /// <summary>The sprite of the shipped catalogue's ball; an index outside its family gives normal ball 0, as the game falls back.</summary>
     public static Sprite Sprite(BallFamily family, int index) =>

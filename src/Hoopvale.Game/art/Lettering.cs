@@ -12,7 +12,7 @@ public static class Lettering
     /// <summary>Width and height of a lettering picture for <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public static Vector2 Measure(FontFace font, string text, float size)
     {
-        var set = font.Glyphs((int)MathF.Round(size));
+        var set = font.GlyphsFor(text, (int)MathF.Round(size));
         var pad = Padding(size);
         return new Vector2(MathF.Ceiling(set.MeasureWidth(text, size) + 2 * pad), MathF.Ceiling(size * 1.1f + 2 * pad));
     }
@@ -25,7 +25,7 @@ public static class Lettering
     /// </summary>
     public static void Draw(Canvas canvas, FontFace font, string text, Vector2 center, float size, ColorGradient fill, Color outline, bool horizontal = false)
     {
-        var set = font.Glyphs((int)MathF.Round(size));
+        var set = font.GlyphsFor(text, (int)MathF.Round(size));
         var width = set.MeasureWidth(text, size);
         // The line box is size tall; centre the caps (top of line box to baseline) on the point.
         var baseline = set.Baseline * size / set.PixelSize;

@@ -45,7 +45,7 @@ public static class NameTagArt
 
     /// <summary>The tag for <paramref name="name"/> (cached by name).</summary>
     public static Sprite For(string name) =>
-        ArtCache.Shared.Get("nametag." + name, () => new Sprite("nametag." + name, Width, Height, () => Draw(TextFor(name)), PixelsPerUnit));
+        ArtCache.Shared.Get("nametag." + name, () => new Sprite("nametag." + name, Width, Height, () => Draw(TextFor(name)), PixelsPerUnit) { RedrawnWhenBack = true });
 
     private static PixelImage Draw(string text)
     {
@@ -59,7 +59,7 @@ public static class NameTagArt
             return canvas.ToImage();
         }
         var size = LetterSize;
-        var width = font.Glyphs((int)size).MeasureWidth(text, size);
+        var width = font.GlyphsFor(text, (int)size).MeasureWidth(text, size);
         if (width > Width * 0.94f) size *= Width * 0.94f / width;
         var letters = canvas.TextMask(font, text, new Vector2(Width / 2f, (Height - size) / 2f), size, TextAlign.Center);
         canvas.FillMask(letters, ShadowColor, new Vector2(0, size * 0.15f));

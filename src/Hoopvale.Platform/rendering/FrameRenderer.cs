@@ -28,6 +28,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
+    /// <summary>The GPU copies of the pictures drawn lately.</summary>
+    internal TextureCache Textures => textures;
+
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
@@ -95,6 +98,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.DrawTexturePro(overlayTarget.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), screen,
             System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        textures.EndFrame();
     }
 
     private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)

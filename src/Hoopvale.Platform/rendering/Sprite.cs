@@ -11,7 +11,8 @@ public sealed class Sprite
 {
     private static int nextId;
 
-    private readonly Lazy<PixelImage> image;
+    private volatile Lazy<PixelImage> image;
+    private readonly Func<PixelImage>? drawChecked;
 
     public string Name { get; }
 
@@ -20,6 +21,12 @@ public sealed class Sprite
 
     /// <summary>True once the pixels exist (always for a sprite made from an image).</summary>
     public bool IsDrawn => image.IsValueCreated;
+
+    /// <summary>
+    /// For a picture that comes and goes with a match (a rival's ball, its name tag): when the window releases its GPU
+    /// copy it lets the pixels go too, and they are drawn again on next use. Only for sprites made from a drawing.
+    /// </summary>
+    public bool RedrawnWhenBack { get; init; }
 
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; }
@@ -44,13 +51,14 @@ public sealed class Sprite
     public Sprite(string name, int width, int height, Func<PixelImage> draw, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         Name = name;
-        image = new Lazy<PixelImage>(() =>
+        drawChecked = () =>
         {
             var drawn = draw();
             if (drawn.Width != width || drawn.Height != height)
                 throw new InvalidOperationException($"sprite '{name}' was drawn {drawn.Width}x{drawn.Height}, not the {width}x{height} it promised");
             return drawn;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        };
+        image = new Lazy<PixelImage>(drawChecked, LazyThreadSafetyMode.ExecutionAndPublication);
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
@@ -62,6 +70,13 @@ public sealed class Sprite
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>Lets the pixels of a <see cref="RedrawnWhenBack"/> sprite go: they are drawn again on next use.</summary>
+    internal void ForgetPixels()
+    {
+        if (RedrawnWhenBack && drawChecked is not null && image.IsValueCreated)
+            image = new Lazy<PixelImage>(drawChecked, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
     public override string ToString() => Name;
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hoopvale.Platform;
@@ -7,20 +9,114 @@ namespace Hoopvale.Platform;
 /// alpha (and mipmaps, so balls drawn large and shown small stay smooth); everything is drawn with the
 /// premultiplied blend, which keeps soft edges free of dark fringes.
 /// </summary>
+/// <remarks>
+/// The copies are held within <see cref="BudgetBytes"/>: past it, the least recently drawn copies that have gone undrawn
+/// for <see cref="MinIdleFrames"/> are released, and uploaded again if their picture comes back. The rival's ball and
+/// name tag change with every match, and each one kept for good made a long session grow; the game's own pictures fit
+/// the budget together, so they are not uploaded over and over.
+/// </remarks>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, Texture2D> textures = new();
-    private Texture2D disc;
+    /// <summary>
+    /// What the copies may take before idle ones are released: the game's own pictures (about 16 MB in play, menus and
+    /// HUD included) and a dozen matches' rivals.
+    /// </summary>
+    public const long DefaultBudgetBytes = 24L << 20;
 
-    public Texture2D Get(Sprite sprite) => Get(sprite.Id, sprite.Image);
+    /// <summary>Frames a copy must have gone undrawn before it may be released: thirty seconds at 60 frames a second.</summary>
+    public const int DefaultMinIdleFrames = 30 * 60;
 
-    public unsafe Texture2D Get(int id, PixelImage image)
+    // The budget is looked at once a second, not every frame.
+    private const int SweepInterval = 60;
+
+    private struct Entry
     {
-        if (textures.TryGetValue(id, out var tex)) return tex;
-        tex = Upload(image);
-        textures[id] = tex;
-        return tex;
+        public Texture2D Texture;
+        public long LastDrawn;
+        public Sprite? Sprite;
     }
+
+    private readonly Dictionary<int, Entry> textures = new();
+    private readonly List<(long LastDrawn, int Id)> idle = new();
+    private readonly Func<PixelImage, Texture2D> upload;
+    private readonly Action<Texture2D> unload;
+    private Texture2D disc;
+    private long frame;
+
+    public TextureCache() : this(Upload, Raylib.UnloadTexture)
+    {
+    }
+
+    /// <summary>A cache that makes and frees its copies through these (tests count them without a GPU).</summary>
+    internal TextureCache(Func<PixelImage, Texture2D> upload, Action<Texture2D> unload)
+    {
+        this.upload = upload;
+        this.unload = unload;
+    }
+
+    /// <summary>Bytes the copies may take before idle ones are released.</summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
+
+    /// <summary>Frames a copy must have gone undrawn before it may be released.</summary>
+    public int MinIdleFrames { get; set; } = DefaultMinIdleFrames;
+
+    /// <summary>Copies held now (the disc aside).</summary>
+    public int Count => textures.Count;
+
+    /// <summary>Bytes the held copies take, their mipmaps included.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Copies made since the cache was created, uploads of returning pictures included.</summary>
+    public long Uploads { get; private set; }
+
+    public Texture2D Get(Sprite sprite) => Get(sprite.Id, sprite, null);
+
+    public Texture2D Get(int id, PixelImage image) => Get(id, null, image);
+
+    private Texture2D Get(int id, Sprite? sprite, PixelImage? image)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, id, out var held);
+        if (!held)
+        {
+            try
+            {
+                // A sprite's pixels may be drawn here, on its first showing or on its way back.
+                entry.Texture = upload(image ?? sprite!.Image);
+            }
+            catch
+            {
+                textures.Remove(id);
+                throw;
+            }
+            entry.Sprite = sprite;
+            Bytes += SizeOf(entry.Texture);
+            Uploads++;
+        }
+        entry.LastDrawn = frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Ends a drawn frame: once a second, past the budget, releases the least recently drawn idle copies.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepInterval != 0 || Bytes <= BudgetBytes) return;
+        foreach (var (id, entry) in textures)
+            if (frame - entry.LastDrawn >= MinIdleFrames) idle.Add((entry.LastDrawn, id));
+        idle.Sort();
+        foreach (var (_, id) in idle)
+        {
+            if (Bytes <= BudgetBytes) break;
+            textures.Remove(id, out var entry);
+            Bytes -= SizeOf(entry.Texture);
+            unload(entry.Texture);
+            entry.Sprite?.ForgetPixels();
+        }
+        idle.Clear();
+    }
+
+    // Every level of a full mipmap chain adds a quarter of the one above: four thirds of the base level in all.
+    private static long SizeOf(Texture2D t) => (long)t.Width * t.Height * 4 * (t.Mipmaps > 1 ? 4 : 3) / 3;
 
     /// <summary>A white anti-aliased disc for circles and rounded corners.</summary>
     public Texture2D Disc
@@ -38,46 +134,56 @@ internal sealed class TextureCache : IDisposable
                 var a = Math.Clamp(r - d, 0f, 1f);
                 img.SetPixel(x, y, new Color(1, 1, 1, a));
             }
-            disc = Upload(img);
+            disc = upload(img);
             return disc;
         }
     }
 
     public static unsafe Texture2D Upload(PixelImage image)
     {
-        var premultiplied = new byte[image.Pixels.Length];
         var src = image.Pixels;
-        for (var i = 0; i < src.Length; i += 4)
+        // Raylib copies the pixels to the GPU at once: the premultiplied buffer is lent, not left to the collector
+        // (a big picture's buffer would wait in the large object heap for a full collection).
+        var premultiplied = ArrayPool<byte>.Shared.Rent(src.Length);
+        try
         {
-            var a = src[i + 3];
-            premultiplied[i] = (byte)((src[i] * a + 127) / 255);
-            premultiplied[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            premultiplied[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            premultiplied[i + 3] = a;
-        }
-        fixed (byte* p = premultiplied)
-        {
-            var img = new Image
+            for (var i = 0; i < src.Length; i += 4)
             {
-                Data = p,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
+                var a = src[i + 3];
+                premultiplied[i] = (byte)((src[i] * a + 127) / 255);
+                premultiplied[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                premultiplied[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                premultiplied[i + 3] = a;
+            }
+            fixed (byte* p = premultiplied)
+            {
+                var img = new Image
+                {
+                    Data = p,
+                    Width = image.Width,
+                    Height = image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var tex = Raylib.LoadTextureFromImage(img);
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+                return tex;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(premultiplied);
         }
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var e in textures.Values) unload(e.Texture);
         textures.Clear();
-        if (disc.Id != 0) Raylib.UnloadTexture(disc);
+        Bytes = 0;
+        if (disc.Id != 0) unload(disc);
         disc = default;
     }
 }

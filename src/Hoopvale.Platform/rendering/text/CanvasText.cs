@@ -18,7 +18,7 @@ public static class CanvasText
         var m = canvas.DeviceTransform;
         var scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         var deviceSize = size * scale;
-        var set = font.Glyphs((int)MathF.Round(deviceSize));
+        var set = font.GlyphsFor(text, (int)MathF.Round(deviceSize));
         var k = deviceSize / set.PixelSize;
         var origin = Vector2.Transform(position, m);
         var lines = text.Split('\n');

@@ -3,11 +3,13 @@ using Raylib_cs;
 namespace Hoopvale.Platform;
 
 /// <summary>
-/// A TrueType font loaded on the CPU (no window needed): glyph sets at any pixel size, made on first use and kept.
+/// A TrueType font loaded on the CPU (no window needed): glyph sets at any pixel size, made on first use and kept, and
+/// one-off sets of just the characters a lettered picture needs.
 /// </summary>
 public sealed class FontFace
 {
     private static readonly Lazy<FontFace?> PreferredFace = new(LoadPreferred);
+    private static readonly HashSet<int> KnownCodepoints = [.. TextCodepoints.Default];
     private static int fallbackLogged;
 
     private readonly byte[] data;
@@ -23,6 +25,9 @@ public sealed class FontFace
 
     public string Path { get; }
     public string Family { get; }
+
+    /// <summary>How many sizes' glyph sets this face keeps.</summary>
+    internal int KeptSizes => sets.Count;
 
     /// <summary>The game's font (see <see cref="FontLocator"/>), or null when the machine has none.</summary>
     public static FontFace? Preferred => PreferredFace.Value;
@@ -66,9 +71,27 @@ public sealed class FontFace
         return sets.GetOrAdd(pixelSize, _ => new Lazy<GlyphSet>(() => Rasterize(size), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    private unsafe GlyphSet Rasterize(int pixelSize)
+    /// <summary>
+    /// The glyphs <paramref name="text"/> needs at <paramref name="pixelSize"/> (clamped to 4..512), for lettering drawn
+    /// once into a picture: the kept set of that size when it is already made, else a set of just those characters (with
+    /// '?' for the ones the game's text never uses and 'H' for the baseline) that nothing keeps. Every size a picture asks
+    /// for would otherwise stay for good, and the whole character list at a display size is tens of megabytes.
+    /// </summary>
+    /// <remarks>A glyph is rasterised on its own, so it is the same picture and the same metrics in either kind of set.</remarks>
+    public GlyphSet GlyphsFor(string text, int pixelSize)
     {
-        var codepoints = TextCodepoints.Default.ToArray();
+        pixelSize = Math.Clamp(pixelSize, 4, 512);
+        if (sets.TryGetValue(pixelSize, out var made) && made.IsValueCreated) return made.Value;
+        var wanted = new SortedSet<int> { '?', 'H' };
+        foreach (var cp in GlyphSet.Codepoints(text))
+            if (KnownCodepoints.Contains(cp)) wanted.Add(cp);
+        return Rasterize(pixelSize, [.. wanted]);
+    }
+
+    private GlyphSet Rasterize(int pixelSize) => Rasterize(pixelSize, [.. TextCodepoints.Default]);
+
+    private unsafe GlyphSet Rasterize(int pixelSize, int[] codepoints)
+    {
         var bitmaps = new List<(GlyphMetrics Metrics, byte[] Alpha)>();
         fixed (byte* d = data)
         fixed (int* cps = codepoints)

@@ -82,4 +82,33 @@ public class GlyphSetTest
         Assert.InRange(maxX - minX + 1, width - 8, width + 1);
         Assert.InRange((minX + maxX) / 2f, 150 - 4, 150 + 4);
     }
+
+    [Fact]
+    public void LetteringAtManySizes_KeepsNoGlyphSet_AndDrawsWhatTheWholeSetDraws()
+    {
+        // A face of its own: the shared one's sets depend on what other tests drew.
+        var face = FontFace.Load(Font.Path) ?? throw new InvalidOperationException("the font did not load again");
+        var kept = face.KeptSizes;
+        const string text = "Bartholomew 3×€!";
+        var masks = new List<float[]>();
+        for (var size = 20; size <= 60; size += 4)
+        {
+            var c = new Canvas(600, 80, 2);
+            masks.Add(c.TextMask(face, text, new Vector2(300, 4), size, TextAlign.Center).Data.ToArray());
+        }
+        Assert.Equal(kept, face.KeptSizes);
+
+        // The same lettering from the kept set of every character, once a size has one.
+        for (int size = 20, i = 0; size <= 60; size += 4, i++)
+        {
+            _ = face.Glyphs(size * 2);
+            var c = new Canvas(600, 80, 2);
+            Assert.Equal(masks[i], c.TextMask(face, text, new Vector2(300, 4), size, TextAlign.Center).Data);
+        }
+        var one = face.GlyphsFor("Ab", 45);
+        var whole = face.Glyphs(45);
+        Assert.Equal(whole.Baseline, one.Baseline);
+        Assert.Equal((whole.Get('?').Width, whole.Get('?').Advance), (one.Get(0x1F3C0).Width, one.Get(0x1F3C0).Advance)); // drawn as '?'
+        Assert.Equal(whole.MeasureWidth("Ab", 45), one.MeasureWidth("Ab", 45));
+    }
 }
