@@ -107,6 +107,7 @@ public sealed class WindowHost : IDisposable
         if (options.Frames > 0) away = false;
         if (away == paused) return;
         paused = away;
+        Log.Info(paused ? "the window was left (minimised or lost focus): the game pauses" : "the window is back");
         scene.SendApplicationPause(paused);
     }
 
