@@ -184,6 +184,7 @@ public sealed class AutoPlayDriver : Component
         pool = null;
         player = null;
         setup = null;
+        if (style.CompactAfterLevel) CompactHeap();
         LevelsFinished++;
         var race = p.GameManager.shotsMadeUI;
         var result = new LevelResult(playing.History.Setup.Level, race.playersShotsMade >= 3, p.Ball.shotsAttemptedGame, race.playersShotsMade,
@@ -194,12 +195,20 @@ public sealed class AutoPlayDriver : Component
         LevelFinished?.Invoke(result);
     }
 
+    // A blocking, compacting collection of every generation, the large objects' heap included: a few tens of
+    // milliseconds, spent while the race's end plays rather than in the middle of a throw.
+    private static void CompactHeap()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     /// <summary>
     /// The automatic player to watch (<c>--autoplay</c>). In a window it plans each throw on other threads a moment ahead,
     /// while the game runs on, and aims slowly enough to be seen; headless it plays as the soak run does.
     /// </summary>
     public static AutoPlayDriver AttachToWatch(Platform.Scene scene, GameSceneParts parts, bool window) => window
-        ? Attach(scene, parts, new PlayStyle { PutCopiesRight = true, PlanAhead = 40, GlideFinger = true },
+        ? Attach(scene, parts, new PlayStyle { PutCopiesRight = true, PlanAhead = 40, GlideFinger = true, CompactAfterLevel = true },
             new PlannerOptions { HoldFrames = 24, Parallelism = Math.Max(1, Environment.ProcessorCount / 2), Checks = 2 })
         : Attach(scene, parts, options: SoakRun.DefaultOptions);
 

@@ -18,6 +18,13 @@ public sealed record PlayStyle
     /// <summary>The finger glides from the press to the end of the drag over the hold, so the dots sweep as it aims.</summary>
     public bool GlideFinger { get; init; }
 
+    /// <summary>
+    /// After every level the heap is compacted once, behind the end screen. The copies of a level that the throws are
+    /// planned on are whole game scenes, built and dropped on other threads by the hundred; the background collections
+    /// that reclaim them never compact, so a long attract-mode run would otherwise keep the free gaps they leave.
+    /// </summary>
+    public bool CompactAfterLevel { get; init; }
+
     /// <summary>Headless, in a scene that plays exactly like its copies.</summary>
     public static PlayStyle Exact { get; } = new();
 }
