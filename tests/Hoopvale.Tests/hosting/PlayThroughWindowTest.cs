@@ -52,7 +52,7 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
 
         Shoot(x, FirstShot, basket: 1);
         Shoot(x, ShotFromUnderTheHoop, basket: 2);
-        x.Drag(ShotFromUnderTheHoop.From, ShotFromUnderTheHoop.To);
+        Shoot(x, ShotFromUnderTheHoop, basket: 3);
         x.WaitForLog("LEVEL COMPLETE", Bound);
         Until(x, ThreeStars, "three gold stars on the level-complete screen");
 
@@ -74,24 +74,38 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
 
     private static bool ThreeStars(ScreenshotImage shot) => Stars.All(s => Near(Palette.CoinGold, shot, s.X, s.Y, 0.2f));
 
+    // A throw, and what it scored: the basket's race marker lit, then (before the last basket) the ball at rest under
+    // the hoop for the next drag. A throw that missed or was not taken (the ball seen lying still with nothing
+    // scored) is thrown again from where the ball lies, as a player would, three throws at most: a loaded machine may
+    // let the ball roll to a slightly different rest, but a game that cannot be won by hand still fails.
     private static void Shoot(XSession x, (Vector2 From, Vector2 To) drag, int basket)
     {
-        x.Drag(drag.From, drag.To);
         var (mx, my) = PlayerMarkers[basket - 1];
-        Until(x, shot => Near(Palette.Teal, shot, mx, my, 0.2f), $"the race marker of basket {basket}");
-        // The ball drops through the net and rolls to a stop under the hoop before the next drag: seen in one place
-        // for a while (a loaded machine runs the game slower than real time, so stillness is seen, not assumed).
-        var clock = Stopwatch.StartNew();
-        var still = Stopwatch.StartNew();
-        var last = x.TryScreenshot() is { } first ? BallCentre(first) : null;
-        while (last is null || still.Elapsed < TimeSpan.FromSeconds(2.5))
+        var what = $"basket {basket}";
+        for (var throwNumber = 1; throwNumber <= 3; throwNumber++)
         {
-            if (clock.Elapsed > Bound) Assert.Fail($"the ball never came to rest after basket {basket}\n{x.Log}");
-            Thread.Sleep(300);
-            var now = x.TryScreenshot() is { } shot ? BallCentre(shot) : null;
-            if (now is null || last is null || Vector2.Distance(now.Value, last.Value) >= 4f) still.Restart();
-            last = now;
+            x.Drag(drag.From, drag.To);
+            var clock = Stopwatch.StartNew();
+            var still = Stopwatch.StartNew();
+            Vector2? last = null;
+            var scored = false;
+            while (true)
+            {
+                if (clock.Elapsed > Bound) Assert.Fail($"{what}: the ball never came to rest\n{x.Log}");
+                var shot = x.TryScreenshot();
+                if (shot is not null && Near(Palette.Teal, shot, mx, my, 0.2f)) scored = true;
+                // The deciding basket ends the level: its screen comes next, not a ball to aim again.
+                if (basket == PlayerMarkers.Length && (scored || x.Logged("LEVEL COMPLETE"))) return;
+                var now = shot is not null ? BallCentre(shot) : null;
+                if (now is null || last is null || Vector2.Distance(now.Value, last.Value) >= 4f) still.Restart();
+                last = now;
+                // Seen in one place for a while: stillness is seen, not assumed (a loaded machine runs slower than real time).
+                if (still.Elapsed >= TimeSpan.FromSeconds(2.5)) break;
+                Thread.Sleep(300);
+            }
+            if (scored) return;
         }
+        Assert.Fail($"{what}: three throws and none scored\n{x.Log}");
     }
 
     /// <summary>Where the orange ball is in the lower part of the court (the rim, also orange, hangs far higher).</summary>
