@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
@@ -66,31 +65,10 @@ internal sealed class LevelFlowFixture
     }
 
     /// <summary>Drops the ball through the ring and waits until the player's basket has been counted; returns the game time it counted.</summary>
-    public double ScoreBasket()
-    {
-        var before = Game.shotsMadeUI.playersShotsMade;
-        var ball = Parts.Ball;
-        var body = ball.Body!;
-        ball.hasBeenLiftedSinceLastShot = true;
-        body.BodyType = RigidbodyType.Dynamic;
-        body.Velocity = new Vector2(0, -1f);
-        ball.Transform.Position = Parts.Court.Rim.Transform.Position + new Vector3(0, 1.3f, 0);
-        Assert.True(Host.StepUntil(() => Game.shotsMadeUI.playersShotsMade > before, 180), "the dropped ball was not counted");
-        var counted = Scene.Time.Time;
-        body.BodyType = RigidbodyType.Kinematic;
-        body.Velocity = Vector2.Zero;
-        // Past the detector's cool-down, so the next drop can count.
-        Host.StepSeconds(0.8f);
-        return counted;
-    }
+    public double ScoreBasket() => Baskets.DropThroughRing(Host, Parts);
 
     /// <summary>The opponent's basket as its detector reports it.</summary>
-    public void OpponentScores()
-    {
-        Game.shotsMadeUI.oppShotsMade++;
-        Game.OppMadeShot();
-        Host.Step();
-    }
+    public void OpponentScores() => Baskets.Opponent(Host, Parts);
 
     public void WaitForEnd(int frames = 600) => Assert.True(Host.StepUntil(() => Ends.Count > 0, frames), "the game did not end");
 }

@@ -107,30 +107,10 @@ internal sealed class MenuScreensFixture
     }
 
     /// <summary>Drops the ball through the ring and waits until the detector has counted the player's basket.</summary>
-    public void ScoreBasket()
-    {
-        var before = Game.shotsMadeUI.playersShotsMade;
-        var ball = Parts.Ball;
-        var body = ball.Body!;
-        ball.hasBeenLiftedSinceLastShot = true;
-        body.BodyType = RigidbodyType.Dynamic;
-        body.Velocity = new Vector2(0, -1f);
-        ball.Transform.Position = Parts.Court.Rim.Transform.Position + new Vector3(0, 1.3f, 0);
-        Assert.True(Host.StepUntil(() => Game.shotsMadeUI.playersShotsMade > before, 180), "the dropped ball was not counted");
-        if (!ball.gameIsActive) return; // the deciding basket: the ball is out of play
-        body.BodyType = RigidbodyType.Kinematic;
-        body.Velocity = Vector2.Zero;
-        // Past the detector's cool-down, so the next drop can count.
-        Host.StepSeconds(0.8f);
-    }
+    public void ScoreBasket() => Levels.Baskets.DropThroughRing(Host, Parts, holdAfterDecidingBasket: false);
 
     /// <summary>The rival's basket as its detector reports it.</summary>
-    public void OpponentScores()
-    {
-        Game.shotsMadeUI.oppShotsMade++;
-        Game.OppMadeShot();
-        Host.Step();
-    }
+    public void OpponentScores() => Levels.Baskets.Opponent(Host, Parts);
 
     public float TimeScale => Scene.Time.TimeScale;
 
