@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Bench;
 

@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
 using Raylib_cs;
 
 namespace Hoopvale.Bench;
@@ -13,7 +18,7 @@ namespace Hoopvale.Bench;
 public class UiGalleryWindowBench
 {
     private WindowHost window = null!;
-    private Platform.Scene scene = null!;
+    private Scene scene = null!;
     private FrameRenderer renderer = null!;
 
     [GlobalSetup]
@@ -22,7 +27,7 @@ public class UiGalleryWindowBench
         if (!WindowHost.HasDisplay()) throw new InvalidOperationException("this benchmark needs a display: run it under xvfb-run -a");
         var log = new GameLog();
         window = new WindowHost(new HostOptions { WindowWidth = 540, WindowHeight = 960 }, log);
-        scene = window.Open(PreferenceStore.InMemory(log), Services.CreateForTests(log));
+        scene = window.Open(PreferenceStore.InMemory(log), ServiceSet.CreateForTests(log));
         using (scene.BeginBuild()) UiGallery.Build(scene);
         renderer = new FrameRenderer();
         Raylib.SetTargetFPS(0);

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Startup;
 
@@ -27,7 +31,7 @@ public static class Program
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         store.SetInt(SaveKeys.HasShownTutorial, 1);
-        var host = new HeadlessHost(log: log, store: store, services: Services.CreateDesktop(log));
+        var host = new HeadlessHost(log: log, store: store, services: ServiceSet.CreateDesktop(log));
         GameSceneParts parts = null!;
         host.Build(scene =>
         {

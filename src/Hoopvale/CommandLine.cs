@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale;
 

@@ -1,11 +1,12 @@
-using Hoopvale.Game.Scene;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale;
 
 /// <summary>The pages that show one part of the game on its own (`--gallery NAME`), by name.</summary>
 public static class Galleries
 {
-    private static readonly Dictionary<string, Action<Platform.Scene>> Pages = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Action<Scene>> Pages = new(StringComparer.OrdinalIgnoreCase)
     {
         ["effects"] = EffectsGallery.Build,
         ["ui"] = UiGallery.Build,
@@ -17,5 +18,5 @@ public static class Galleries
 
     public static IEnumerable<string> Names => Pages.Keys;
 
-    public static bool TryGet(string name, out Action<Platform.Scene> build) => Pages.TryGetValue(name, out build!);
+    public static bool TryGet(string name, out Action<Scene> build) => Pages.TryGetValue(name, out build!);
 }

@@ -1,7 +1,11 @@
-using Hoopvale.Game.Scene;
 using Hoopvale.Game.Art;
-using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale;
 
@@ -34,7 +38,7 @@ public static class GameLauncher
             return CommandLine.ExitDataFolder;
         }
         using var storeInUse = store;
-        var services = Services.CreateDesktop(log);
+        var services = ServiceSet.CreateDesktop(log);
 
         if (options.Headless)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.StoreStress;
 

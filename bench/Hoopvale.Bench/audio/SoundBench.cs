@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
 
 namespace Hoopvale.Bench.Audio;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Game.Ball;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Bench.Ball;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Bench.Level;
 
@@ -54,7 +57,7 @@ internal static class ComponentProbe
         var byRoot = new Dictionary<string, (int Count, double Micros)>();
         foreach (var (field, late) in new[] { ("updates", false), ("lateUpdates", true) })
         {
-            var list = typeof(Platform.Scene).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(scene)!;
+            var list = typeof(Scene).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(scene)!;
             var count = (int)list.GetType().GetProperty("Count")!.GetValue(list)!;
             var indexer = list.GetType().GetProperty("Item")!;
             for (var i = 0; i < count; i++)

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench.Level;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench.Level;
 
@@ -32,7 +35,7 @@ internal sealed class FullLevel
     }
 
     /// <summary>The level in any scene (a window's too): <paramref name="step"/> runs one whole frame, touches come from <paramref name="input"/>.</summary>
-    public FullLevel(Platform.Scene scene, ScriptedInput input, Action step, int level = DefaultLevel)
+    public FullLevel(Scene scene, ScriptedInput input, Action step, int level = DefaultLevel)
     {
         Scene = scene;
         Input = input;
@@ -58,7 +61,7 @@ internal sealed class FullLevel
 
     private readonly Action stepFrame;
 
-    public Platform.Scene Scene { get; }
+    public Scene Scene { get; }
     public ScriptedInput Input { get; }
     public GameSceneParts Parts { get; }
     public int Level { get; }

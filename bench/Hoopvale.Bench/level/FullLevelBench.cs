@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Hoopvale.Bench.Level;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench.Level;
 

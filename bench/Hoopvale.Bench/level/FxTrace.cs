@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Bench.Level;
 

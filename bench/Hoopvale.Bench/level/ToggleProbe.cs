@@ -1,6 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Bench.Level;
 
@@ -40,7 +43,7 @@ internal static class ToggleProbe
         for (var i = 0; i < 6000; i++) world.Frame(); // let tiered compilation settle
         foreach (var field in new[] { "updates", "lateUpdates", "fixedUpdates" })
         {
-            var list = typeof(Platform.Scene).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(scene)!;
+            var list = typeof(Scene).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(scene)!;
             var count = (int)list.GetType().GetProperty("Count")!.GetValue(list)!;
             var indexer = list.GetType().GetProperty("Item")!;
             var live = 0;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Bench.Level;
 
@@ -18,7 +19,7 @@ internal static class UiProbe
         for (var i = 0; i < 3000; i++) world.Frame();
         foreach (var field in new[] { "updates", "lateUpdates" })
         {
-            var list = typeof(Platform.Scene).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(scene)!;
+            var list = typeof(Scene).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(scene)!;
             var live = (CallbackList)list;
             var called = new Dictionary<string, int>();
             for (var i = 0; i < live.Count; i++)

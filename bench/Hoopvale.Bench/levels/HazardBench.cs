@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Bench;
 

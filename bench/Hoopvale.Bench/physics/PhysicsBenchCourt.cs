@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Bench.Physics;
 

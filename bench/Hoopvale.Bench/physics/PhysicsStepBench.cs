@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Bench.Physics;
 

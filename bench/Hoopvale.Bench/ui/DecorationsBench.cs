@@ -1,7 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench.Ui;
 
@@ -43,7 +46,7 @@ public class DecorationsBench
         foreach (var host in new[] { empty, skies, players }) host.StepSeconds(20f);
     }
 
-    private static HeadlessHost Host(Action<Platform.Scene> build)
+    private static HeadlessHost Host(Action<Scene> build)
     {
         var host = new HeadlessHost();
         host.Build(s =>
@@ -54,7 +57,7 @@ public class DecorationsBench
         return host;
     }
 
-    private static void Playing(Platform.Scene scene, string name, AnimationClip clip)
+    private static void Playing(Scene scene, string name, AnimationClip clip)
     {
         var root = scene.CreateObject(name);
         root.AddComponent<LineRenderer>();

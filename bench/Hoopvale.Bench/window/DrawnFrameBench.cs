@@ -2,7 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hoopvale.Bench.Level;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
 using Raylib_cs;
 
 namespace Hoopvale.Bench.Window;
@@ -21,7 +27,7 @@ public class DrawnFrameBench
     private const int Width = 540, Height = 960;
 
     private WindowHost window = null!;
-    private Platform.Scene scene = null!;
+    private Scene scene = null!;
     private FrameRenderer renderer = null!;
     private FullLevel level = null!;
     private DrawCounts world, overlay;
@@ -36,7 +42,7 @@ public class DrawnFrameBench
         if (!WindowHost.HasDisplay()) throw new InvalidOperationException("this benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1920x1920x24\"");
         var log = GameLog.CreateDesktop(null);
         window = new WindowHost(new HostOptions { WindowWidth = Width, WindowHeight = Height, Mute = true }, log);
-        scene = window.Open(PreferenceStore.InMemory(log), Services.CreateForTests(log));
+        scene = window.Open(PreferenceStore.InMemory(log), ServiceSet.CreateForTests(log));
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         renderer = new FrameRenderer();

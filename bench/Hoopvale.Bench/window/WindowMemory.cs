@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
 using Raylib_cs;
 
 namespace Hoopvale.Bench.Window;

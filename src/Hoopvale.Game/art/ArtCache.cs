@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 
@@ -62,9 +62,9 @@ public static class BallArt
     {
         if (shading == BallShading.None) return;
         // Light comes from the upper left: the lower right rim darkens, a broad soft highlight sits up left.
-        c.FillAll(Platform.Paint.Radial(new Vector2(-0.18f, -0.22f), 1.22f, new ColorGradient(
+        c.FillAll(Platform.Rendering.Paint.Radial(new Vector2(-0.18f, -0.22f), 1.22f, new ColorGradient(
             (0f, Color.Clear), (0.62f, Color.Clear), (0.86f, new Color(0, 0, 0, 0.16f)), (1f, new Color(0, 0, 0, 0.38f)))));
-        c.FillAll(Platform.Paint.Radial(new Vector2(-0.36f, -0.42f), 0.75f, new ColorGradient(
+        c.FillAll(Platform.Rendering.Paint.Radial(new Vector2(-0.36f, -0.42f), 0.75f, new ColorGradient(
             (0f, new Color(1, 1, 1, shading == BallShading.Gloss ? 0.34f : 0.24f)), (1f, new Color(1, 1, 1, 0)))));
         if (shading == BallShading.Gloss)
         {
@@ -72,7 +72,7 @@ public static class BallArt
             c.Translate(-0.4f, -0.5f);
             c.Rotate(-0.6f);
             c.Fill(VectorPath.Ellipse(Vector2.Zero, new Vector2(0.24f, 0.12f)),
-                Platform.Paint.Elliptical(Vector2.Zero, new Vector2(0.24f, 0.12f), new ColorGradient(
+                Platform.Rendering.Paint.Elliptical(Vector2.Zero, new Vector2(0.24f, 0.12f), new ColorGradient(
                     (0f, new Color(1, 1, 1, 0.8f)), (0.55f, new Color(1, 1, 1, 0.55f)), (1f, new Color(1, 1, 1, 0)))));
             c.Restore();
         }

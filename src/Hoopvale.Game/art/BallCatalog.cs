@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 using static Hoopvale.Game.Art.BallRecipes;
 
 namespace Hoopvale.Game.Art;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Hoopvale.Platform;
-using static Hoopvale.Game.Art.BallRecipes;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,6 +1,8 @@
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -207,13 +209,13 @@ public sealed class AutoPlayDriver : Component
     /// The automatic player to watch (<c>--autoplay</c>). In a window it plans each throw on other threads a moment ahead,
     /// while the game runs on, and aims slowly enough to be seen; headless it plays as the soak run does.
     /// </summary>
-    public static AutoPlayDriver AttachToWatch(Platform.Scene scene, GameSceneParts parts, bool window) => window
+    public static AutoPlayDriver AttachToWatch(Scene scene, GameSceneParts parts, bool window) => window
         ? Attach(scene, parts, new PlayStyle { PutCopiesRight = true, PlanAhead = 40, GlideFinger = true, CompactAfterLevel = true },
             new PlannerOptions { HoldFrames = 24, Parallelism = Math.Max(1, Environment.ProcessorCount / 2), Checks = 2 })
         : Attach(scene, parts, options: SoakRun.DefaultOptions);
 
     /// <summary>Adds a driver to a built game scene and gives it the scene's touches (a window keeps its keys).</summary>
-    public static AutoPlayDriver Attach(Platform.Scene scene, GameSceneParts parts, PlayStyle? style = null, PlannerOptions? options = null)
+    public static AutoPlayDriver Attach(Scene scene, GameSceneParts parts, PlayStyle? style = null, PlannerOptions? options = null)
     {
         var source = scene.Input.Source;
         var input = source as ScriptedInput ?? (source as FingerInput)?.Finger ?? new ScriptedInput();

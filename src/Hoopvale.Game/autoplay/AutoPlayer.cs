@@ -1,7 +1,7 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Input;
 
 namespace Hoopvale.Game.Autoplay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Game.Autoplay;
 

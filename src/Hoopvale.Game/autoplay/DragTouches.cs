@@ -1,5 +1,5 @@
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Input;
 
 namespace Hoopvale.Game.Autoplay;
 

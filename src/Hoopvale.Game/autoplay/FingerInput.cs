@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Input;
 
 namespace Hoopvale.Game.Autoplay;
 

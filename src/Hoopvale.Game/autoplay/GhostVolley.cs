@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -101,10 +102,10 @@ public sealed class GhostVolley
         return outcomes;
     }
 
-    private static BoxCollider? Area(Platform.Scene scene, string tag) => scene.Find(tag)?.GetComponent<BoxCollider>();
+    private static BoxCollider? Area(Scene scene, string tag) => scene.Find(tag)?.GetComponent<BoxCollider>();
 
     // The opponent's ball is solid to the real ball: the ghosts meet a copy of it that they cannot push.
-    private SceneObject? StandInForOpponent(Platform.Scene scene)
+    private SceneObject? StandInForOpponent(Scene scene)
     {
         if (run.Parts.GameManager.opponent is not { thisRigidbody: { } rival }) return null;
         if (rival.GetComponent<CircleCollider>() is not { } shape) return null;

@@ -1,5 +1,5 @@
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Game.Autoplay;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -110,7 +115,7 @@ public sealed class LevelRun
 
     // What only shows: the screens, particles, the net's cloth, the trails and the background's drifting shapes. Clips
     // stay, since their events drive hazards and pieces.
-    private static void MakeLean(Platform.Scene scene)
+    private static void MakeLean(Scene scene)
     {
         foreach (var canvas in scene.FindObjectsOfType<UiCanvas>()) canvas.Owner.SetActive(false);
         foreach (var particles in scene.FindObjectsOfType<ParticleSystem>()) particles.Enabled = false;

@@ -1,6 +1,8 @@
-using Hoopvale.Game.Scene;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Autoplay;
 

@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -8,7 +9,7 @@ namespace Hoopvale.Game.Autoplay;
 /// </summary>
 public static class SceneRelease
 {
-    private static readonly Platform.Scene Empty = new(log: GameLog.CreateForTests());
+    private static readonly Scene Empty = new(log: GameLog.CreateForTests());
 
     public static void OnThisThread() => Empty.MakeCurrent();
 }

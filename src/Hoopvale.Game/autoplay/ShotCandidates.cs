@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
+using Hoopvale.Game.Builders;
 
 namespace Hoopvale.Game.Autoplay;
 

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -117,7 +120,7 @@ public sealed class SoakRun
         return failures.Count == 0;
     }
 
-    private static SoakSample Sample(Platform.Scene scene, int match, int level) =>
+    private static SoakSample Sample(Scene scene, int match, int level) =>
         new(match, level, scene.CountObjects(), scene.Physics.BodyCount, scene.Physics.FixtureCount, scene.RunningSequenceCount,
             match % MemoryEvery == 0 ? GC.GetTotalMemory(forceFullCollection: true) : -1);
 

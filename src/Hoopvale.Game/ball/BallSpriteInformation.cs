@@ -1,4 +1,6 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ball;
 

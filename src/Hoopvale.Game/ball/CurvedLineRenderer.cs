@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ball;
 

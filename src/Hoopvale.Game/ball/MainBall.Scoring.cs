@@ -1,6 +1,9 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ball;
 

@@ -3,7 +3,12 @@ using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Progression;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Time;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ball;
 

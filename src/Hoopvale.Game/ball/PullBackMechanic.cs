@@ -1,6 +1,11 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Ball;
 

@@ -1,3 +1,5 @@
+using Hoopvale.Platform.Scenes;
+
 namespace Hoopvale.Game.Core;
 
 /// <summary>
@@ -29,5 +31,5 @@ public static class Coins
     }
 
     /// <summary>Tells every coin label to show the balance again, changed or not.</summary>
-    public static void Refresh() => Platform.Scene.Current.Store.NotifyChanged(SaveKeys.Coins);
+    public static void Refresh() => Scene.Current.Store.NotifyChanged(SaveKeys.Coins);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Game.Core;
 
@@ -12,7 +13,7 @@ public static class CustomPlayerPrefs
     public const string DEFAULT_STRING = "";
     public static readonly DateTime DEFAULT_DATE_TIME = DateTime.MinValue;
 
-    private static PreferenceStore Store => Platform.Scene.Current.Store;
+    private static PreferenceStore Store => Scene.Current.Store;
 
     public static void SetBool(string key, bool value, bool isSaveImmediately = false) => SetInt(key, value ? 1 : 0, isSaveImmediately);
     public static bool GetBool(string key) => GetInt(key) == 1;

@@ -5,7 +5,11 @@ using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Progression;
 using Hoopvale.Game.Services;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Core;
 
@@ -66,7 +70,7 @@ public sealed class GameManager : Component
     public const float BaseFixedStep = 0.02f;
 
     /// <summary>Sets the global time scale and the physics step that goes with it.</summary>
-    public static void SetTimeScaleAndStep(Platform.Scene scene, float timeScale)
+    public static void SetTimeScaleAndStep(Scene scene, float timeScale)
     {
         scene.Time.TimeScale = timeScale;
         scene.Time.FixedDeltaTime = BaseFixedStep * scene.Time.TimeScale;

@@ -1,6 +1,7 @@
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Core;
 

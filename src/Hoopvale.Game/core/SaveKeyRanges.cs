@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Game.Core;
 

@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Core;
 
@@ -10,14 +10,14 @@ public static class SceneSingleton
 {
     public static T Get<T>(string objectName) where T : Component, new()
     {
-        var scene = Platform.Scene.Current;
+        var scene = Scene.Current;
         return scene.GetSingleton<T>() ?? scene.FindOrCreate<T>(objectName);
     }
 
     /// <summary>The registered or built-in one, without creating anything.</summary>
     public static T? Find<T>() where T : Component
     {
-        var scene = Platform.Scene.CurrentOrNull;
+        var scene = Scene.CurrentOrNull;
         return scene is null ? null : scene.GetSingleton<T>() ?? scene.FindObjectOfType<T>(includeInactive: true);
     }
 }

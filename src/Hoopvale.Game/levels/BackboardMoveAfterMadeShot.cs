@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

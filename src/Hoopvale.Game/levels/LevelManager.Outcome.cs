@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Game.Levels;
 

@@ -3,7 +3,11 @@ using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Levels;
 

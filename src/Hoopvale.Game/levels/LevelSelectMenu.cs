@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Levels;
 

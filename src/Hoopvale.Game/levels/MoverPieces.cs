@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 
@@ -17,7 +17,7 @@ public static class MoverPieces
     /// The carrier template the generator copies once per level: a back-and-forth mover, disabled until the generator
     /// has written its route, with the first waypoint where the carrier stands when it starts.
     /// </summary>
-    public static PlatformControllerOriginal BackboardCarrierTemplate(Platform.Scene scene)
+    public static PlatformControllerOriginal BackboardCarrierTemplate(Scene scene)
     {
         var carrier = scene.CreateTemplate(LevelTemplateBuilder.CarrierName);
         var mover = carrier.AddComponent<PlatformControllerOriginal>();
@@ -31,7 +31,7 @@ public static class MoverPieces
     /// A platform bar (3 × 0.3 units, solid, "Barrier") that travels <paramref name="offsets"/> from where it is placed,
     /// pausing at each waypoint. The route is checked when the mover starts; a bad one is logged and the bar stays put.
     /// </summary>
-    public static PlatformControllerOriginal MovingPlatform(Platform.Scene scene, Vector3 at, ReadOnlySpan<Vector3> offsets, float speed,
+    public static PlatformControllerOriginal MovingPlatform(Scene scene, Vector3 at, ReadOnlySpan<Vector3> offsets, float speed,
         float waitTime, bool cyclic = false, float easeAmount = 1f, SceneObject? parent = null)
     {
         var platform = ObstaclePieces.Bar(scene, at, parent);

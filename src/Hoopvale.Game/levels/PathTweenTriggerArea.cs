@@ -1,4 +1,6 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 

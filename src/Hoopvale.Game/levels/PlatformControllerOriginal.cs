@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 

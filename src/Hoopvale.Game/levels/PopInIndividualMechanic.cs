@@ -1,4 +1,7 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,5 +1,9 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

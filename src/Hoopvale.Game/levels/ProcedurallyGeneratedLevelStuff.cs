@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 

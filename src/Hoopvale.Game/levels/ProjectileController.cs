@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

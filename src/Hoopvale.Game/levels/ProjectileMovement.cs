@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Levels;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Opponent;
 

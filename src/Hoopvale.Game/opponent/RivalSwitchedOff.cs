@@ -1,5 +1,5 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Opponent;
 

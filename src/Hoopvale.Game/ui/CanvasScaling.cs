@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

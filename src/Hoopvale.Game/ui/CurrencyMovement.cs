@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
 
 namespace Hoopvale.Game.Ui;
 

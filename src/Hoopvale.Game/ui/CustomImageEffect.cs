@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ui;
 

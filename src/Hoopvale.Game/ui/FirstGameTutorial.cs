@@ -1,6 +1,7 @@
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

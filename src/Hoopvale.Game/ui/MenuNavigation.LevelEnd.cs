@@ -1,7 +1,9 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

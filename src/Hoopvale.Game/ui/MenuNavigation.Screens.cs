@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Time;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,6 +1,8 @@
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Services;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ui;
 
@@ -17,7 +18,7 @@ public sealed class Music : Component
     /// <summary>The level the game's music sits at when on: well under the effects.</summary>
     public const float DefaultMusicVolume = 0.4f;
 
-    private static readonly ConditionalWeakTable<Platform.Scene, Music> instances = new();
+    private static readonly ConditionalWeakTable<Scene, Music> instances = new();
 
     /// <summary>The music's source; its clip, looping and start of playback are set in the scene.</summary>
     public AudioSource? musicSource;
@@ -30,7 +31,7 @@ public sealed class Music : Component
     {
         get
         {
-            var scene = Platform.Scene.Current;
+            var scene = Scene.Current;
             // The one registered at its creation; else one built into the scene but not created yet; else a new one.
             return instances.TryGetValue(scene, out var registered) ? registered : scene.FindOrCreate<Music>(ObjectName);
         }

@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,6 +1,9 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;
 

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
 
 namespace Hoopvale.Game.Ui;
 
@@ -16,7 +18,7 @@ public sealed class SoundPlayer : Component
 {
     public const string ObjectName = "SoundPlayer";
 
-    private static readonly ConditionalWeakTable<Platform.Scene, SoundPlayer> instances = new();
+    private static readonly ConditionalWeakTable<Scene, SoundPlayer> instances = new();
 
     public AudioClip? soundEffectButton, soundEffectCollectCoin, soundEffectDeath, soundEffectThrow, soundEffectSwish,
         soundEffectBounce, soundEffectBackboard, soundEffectCoinsEarned, soundEffectProjectile, soundEffectStarCollect,
@@ -41,7 +43,7 @@ public sealed class SoundPlayer : Component
     {
         get
         {
-            var scene = Platform.Scene.Current;
+            var scene = Scene.Current;
             // The one registered at its creation; else one built into the scene but not created yet; else a new one.
             return instances.TryGetValue(scene, out var registered) ? registered : scene.FindOrCreate<SoundPlayer>(ObjectName);
         }

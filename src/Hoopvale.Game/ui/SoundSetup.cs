@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ui;
 
@@ -10,12 +11,12 @@ namespace Hoopvale.Game.Ui;
 public static class SoundSetup
 {
     /// <summary>Builds both objects; call inside the scene's build.</summary>
-    public static (SoundPlayer Sound, Music Music) Build(Platform.Scene scene, bool waitForMusic = true) =>
+    public static (SoundPlayer Sound, Music Music) Build(Scene scene, bool waitForMusic = true) =>
         (AddSoundPlayer(scene), AddMusicPlayer(scene, waitForMusic));
 
     // Each object is filled in while hidden, so that its components are created with their scene values
     // set, whether or not the scene is being built.
-    public static SoundPlayer AddSoundPlayer(Platform.Scene scene)
+    public static SoundPlayer AddSoundPlayer(Scene scene)
     {
         var obj = scene.CreateObject(SoundPlayer.ObjectName);
         obj.SetActive(false);
@@ -29,7 +30,7 @@ public static class SoundSetup
     /// The looping music. Without <paramref name="waitForMusic"/> a music still rendering is picked up when
     /// it is ready (the window does this, so it opens at once).
     /// </summary>
-    public static Music AddMusicPlayer(Platform.Scene scene, bool waitForMusic = true)
+    public static Music AddMusicPlayer(Scene scene, bool waitForMusic = true)
     {
         var obj = scene.CreateObject(Music.ObjectName);
         obj.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Ui;
 

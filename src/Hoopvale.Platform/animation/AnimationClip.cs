@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>
 /// A named animation made in code: tracks of property keys over time on the player's object or its

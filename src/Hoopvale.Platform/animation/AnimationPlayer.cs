@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>
 /// Plays named clips on its object and the object's children. Playing a clip stops the one playing and

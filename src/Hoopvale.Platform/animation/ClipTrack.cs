@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>
 /// One animated property of one object in a clip: the object's path below the player (child names joined

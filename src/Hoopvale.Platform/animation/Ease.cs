@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>The shape of a motion over time: how fast it starts, moves and settles.</summary>
 public enum Ease

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>Something with a colour that animation clips can drive: renderers, UI images and texts.</summary>
 public interface IColorTarget

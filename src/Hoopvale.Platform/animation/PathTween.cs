@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Animation;
 
 /// <summary>
 /// Moves its object along a path of points (straight legs or a smooth Catmull-Rom curve) at an even speed

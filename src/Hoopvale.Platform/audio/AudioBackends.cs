@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>Chooses the audio backend a host runs with.</summary>
 public static class AudioBackends

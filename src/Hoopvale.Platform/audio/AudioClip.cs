@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// A sound made in code: 32-bit float PCM samples (interleaved when stereo), -1..1, at a fixed sample rate.

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// Plays clips from a scene object through the scene's audio backend: one main play (<see cref="Play"/>,

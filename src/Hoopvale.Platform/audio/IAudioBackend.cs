@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// Plays clips. Every backend keeps time the same way: a play of a clip lasts exactly the clip's length

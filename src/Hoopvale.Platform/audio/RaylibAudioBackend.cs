@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// Plays clips on the sound device through Raylib. A clip that does not loop becomes a Raylib sound, with a

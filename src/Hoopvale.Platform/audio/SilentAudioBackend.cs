@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// Plays nothing but keeps time exactly as the device backend does: the backend of the headless host,

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// One play of a clip on an audio backend. A handle stays safe to use after its play has ended:

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// The bookkeeping every backend shares: which plays are sounding, how far each has got, and when it ends.

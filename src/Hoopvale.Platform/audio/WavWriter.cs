@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>Writes clips as 16-bit PCM WAV files (RIFF, little-endian), samples rounded and clamped to full scale.</summary>
 public static class WavWriter

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Hosting;
 
 /// <summary>
 /// Whether the window can open on this machine's display, asked before the window library touches it: on Linux the

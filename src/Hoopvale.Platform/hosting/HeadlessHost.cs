@@ -1,4 +1,11 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
+using Hoopvale.Platform.Time;
+
+namespace Hoopvale.Platform.Hosting;
 
 /// <summary>
 /// Runs a scene with a fixed clock and no window, audio device or display: what tests, benchmarks and
@@ -9,11 +16,11 @@ public sealed class HeadlessHost
     public const float DefaultFrameTime = 1f / 60f;
 
     public HeadlessHost(int viewWidth = 540, int viewHeight = 960, DateTime? utcStart = null, GameLog? log = null,
-        PreferenceStore? store = null, Services? services = null)
+        PreferenceStore? store = null, ServiceSet? services = null)
     {
         WallClock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
         log ??= GameLog.CreateForTests();
-        Scene = new Scene(WallClock, log, store ?? PreferenceStore.InMemory(log), services ?? Services.CreateForTests(log));
+        Scene = new Scene(WallClock, log, store ?? PreferenceStore.InMemory(log), services ?? ServiceSet.CreateForTests(log));
         Scene.View.ChooseFor(viewWidth, viewHeight);
         Input = new ScriptedInput();
         Scene.Input.Source = Input;

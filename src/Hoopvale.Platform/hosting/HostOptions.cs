@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Hosting;
 
 /// <summary>How the executable asked the game to run.</summary>
 public sealed record HostOptions

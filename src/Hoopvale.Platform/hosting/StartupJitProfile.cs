@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Hosting;
 
 /// <summary>
 /// The runtime's multi-core JIT for the start: it records which methods a start compiled into a file in the data

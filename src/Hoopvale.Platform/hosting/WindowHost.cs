@@ -1,6 +1,14 @@
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
+using Hoopvale.Platform.Time;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Hosting;
 
 /// <summary>
 /// Runs a scene in a native window: resizable portrait window titled "Hoopvale", F11 toggles fullscreen,
@@ -37,7 +45,7 @@ public sealed class WindowHost : IDisposable
     public string? ScreenshotProblem { get; private set; }
 
     /// <summary>Opens the window and creates the scene in it; throws <see cref="NoDisplayException"/> without a display.</summary>
-    public Scene Open(PreferenceStore store, Services services, IWallClock? clock = null)
+    public Scene Open(PreferenceStore store, ServiceSet services, IWallClock? clock = null)
     {
         if (DisplayProbe.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Input;
 
 /// <summary>Where the frame's input comes from: the window's mouse and touch screen, or a test's script.</summary>
 public interface IInputSource

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Input;
 
 /// <summary>
 /// The frame's touches as the game sees them. Touch 0 is "began" on the first frame it is down, "ended"

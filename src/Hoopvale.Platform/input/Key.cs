@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Input;
 
 /// <summary>The keys the game listens to.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Input;
 
 /// <summary>
 /// Input a test or the automatic player writes: press, move and release the pointer, press keys.

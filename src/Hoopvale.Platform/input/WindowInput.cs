@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Input;
 
 /// <summary>
 /// The window's mouse or touch screen, converted to start-up view pixels (bottom-left origin, y up):

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// A 2D affine map x' = A·x + C·y + Tx, y' = B·x + D·y + Ty: the screen-plane part of a transform's matrix,

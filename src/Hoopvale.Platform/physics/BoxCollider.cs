@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>A rectangle (any affine image of it under rotation, scale and skew), optionally with rounded edges.</summary>
 public sealed class BoxCollider : Collider

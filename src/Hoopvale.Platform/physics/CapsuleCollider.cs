@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// A stadium shape fitting a box of <see cref="Size"/>: its width (vertical) or height (horizontal) is the

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>The long axis of a <see cref="CapsuleCollider"/>.</summary>
 public enum CapsuleDirection

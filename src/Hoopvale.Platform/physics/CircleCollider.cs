@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>A circle; under a non-uniform scale its radius grows with the larger axis.</summary>
 public sealed class CircleCollider : Collider

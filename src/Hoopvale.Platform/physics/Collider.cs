@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// A shape that touches others or, as a trigger area, reports overlaps. It belongs to the body of the nearest

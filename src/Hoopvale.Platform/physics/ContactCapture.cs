@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>What a solid contact looked like the moment it began, inside the step, before the solver changed the velocities.</summary>
 internal struct ContactCapture

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>What a component learns when its collider starts touching another one.</summary>
 public readonly struct ContactInfo

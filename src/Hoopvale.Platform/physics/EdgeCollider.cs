@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>An open line through points (in the object's coordinates), optionally thickened by an edge radius.</summary>
 public sealed class EdgeCollider : Collider

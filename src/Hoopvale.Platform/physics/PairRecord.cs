@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>Two colliders (A has the lower id) that were touching or overlapping at the last step boundary. Pooled.</summary>
 internal sealed class PairRecord

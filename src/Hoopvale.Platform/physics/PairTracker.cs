@@ -1,9 +1,9 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// Which colliders touch or overlap, as seen at the end of each physics step, and the reports that follow

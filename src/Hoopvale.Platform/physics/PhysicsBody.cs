@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// One body of the physics world and what the platform keeps about it: the transform it follows, the

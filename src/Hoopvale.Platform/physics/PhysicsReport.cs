@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>One contact or trigger change, queued during a step and delivered to both sides after it.</summary>
 internal struct PhysicsReport

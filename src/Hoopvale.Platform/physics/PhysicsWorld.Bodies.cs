@@ -1,8 +1,9 @@
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>Colliders and rigid bodies entering and leaving the world, and their shapes, types and masses.</summary>
 public sealed partial class PhysicsWorld

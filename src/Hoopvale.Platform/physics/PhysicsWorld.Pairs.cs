@@ -1,8 +1,7 @@
 using System.Runtime.Intrinsics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>Which pairs touch at a step boundary: the library's contacts and our own overlap tests.</summary>
 public sealed partial class PhysicsWorld

@@ -4,7 +4,7 @@ using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>Ray casts and overlap queries.</summary>
 public sealed partial class PhysicsWorld

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>The physics step: bringing the world up to date, following transforms, advancing, and judging the pairs.</summary>
 public sealed partial class PhysicsWorld

@@ -1,10 +1,11 @@
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// The scene's physics world: gravity, the solver's iterations, layers and their collision matrix, and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>The closest solid collider a ray met, or nothing (<see cref="Hit"/> false).</summary>
 public readonly struct RaycastHit

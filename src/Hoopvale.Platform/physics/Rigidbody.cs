@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>
 /// Makes its object (and the colliders on it and below it) one physics body. A dynamic body writes its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>A reusable list of shape pieces that a collider fills when its geometry is (re)computed.</summary>
 internal sealed class ShapeBuffer

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 /// <summary>One convex piece of a collider, in its body's coordinates; its points live in a <see cref="ShapeBuffer"/>.</summary>
 internal struct ShapePart

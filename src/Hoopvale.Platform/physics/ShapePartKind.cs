@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Physics;
 
 internal enum ShapePartKind : byte
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>World-space primitives for the effects: tinted quads with per-corner colours, particles and ribbons.</summary>
 public sealed partial class DrawContext

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>What a stretch of drawing emitted (for benchmarks): quads in all, untextured ones, discs, and runs of one texture.</summary>
 internal struct DrawCounts

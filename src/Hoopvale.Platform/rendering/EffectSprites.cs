@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>The small white pictures the effects are drawn with, made in code once per process and tinted when drawn.</summary>
 internal static class EffectSprites

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>A number over a 0..1 span (a particle's size over its life, a width along a trail), blended between keys.</summary>
 public sealed class FloatCurve

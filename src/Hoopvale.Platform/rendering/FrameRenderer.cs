@@ -1,6 +1,7 @@
+using Hoopvale.Platform.Scenes;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Draws a scene into the window. The world goes through the main camera into a render texture the size of the

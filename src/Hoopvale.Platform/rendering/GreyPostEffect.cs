@@ -1,6 +1,7 @@
+using Hoopvale.Platform.Logging;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// The grey screen effect: a fragment shader that blends the world picture toward its luminance by the

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Something drawn over the world in view pixels after the post-effect, such as the UI canvas.</summary>
 public interface IScreenOverlay

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// What one particle looks like and how it turns, fixed when it is born: only drawing reads it. Where it is, how fast

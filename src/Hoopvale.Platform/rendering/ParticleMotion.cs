@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Where a system's particles are, in its simulation space, how fast they move and how old they are: all a frame reads

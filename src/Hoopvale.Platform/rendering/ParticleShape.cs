@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Where new particles appear and which way they set off.</summary>
 public enum ParticleShape

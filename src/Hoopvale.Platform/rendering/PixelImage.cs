@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A picture in main memory: 8-bit RGBA, straight alpha, rows from the top.

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Writes a <see cref="PixelImage"/> as an RGBA PNG file (our own encoder: zlib-deflated rows with the Paeth filter, CRC-checked chunks).</summary>
 public static class PngWriter

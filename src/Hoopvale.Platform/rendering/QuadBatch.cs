@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Emits textured, tinted quads in pixel coordinates through rlgl, which batches them.</summary>
 internal static class QuadBatch

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// One quad as the renderer emitted it, corner colours premultiplied as sent (for benchmarks that replay a frame's drawing

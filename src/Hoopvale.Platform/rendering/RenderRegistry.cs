@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>The enabled renderers of a scene in drawing order, and its cameras.</summary>
 public sealed class RenderRegistry

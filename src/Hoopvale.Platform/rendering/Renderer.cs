@@ -1,4 +1,7 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Something drawn in the world. Drawing order: sorting layer, then order within the layer, then the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A view in pixels. The scene has two: the screen, chosen at start-up from the window (the UI canvases cover it and

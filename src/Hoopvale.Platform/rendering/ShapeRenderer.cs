@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Draws a flat shape of a size in world units at its object's transform (walls, floors, debug pieces).</summary>
 public sealed class ShapeRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A picture made in code, placed in the world: its pixels, how many pixels make one world unit,

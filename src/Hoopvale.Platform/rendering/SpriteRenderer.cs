@@ -1,4 +1,7 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer, ISpriteTarget

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A ribbon left behind a moving object: it tapers from <see cref="StartWidth"/> at the object to

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Decides which addresses may be handed to the system's URL opener.</summary>
 internal static class BrowserAddress

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Analytics on the desktop: sends nothing, logs each report and keeps the list of report names.</summary>
 public sealed class DesktopAnalytics(GameLog log) : IAnalytics

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Haptics on a desktop, which cannot vibrate: logs each pattern at Debug level and counts what was played.</summary>
 public sealed class DesktopHaptics(GameLog log) : IHaptics

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Hoopvale.Platform.Logging;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>
 /// Local notifications on the desktop: kept in a list while the game runs, shown when their time comes (through

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Services;
 
 /// <summary>
 /// The social SDK on the desktop: talks to no one, logs what it would send and counts activations. It is ready at

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Reachability for tests: whatever the test sets (reachable unless told otherwise).</summary>
 public sealed class FixedReachability : IReachability

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Usage reports to an analytics service.</summary>
 public interface IAnalytics

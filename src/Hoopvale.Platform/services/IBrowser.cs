@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Opens web pages (the store's rating page, social-media profiles) in the player's browser.</summary>
 public interface IBrowser

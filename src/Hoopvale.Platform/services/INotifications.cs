@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Local notifications: reminders the device shows at a set time, even while the game is in the background.</summary>
 public interface INotifications

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>The social network's SDK, used only to start it and to report that the app was activated.</summary>
 /// <remarks>Its reports arrive on the main thread.</remarks>

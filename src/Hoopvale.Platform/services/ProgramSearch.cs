@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>Finds a program on the PATH.</summary>
 internal static class ProgramSearch

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Services;
 
 /// <summary>A browser for tests: checks addresses like the real one, opens nothing and remembers what it was asked.</summary>
 public sealed class RecordingBrowser(GameLog log) : IBrowser

@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Hoopvale.Platform.Desktop;
+using Hoopvale.Platform.Logging;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>
 /// Opens http and https addresses with the system's URL opener (<c>xdg-open</c> on Linux, <c>open</c> on macOS,

@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
+using Hoopvale.Platform.Logging;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Services;
 
 /// <summary>
 /// Asks the operating system whether any network is up (the same question a phone's reachability check answers),

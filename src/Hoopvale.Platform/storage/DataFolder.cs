@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Hoopvale.Platform.Desktop;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Storage;
 
 /// <summary>
 /// The folder that holds the player's saved preferences and the log: <c>$XDG_DATA_HOME/hoopvale</c>, else

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Storage;
 
 /// <summary>
 /// Flushes a folder's own entries to disk, so a file renamed into it is still there after a power cut (a rename

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Hoopvale.Platform.Logging;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Storage;
 
 /// <summary>
 /// The saved state: a flat store of int, float and text values under case-sensitive keys, kept in one JSON file.

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Storage;
 
 /// <summary>
 /// The saved progress exists but this user may not read it (its permissions). The file is left as it is: the

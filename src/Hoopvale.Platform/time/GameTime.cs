@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>
 /// The scene's clocks. Frame time is real time × <see cref="TimeScale"/>; unscaled time is real time.

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>The date and time of day, which daily rewards and timers read.</summary>
 public interface IWallClock

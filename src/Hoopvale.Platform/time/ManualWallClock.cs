@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>A settable clock for the headless host: it moves with the fixed frame clock and can be set to any moment.</summary>
 public sealed class ManualWallClock : IWallClock

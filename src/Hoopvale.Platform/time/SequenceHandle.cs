@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>Names one started timed sequence; stays valid (and reports not running) after it ends.</summary>
 public readonly struct SequenceHandle : IEquatable<SequenceHandle>

@@ -1,4 +1,7 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Time;
 
 /// <summary>
 /// Runs the scene's timed sequences. A sequence runs at once up to its first wait, then resumes in the

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>The machine's real clock.</summary>
 public sealed class SystemWallClock : IWallClock

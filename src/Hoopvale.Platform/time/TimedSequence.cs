@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Time;
 
 /// <summary>
 /// One running iterator and the wait it is parked on. Pooled by the scheduler; a generation number

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Time;
 
 /// <summary>What a timed sequence waits for before it resumes. A struct, so yielding one allocates nothing.</summary>
 public readonly struct Wait

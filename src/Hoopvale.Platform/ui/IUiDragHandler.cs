@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A component that can be dragged (a scroll view). A touch that begins on the element or under it and moves

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A component that reacts to touches on its UI element. A touch that begins on a graphic that catches touches

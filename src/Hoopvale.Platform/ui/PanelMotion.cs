@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// Opens and closes one UI element: moves, scales, turns or fades it between its closed and open states with

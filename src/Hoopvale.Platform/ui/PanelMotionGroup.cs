@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>A list of panel motions that open and close together: the elements of one screen or pop-up.</summary>
 public sealed class PanelMotionGroup : Component

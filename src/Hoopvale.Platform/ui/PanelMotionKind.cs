@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>What a panel motion changes between its closed and open states.</summary>
 public enum PanelMotionKind

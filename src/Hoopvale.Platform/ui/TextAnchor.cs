@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>Where a text block sits in its rectangle.</summary>
 public enum TextAnchor

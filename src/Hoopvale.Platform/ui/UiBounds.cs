@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>An axis-aligned rectangle from <see cref="Min"/> (bottom-left) to <see cref="Max"/> (top-right), y up.</summary>
 public readonly record struct UiBounds(Vector2 Min, Vector2 Max)

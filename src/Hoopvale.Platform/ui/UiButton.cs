@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A button: <see cref="OnClick"/> when a touch that began on it is lifted on it. Pressed, its picture darkens

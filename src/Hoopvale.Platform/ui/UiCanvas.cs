@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// The root of a UI: its object's subtree is laid out in canvas units and drawn over the world in hierarchy

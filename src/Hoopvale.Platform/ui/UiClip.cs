@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>Clips convex polygons against half-planes (Sutherland–Hodgman), carrying a uv per corner.</summary>
 internal static class UiClip

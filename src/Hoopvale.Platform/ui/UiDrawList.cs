@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// What a canvas draws this frame: quads in canvas units, in drawing order. Graphics add pieces in their own

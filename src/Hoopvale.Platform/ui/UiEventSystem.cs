@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// Routes the touch to the UI. On the frame a touch begins, the canvases are hit-tested top-most first; when a

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>How a filled image grows with its fill amount.</summary>
 public enum UiFillMethod

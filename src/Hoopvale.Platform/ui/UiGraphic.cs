@@ -1,4 +1,7 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// Something a canvas draws for its UI element: a picture or a text. Drawn in hierarchy order (parents under

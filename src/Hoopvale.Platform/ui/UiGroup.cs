@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>Opacity and touch handling for a UI element and everything under it (fades, locked screens).</summary>
 public sealed class UiGroup : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A picture on the canvas: a sprite, or a procedural shape (rectangle, rounded panel, ellipse), tinted, optionally

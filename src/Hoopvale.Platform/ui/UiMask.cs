@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// Clips everything under its element to the element's rectangle (on the canvas, axis-aligned), for drawing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>One element of a canvas's last layout pass, in hierarchy (drawing) order.</summary>
 internal struct UiNode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>A touch as the UI's event system reports it to handlers.</summary>
 /// <param name="ViewPosition">Where the finger is, start-up view pixels (bottom-left origin, y up).</param>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>One textured, tinted quad of a canvas's drawing list, in canvas units (y up), with a uv per corner.</summary>
 internal struct UiQuad

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// The layout of a UI element inside its parent's rectangle: anchors, pivot, anchored position and size delta,

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>What a scroll view does when its content is pulled past its ends.</summary>
 public enum UiScrollMovement

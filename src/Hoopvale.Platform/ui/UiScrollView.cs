@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A strip of content the player drags sideways (or up and down) inside a viewport that clips it. The content

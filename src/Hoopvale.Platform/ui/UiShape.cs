@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>The shape an image without a sprite draws.</summary>
 public enum UiShape

@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// The pictures the UI's procedural shapes are cut from, made once per process: a rounded square for panels

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A label: text with '\n' line breaks, wrapped at spaces to its box, aligned, and shrunk when it does not

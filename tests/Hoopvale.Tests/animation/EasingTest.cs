@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
 
 namespace Hoopvale.Tests.Animation;
 

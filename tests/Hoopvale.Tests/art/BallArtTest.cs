@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Art;
 

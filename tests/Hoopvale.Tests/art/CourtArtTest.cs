@@ -1,5 +1,5 @@
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
 
 namespace Hoopvale.Tests.Art;

@@ -1,5 +1,5 @@
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
 
 namespace Hoopvale.Tests.Audio;
 

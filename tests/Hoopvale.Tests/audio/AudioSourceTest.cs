@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Audio;
 

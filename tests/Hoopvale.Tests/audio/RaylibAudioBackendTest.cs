@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Logging;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Audio;

@@ -1,7 +1,8 @@
 using Hoopvale.Game.Autoplay;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
 
 namespace Hoopvale.Tests.Autoplay;
 

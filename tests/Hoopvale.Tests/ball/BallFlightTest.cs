@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Ball;
 
@@ -29,7 +30,7 @@ public class BallFlightTest
 
         // The next release gives the throw its bounce back.
         court.PlaceInFlight(new Vector3(-2f, -5f, 0), new Vector2(1.5f, -6f));
-        Assert.Equal(0.8f, court.Ball.GetComponent<Platform.CircleCollider>()!.Material!.Bounciness);
+        Assert.Equal(0.8f, court.Ball.GetComponent<CircleCollider>()!.Material!.Bounciness);
     }
 
     // The first game of all (level 0, tutorial never shown) opens the tutorial and keeps the ball out of play until it is

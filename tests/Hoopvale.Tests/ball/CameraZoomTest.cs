@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Ball;
 

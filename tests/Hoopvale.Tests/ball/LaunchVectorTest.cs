@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Ball;
 

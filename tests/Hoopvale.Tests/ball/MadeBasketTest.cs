@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hoopvale.Game.Ball;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Ball;
 

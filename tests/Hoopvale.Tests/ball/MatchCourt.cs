@@ -1,10 +1,14 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Ball;
 
@@ -57,7 +61,7 @@ internal sealed class MatchCourt
     public Court Court => Parts.Court;
     public ShotsMadeUI Race => Manager.shotsMadeUI;
 
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public PreferenceStore Store => Host.Scene.Store;
     public float TimeScale => Scene.Time.TimeScale;
 

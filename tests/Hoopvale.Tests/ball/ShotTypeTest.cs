@@ -1,7 +1,7 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Ball;
 

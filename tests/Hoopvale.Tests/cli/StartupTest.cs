@@ -1,3 +1,4 @@
+using Hoopvale.Platform.Logging;
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
@@ -28,7 +29,7 @@ public sealed class StartupTest(ITestOutputHelper output) : IDisposable
     public void ALogFileOnAFullDisk_LogsOnTheConsole_AndTheGameEndsNormally()
     {
         var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
-        File.CreateSymbolicLink(Path.Combine(data, Platform.GameLog.FileName), "/dev/full"); // every write: no space left on device
+        File.CreateSymbolicLink(Path.Combine(data, GameLog.FileName), "/dev/full"); // every write: no space left on device
         var (code, text) = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], inWindow: false);
         Assert.True(code == 0, $"exit {code}: {text}");
         Assert.Contains("ran 5 frames headless", text);

@@ -1,5 +1,5 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Core;
 

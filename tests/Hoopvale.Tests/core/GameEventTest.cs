@@ -1,7 +1,6 @@
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
-using Hoopvale.Tests.Ball;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Core;
 

@@ -1,7 +1,8 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
-using Hoopvale.Tests.Scene;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Tests.Scenes;
 
 namespace Hoopvale.Tests.Core;
 

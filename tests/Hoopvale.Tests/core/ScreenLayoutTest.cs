@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Core;
 

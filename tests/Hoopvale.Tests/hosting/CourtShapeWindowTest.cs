@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
 

@@ -1,5 +1,5 @@
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Hosting;
 

@@ -1,5 +1,6 @@
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
 

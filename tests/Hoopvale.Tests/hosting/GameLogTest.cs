@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
 using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Hosting;

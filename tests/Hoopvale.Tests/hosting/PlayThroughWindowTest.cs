@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hoopvale.Game.Art;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;
 

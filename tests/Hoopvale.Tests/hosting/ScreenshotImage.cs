@@ -5,7 +5,7 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>A screenshot PNG read back into memory (decoded on the CPU; no window needed).</summary>
 internal sealed class ScreenshotImage
 {
-    private readonly Hoopvale.Platform.Color[] pixels;
+    private readonly Hoopvale.Platform.Rendering.Color[] pixels;
 
     public int Width { get; }
     public int Height { get; }
@@ -17,18 +17,18 @@ internal sealed class ScreenshotImage
         var colors = Raylib.LoadImageColors(image);
         Width = image.Width;
         Height = image.Height;
-        pixels = new Hoopvale.Platform.Color[Width * Height];
+        pixels = new Hoopvale.Platform.Rendering.Color[Width * Height];
         for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = new Hoopvale.Platform.Color(colors[i].R / 255f, colors[i].G / 255f, colors[i].B / 255f, colors[i].A / 255f);
+            pixels[i] = new Hoopvale.Platform.Rendering.Color(colors[i].R / 255f, colors[i].G / 255f, colors[i].B / 255f, colors[i].A / 255f);
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(image);
     }
 
     /// <summary>The pixel at (x, y) counted from the top-left.</summary>
-    public Hoopvale.Platform.Color At(int x, int y) => pixels[y * Width + x];
+    public Hoopvale.Platform.Rendering.Color At(int x, int y) => pixels[y * Width + x];
 
     /// <summary>The mean colour of a small square around a pixel (x from the left, y from the top).</summary>
-    public Hoopvale.Platform.Color Average(int cx, int cy, int radius = 3)
+    public Hoopvale.Platform.Rendering.Color Average(int cx, int cy, int radius = 3)
     {
         float r = 0, g = 0, b = 0;
         var n = 0;
@@ -39,9 +39,9 @@ internal sealed class ScreenshotImage
             r += c.R; g += c.G; b += c.B;
             n++;
         }
-        return new Hoopvale.Platform.Color(r / n, g / n, b / n);
+        return new Hoopvale.Platform.Rendering.Color(r / n, g / n, b / n);
     }
 
-    public static float Distance(Hoopvale.Platform.Color a, Hoopvale.Platform.Color b) =>
+    public static float Distance(Hoopvale.Platform.Rendering.Color a, Hoopvale.Platform.Rendering.Color b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }

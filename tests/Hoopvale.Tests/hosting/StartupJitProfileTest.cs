@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
 using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Hosting;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Levels;
 

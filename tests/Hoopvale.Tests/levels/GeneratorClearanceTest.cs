@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
 
 namespace Hoopvale.Tests.Levels;
 

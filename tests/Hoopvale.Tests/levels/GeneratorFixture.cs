@@ -1,7 +1,8 @@
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -25,7 +26,7 @@ internal sealed class GeneratorFixture
     }
 
     public HeadlessHost Host { get; }
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public GameSceneParts Parts { get; private set; } = null!;
     public LevelManager Levels => Parts.LevelManager;
     public ProceduralLevelGenerator Generator => (ProceduralLevelGenerator)Levels.proceduralLevelBuilder!;

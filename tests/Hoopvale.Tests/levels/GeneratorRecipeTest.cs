@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 

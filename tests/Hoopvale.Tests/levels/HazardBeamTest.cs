@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -12,7 +13,7 @@ public class HazardBeamTest
 
     public enum Blocker { None, BallOnItsLayer, BallOnTheCourtLayer, CloseCallSensor, HitAtTheLowerBound }
 
-    private static SceneObject Box(Platform.Scene scene, string name, Vector2 at, Vector2 size, int layer = PhysicsLayers.Court, string tag = "Untagged")
+    private static SceneObject Box(Scene scene, string name, Vector2 at, Vector2 size, int layer = PhysicsLayers.Court, string tag = "Untagged")
     {
         var o = scene.CreateObject(name);
         o.Transform.Position = new Vector3(at, 0);
@@ -22,7 +23,7 @@ public class HazardBeamTest
         return o;
     }
 
-    private BlockableLaser Emitter(bool pointingLeft, Action<Platform.Scene, BlockableLaser>? setup = null)
+    private BlockableLaser Emitter(bool pointingLeft, Action<Scene, BlockableLaser>? setup = null)
     {
         BlockableLaser beam = null!;
         f.Build(scene =>

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -59,7 +60,7 @@ public class HazardContactTest
         Assert.True(bouncesBack == ball.Velocity.X < -1f, $"off the {part} the ball moves at {ball.Velocity.X} units/s");
     }
 
-    private static Collider Target(Platform.Scene scene, Part part)
+    private static Collider Target(Scene scene, Part part)
     {
         switch (part)
         {

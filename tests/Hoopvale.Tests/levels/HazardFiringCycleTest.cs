@@ -1,6 +1,6 @@
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 

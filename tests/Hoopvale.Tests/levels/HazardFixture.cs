@@ -1,4 +1,6 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -13,14 +15,14 @@ public sealed class HazardFixture
     public HazardFixture() => Host.FrameTime = Frame;
 
     public HeadlessHost Host { get; } = new();
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
 
     /// <summary>Scaled seconds since the first frame ran.</summary>
     public float Now => (float)(Scene.Time.Time - firstFrame);
 
     private double firstFrame;
 
-    public void Build(Action<Platform.Scene> build)
+    public void Build(Action<Scene> build)
     {
         Host.Build(build);
         Host.Step();

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -10,7 +11,7 @@ public class HazardLauncherTest
 {
     private readonly HazardFixture f = new();
 
-    private ProjectileController Launcher(int pool = 3, bool arced = false, bool outside = true, Action<Platform.Scene, ProjectileController>? setup = null)
+    private ProjectileController Launcher(int pool = 3, bool arced = false, bool outside = true, Action<Scene, ProjectileController>? setup = null)
     {
         ProjectileController launcher = null!;
         f.Build(scene =>

@@ -1,7 +1,6 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Levels;
 

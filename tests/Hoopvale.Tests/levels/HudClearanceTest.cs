@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 

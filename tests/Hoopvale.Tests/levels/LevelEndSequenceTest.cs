@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -57,7 +59,7 @@ public class LevelEndSequenceTest
         f.Scene.Store.SetInt(SaveKeys.Coins, 100);
         f.Play();
         var ballCollider = f.Parts.Ball.Owner.GetComponentInChildren<Collider>()!;
-        for (var i = 0; i < 2; i++) Game.Scene.ObstaclePieces.Coin(f.Scene, new Vector3(i, 0, 0)).OnTriggerEnter(ballCollider);
+        for (var i = 0; i < 2; i++) Game.Builders.ObstaclePieces.Coin(f.Scene, new Vector3(i, 0, 0)).OnTriggerEnter(ballCollider);
         f.ScoreBasket();
         f.ScoreBasket();
         f.ScoreBasket();

@@ -1,8 +1,9 @@
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -32,7 +33,7 @@ internal sealed class LevelFlowFixture
     }
 
     public HeadlessHost Host { get; }
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public GameSceneParts Parts { get; private set; } = null!;
     public GameManager Game => Parts.GameManager;
     public LevelManager Levels => Parts.LevelManager;

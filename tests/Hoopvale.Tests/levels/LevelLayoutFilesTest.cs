@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Scenes;
 using Hoopvale.Tests.Hosting;
 
 namespace Hoopvale.Tests.Levels;
@@ -49,7 +50,7 @@ public class LevelLayoutFilesTest
         }
     }
 
-    private static void AssertPieces(Hoopvale.Platform.SceneObject level, LevelLayout layout)
+    private static void AssertPieces(SceneObject level, LevelLayout layout)
     {
         int Count<T>() where T : class
         {

@@ -1,5 +1,5 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -47,8 +47,8 @@ public class LevelOutcomeTest
     public void Loss_RecordsTheFailure_AndShowsHowFarThePlayerGot(int playerBaskets, string shown)
     {
         var f = new LevelFlowFixture(2);
-        var label1 = f.Scene.CreateObject("First").AddComponent<Platform.UiText>();
-        var label2 = f.Scene.CreateObject("Second").AddComponent<Platform.UiText>();
+        var label1 = f.Scene.CreateObject("First").AddComponent<UiText>();
+        var label2 = f.Scene.CreateObject("Second").AddComponent<UiText>();
         f.Levels.levelFailedObjects.percentageCompleteText1 = label1;
         f.Levels.levelFailedObjects.percentageCompleteText2 = label2;
         f.Scene.Store.SetInt(SaveKeys.PreviousLevelScore, 40);

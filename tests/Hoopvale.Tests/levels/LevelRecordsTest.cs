@@ -1,6 +1,8 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,5 +1,5 @@
-using Hoopvale.Game.Levels;
 using Hoopvale.Game.Autoplay;
+using Hoopvale.Game.Levels;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -9,7 +12,7 @@ public class SurfaceTest
 {
     private const float Frame = HeadlessHost.DefaultFrameTime;
 
-    private static Rigidbody Traveller(Platform.Scene s, string name, string tag, Vector2 at, Vector2 velocity, float radius = 0.25f)
+    private static Rigidbody Traveller(Scene s, string name, string tag, Vector2 at, Vector2 velocity, float radius = 0.25f)
     {
         var obj = s.CreateObject(name);
         obj.Tag = tag;
@@ -21,7 +24,7 @@ public class SurfaceTest
         return body;
     }
 
-    private static PortalMechanic Portal(Platform.Scene s, string name, Vector2 at)
+    private static PortalMechanic Portal(Scene s, string name, Vector2 at)
     {
         var obj = s.CreateObject(name);
         obj.Transform.Position = new Vector3(at, 0);
@@ -203,7 +206,7 @@ public class SurfaceTest
         }
     }
 
-    private static Collider Activator(Platform.Scene s, string tag)
+    private static Collider Activator(Scene s, string tag)
     {
         var obj = s.CreateObject("Activator");
         obj.Tag = tag;
@@ -287,7 +290,7 @@ public class SurfaceTest
         host.Build(s =>
         {
             game = s.CreateObject(GameManager.ObjectName).AddComponent<GameManager>();
-            for (var i = 0; i < 3; i++) coins.Add(Game.Scene.ObstaclePieces.Coin(s, new Vector3(i, 0, 0)));
+            for (var i = 0; i < 3; i++) coins.Add(Game.Builders.ObstaclePieces.Coin(s, new Vector3(i, 0, 0)));
             ball = Activator(s, "Ball");
         });
         host.Scene.MakeCurrent();

@@ -2,7 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -59,7 +60,7 @@ internal static class TemplateDump
             case SceneObject o: return "obj " + PathOf(root, o);
             case Transform tr: return "transform " + PathOf(root, tr.Owner);
             case Component c: return c.GetType().Name + " on " + PathOf(root, c.Owner);
-            case Platform.Scene: return "scene";
+            case Scene: return "scene";
             case Sprite s: return $"sprite {s.Name} {s.Width}x{s.Height} ppu {F(s.PixelsPerUnit)} pivot {F(s.Pivot)} border {F(s.Border)}";
             case Delegate d: return $"delegate {d.Method.DeclaringType?.Name}.{d.Method.Name} on {Value(root, d.Target, seen, depth + 1)}";
         }

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Levels;
 

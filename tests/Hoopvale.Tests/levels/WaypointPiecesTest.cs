@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Levels;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -9,7 +11,7 @@ public class WaypointPushTest
 {
     private const float Radius = 0.25f;
 
-    private static (HeadlessHost Host, Rigidbody Ball) Court(Vector2 ballAt, Action<Platform.Scene> build)
+    private static (HeadlessHost Host, Rigidbody Ball) Court(Vector2 ballAt, Action<Scene> build)
     {
         var host = new HeadlessHost();
         Rigidbody ball = null!;
@@ -25,7 +27,7 @@ public class WaypointPushTest
         return (host, ball);
     }
 
-    private static SceneObject Box(Platform.Scene s, string name, Vector2 at, Vector2 size)
+    private static SceneObject Box(Scene s, string name, Vector2 at, Vector2 size)
     {
         var box = s.CreateObject(name);
         box.Transform.Position = new Vector3(at, 0);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Levels;
 

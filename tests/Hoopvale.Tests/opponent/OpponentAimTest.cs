@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Opponent;
 

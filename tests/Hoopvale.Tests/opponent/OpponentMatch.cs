@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Opponent;
 
@@ -21,7 +24,7 @@ internal sealed class OpponentMatch
     public GameSceneParts Parts { get; }
     public SceneObject Template { get; }
     public OpponentAI Opponent { get; }
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public GameManager Gm => Parts.GameManager;
     public Rigidbody Body => Opponent.thisRigidbody!;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Opponent;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Opponent;
 

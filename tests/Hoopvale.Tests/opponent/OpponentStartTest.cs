@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Opponent;
 

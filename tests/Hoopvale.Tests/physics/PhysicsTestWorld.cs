@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Physics;
 
-using Scene = Hoopvale.Platform.Scene;
 
 /// <summary>A scene in the headless host with helpers to build courts of colliders and step them (frames of any length).</summary>
 internal sealed class PhysicsTestWorld

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Physics;
 

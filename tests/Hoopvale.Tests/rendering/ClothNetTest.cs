@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Cloth;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Rendering;
 

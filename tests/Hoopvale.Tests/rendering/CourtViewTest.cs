@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoopvale.Game.Autoplay;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
 using Hoopvale.Tests.Ball;
 
 namespace Hoopvale.Tests.Rendering;

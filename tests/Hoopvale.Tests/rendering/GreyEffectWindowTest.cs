@@ -1,5 +1,5 @@
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Rendering;
 

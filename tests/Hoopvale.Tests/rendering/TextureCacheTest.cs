@@ -1,5 +1,5 @@
 using Hoopvale.Game.Art;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 using Raylib_cs;
 
 namespace Hoopvale.Tests.Rendering;

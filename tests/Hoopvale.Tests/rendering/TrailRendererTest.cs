@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Rendering;
 

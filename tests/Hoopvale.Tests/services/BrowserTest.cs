@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Desktop;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Services;
 
 namespace Hoopvale.Tests.Services;
 

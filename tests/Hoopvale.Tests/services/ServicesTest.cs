@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Services;
 
 namespace Hoopvale.Tests.Services;
 
@@ -8,7 +9,7 @@ public class ServicesTest
     public void TestServices_RecordWhatTheGameSent()
     {
         using var log = GameLog.CreateForTests();
-        var services = Platform.Services.CreateForTests(log);
+        var services = ServiceSet.CreateForTests(log);
 
         services.Haptics.Play(HapticPreset.Heavy);
         services.Haptics.Play(HapticPreset.Light);

@@ -1,4 +1,5 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Desktop;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Storage;
 

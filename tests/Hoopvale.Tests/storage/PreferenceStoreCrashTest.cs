@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Storage;
 

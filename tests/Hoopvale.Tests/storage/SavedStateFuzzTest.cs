@@ -1,9 +1,10 @@
 using System.Reflection;
 using System.Text;
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Storage;
 using Hoopvale.Tests.Hosting;
-using Hoopvale.Tests.Scene;
+using Hoopvale.Tests.Scenes;
 
 namespace Hoopvale.Tests.Storage;
 

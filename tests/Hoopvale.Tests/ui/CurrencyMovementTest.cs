@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Hoopvale.Game.Scene;
+using Hoopvale.Game.Builders;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Tests.Ui;
 

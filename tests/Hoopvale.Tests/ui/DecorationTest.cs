@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Ui;
 
@@ -16,7 +18,7 @@ public class DecorationTest
         public readonly HeadlessHost Host = new() { FrameTime = Frame };
         public GameManager? Game;
 
-        public Platform.Scene Scene => Host.Scene;
+        public Scene Scene => Host.Scene;
 
         public Fixture(bool withGameManager = false) => Host.Build(s =>
         {

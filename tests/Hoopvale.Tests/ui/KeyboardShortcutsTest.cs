@@ -1,7 +1,8 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
-using Hoopvale.Tests.Scene;
-using static Hoopvale.Tests.Scene.MenuScreensFixture;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Physics;
+using Hoopvale.Tests.Scenes;
+using static Hoopvale.Tests.Scenes.MenuScreensFixture;
 
 namespace Hoopvale.Tests.Ui;
 

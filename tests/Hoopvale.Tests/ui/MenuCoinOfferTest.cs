@@ -1,6 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

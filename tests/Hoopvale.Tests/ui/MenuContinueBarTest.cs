@@ -1,5 +1,5 @@
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -2,7 +2,9 @@ using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Services;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Ui;
 
@@ -40,7 +42,7 @@ internal sealed class MenuFixture
     }
 
     public HeadlessHost Host { get; }
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public PreferenceStore Store => Scene.Store;
     public GameManager Game { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;

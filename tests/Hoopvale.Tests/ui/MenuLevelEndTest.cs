@@ -1,6 +1,7 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 using Hoopvale.Tests.Levels;
 
 namespace Hoopvale.Tests.Ui;

@@ -1,5 +1,4 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Ui;
 

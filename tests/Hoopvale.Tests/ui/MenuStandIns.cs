@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 
@@ -16,11 +17,11 @@ internal sealed class MenuStandIns
 {
     private static readonly FieldInfo[] Fields = typeof(MenuNavigation).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-    private readonly Platform.Scene scene;
+    private readonly Scene scene;
     private readonly List<PanelMotion> motions = new();
     private double watchStartedAt;
 
-    public MenuStandIns(Platform.Scene scene, MenuNavigation menus)
+    public MenuStandIns(Scene scene, MenuNavigation menus)
     {
         this.scene = scene;
         Menus = menus;

@@ -1,7 +1,8 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -1,7 +1,10 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Services;
+using Hoopvale.Platform.Storage;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Input;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 
@@ -18,7 +21,7 @@ internal sealed class UiFixture
     }
 
     public HeadlessHost Host { get; }
-    public Platform.Scene Scene => Host.Scene;
+    public Scene Scene => Host.Scene;
     public UiCanvas Canvas { get; }
     public WorldProbe World { get; }
 

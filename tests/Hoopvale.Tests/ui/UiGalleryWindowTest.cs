@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Hoopvale.Game.Scene;
-using Hoopvale.Platform;
+using Hoopvale.Game.Builders;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
 using Xunit.Abstractions;

@@ -2,7 +2,10 @@ using System.Numerics;
 using System.Reflection;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hoopvale.Platform;
-using Hoopvale.Tests.Scene;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+using Hoopvale.Tests.Scenes;
 
 namespace Hoopvale.Tests.Ui;
 

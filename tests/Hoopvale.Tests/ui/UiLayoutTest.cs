@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoopvale.Platform;
 
 namespace Hoopvale.Tests.Ui;
 

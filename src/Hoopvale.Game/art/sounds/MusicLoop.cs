@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,4 +1,4 @@
-using Hoopvale.Platform;
+using Hoopvale.Platform.Audio;
 
 namespace Hoopvale.Game.Art;
 

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// An attack-decay-sustain-release envelope, all times in seconds. The attack rises on a gentle curve; decay

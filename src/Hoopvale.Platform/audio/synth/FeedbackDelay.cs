@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>An echo: a delay line whose repeats come back <see cref="Feedback"/> times quieter and a little darker each time.</summary>
 public sealed class FeedbackDelay

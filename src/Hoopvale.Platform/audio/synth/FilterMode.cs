@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>Which output of a <see cref="StateVariableFilter"/> is taken.</summary>
 public enum FilterMode

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>White and pink noise from a seeded generator, -1..1 (pink about the same loudness as white).</summary>
 public sealed class Noise(ulong seed)

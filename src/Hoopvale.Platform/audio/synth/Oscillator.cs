@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// A band-limited oscillator: the edges of the saw and pulse are smoothed with PolyBLEP and the corners

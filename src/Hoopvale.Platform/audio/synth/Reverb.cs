@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// A stereo room (the Schroeder-Moorer design made popular as Freeverb): eight damped comb filters in parallel

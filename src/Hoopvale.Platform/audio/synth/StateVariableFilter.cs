@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// A resonant two-pole filter (the trapezoidal state-variable form), stable when its cutoff moves every

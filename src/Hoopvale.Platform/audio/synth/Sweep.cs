@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>Curves from one value to another over a time, for pitch and filter sweeps.</summary>
 public static class Sweep

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// A sound being made: float samples (interleaved when stereo) that voices are mixed into, then shaped

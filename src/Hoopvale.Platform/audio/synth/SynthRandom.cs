@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>
 /// The synthesiser's own seeded generator (SplitMix64), so that a sound renders to the same samples on every

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Audio;
 
 /// <summary>The shapes an <see cref="Oscillator"/> makes.</summary>
 public enum Waveform

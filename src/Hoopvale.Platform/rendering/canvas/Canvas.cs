@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A CPU drawing surface for the pictures the game makes in code. Paths are filled and stroked with exact-area

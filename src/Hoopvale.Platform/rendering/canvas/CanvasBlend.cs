@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>How a painted colour combines with what is already on the canvas.</summary>
 public enum CanvasBlend

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Colours at positions 0..1, blended linearly between them (straight alpha). Used by canvas gradients and by fire effects.</summary>
 public sealed class ColorGradient

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A coverage buffer (0..1 per device pixel) the size of its canvas, with the box that holds anything non-zero.

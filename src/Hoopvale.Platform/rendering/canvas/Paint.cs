@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>What fills a shape: a solid colour or a linear or radial gradient, placed in the canvas's local coordinates when drawn.</summary>
 public sealed class Paint

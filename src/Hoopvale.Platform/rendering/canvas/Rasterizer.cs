@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Scanline coverage rasteriser: every edge adds the signed area it covers to an accumulation row,

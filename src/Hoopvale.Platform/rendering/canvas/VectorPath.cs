@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A shape made of contours of lines, arcs and Bézier curves, in the canvas's local coordinates.

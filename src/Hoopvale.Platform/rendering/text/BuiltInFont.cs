@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// The pictures of Raylib's built-in pixel font, the last resort when a machine has no TrueType font. They exist

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Text drawn into a <see cref="Canvas"/>: glyphs are rasterised at the canvas's device size, so supersampled

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Keeps the font fontconfig chose in a small file in the data folder, so a returning player's start starts no

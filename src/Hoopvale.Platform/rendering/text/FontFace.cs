@@ -1,6 +1,7 @@
+using Hoopvale.Platform.Logging;
 using Raylib_cs;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A TrueType font loaded on the CPU (no window needed): glyph sets at any pixel size, made on first use and kept, and

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Whether a file is a whole TrueType or OpenType font, checked before its bytes reach the native glyph reader, which

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Picks the game's TrueType font: the first bold rounded sans-serif family the system has, else a plain bold

@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// One glyph of a <see cref="GlyphSet"/>: where its bitmap sits in the atlas (pixels), where it is drawn relative to the

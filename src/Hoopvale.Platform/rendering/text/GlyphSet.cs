@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// A font's glyphs rasterised at one pixel size on the CPU: an atlas (white, coverage in alpha) plus per-glyph metrics.

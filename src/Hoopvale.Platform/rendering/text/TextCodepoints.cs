@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>The characters the game's text may use: ASCII, Latin-1 (accented letters, ×) and a few symbols (★ € ✓ ♪ arrows, quotes).</summary>
 public static class TextCodepoints

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// The UI's font: a <see cref="FontFace"/> (loaded on the CPU, so text is measured the same way headless and in a

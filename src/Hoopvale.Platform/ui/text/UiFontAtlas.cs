@@ -1,4 +1,6 @@
-namespace Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
+
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A font's glyphs at one pixel size as the UI draws them: one picture with coverage in alpha and a fast look-up

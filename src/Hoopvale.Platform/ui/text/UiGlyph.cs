@@ -1,4 +1,4 @@
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// One glyph at an atlas's pixel size: its pen advance, where its bitmap sits relative to the pen (x right,

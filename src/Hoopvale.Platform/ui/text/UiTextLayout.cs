@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Platform;
+namespace Hoopvale.Platform.Ui;
 
 /// <summary>
 /// A text's lines and glyph quads for one box, font size and alignment, kept until any of them changes. Line

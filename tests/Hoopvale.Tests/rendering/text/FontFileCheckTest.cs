@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Hoopvale.Platform;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Tests.Rendering.Text;
 

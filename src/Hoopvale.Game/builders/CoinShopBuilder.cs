@@ -1,0 +1,177 @@
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the coin shop (four packs, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
+/// pop-up with the two smaller packs that opens over whatever screen asks for it. There is no store on the desktop
+/// yet: a pack shows a friendly note and sells nothing (<see cref="CoinPackOffer"/>).
+/// </summary>
+public static class CoinShopBuilder
+{
+    private static readonly Vector2 Centre = UiKit.Centre, Top = UiKit.Top, Bottom = UiKit.Bottom;
+
+    /// <summary>The packs on offer: coins and the price shown.</summary>
+    public static readonly IReadOnlyList<(int Coins, string Price)> Packs =
+        [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
+
+    public const string UnavailableText = "Store not available yet. Baskets win you coins!";
+
+    public static void Build(Scene scene, GameSceneParts parts)
+    {
+        BuildShop(scene, parts);
+        BuildMiniShop(scene, parts);
+    }
+
+    private static void BuildShop(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var canvas = UiKit.Canvas(scene, "CoinShopCanvas", CanvasOrders.Shops);
+        var root = UiKit.ScreenRoot(canvas, "CoinShop");
+        menus.iapMenu = root.Owner;
+        var ui = menus.iapMenuUI;
+
+        var sheet = UiKit.Sheet(root, "Backdrop", Palette.Navy.WithAlpha(0.97f));
+        var screen = UiKit.Fade(sheet.Rect);
+        ui.Add(screen);
+        if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
+        var column = UiKit.Column(sheet.Rect, "Column");
+
+        var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        back.OnClick += menus.IAPMenuBackButton;
+        ui.Add(UiKit.Slide(back.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
+        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", UiKit.TopRight, new Vector2(-44, -52), null);
+        ui.Add(UiKit.Slide(balance.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
+        var title = UiKit.Label(column, "Title", "Coin Shop", 110f, Top, new Vector2(760, 150), new Vector2(0, -200));
+        title.ShadowOffset = new Vector2(0, -8);
+        ui.Add(UiKit.Pop(title.Rect, 0.02f, from: 0.5f));
+
+        var offers = new List<CoinPackOffer>();
+        for (var i = 0; i < Packs.Count; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -240f : 240f, i < 2 ? 1290f : 790f);
+            var offer = Pack(column, i, new Vector2(450, 480), at, menus.iapMenuButtons);
+            offers.Add(offer);
+            ui.Add(UiKit.Pop(offer.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, 0.05f + i * 0.04f, from: 0.4f));
+        }
+
+        var home = UiKit.IconButton(column, "IAPMenuHomeButton", IconKind.Home, Palette.Teal, Bottom, 150f, Vector2.Zero);
+        Centred(home, new Vector2(-380, 230));
+        home.OnClick += menus.IAPMenuHomeButton;
+        var shop = UiKit.IconButton(column, "IAPMenuShopButton", IconKind.Shop, UiKit.Purple, Bottom, 150f, Vector2.Zero);
+        Centred(shop, new Vector2(-200, 230));
+        shop.OnClick += menus.IAPMenuShopButton;
+        var play = UiKit.Button(column, "IAPMenuPlayButton", "Play", UiKit.Green, Bottom, new Vector2(460, 190), Vector2.Zero, IconKind.Play, fontSize: 84f);
+        Centred(play, new Vector2(170, 230));
+        play.OnClick += parts.LevelManager.PressedPlayButton;
+        play.OnClick += menus.IAPMenuPlayButton;
+        foreach (var b in new[] { home, shop, play }) ui.Add(UiKit.Pop(b.Owner.GetComponent<UiRect>()!, 0.12f));
+        menus.iapMenuButtons.AddRange([back, home, shop, play]);
+        // Made last so it is drawn over the packs.
+        var note = Note(sheet.Rect, 445f);
+        foreach (var offer in offers) offer.unavailableNote = note;
+
+        var main = play.Owner.AddComponent<ScreenMainButton>();
+        (main.button, main.screen, main.canvas) = (play, screen, canvas);
+        menus.iapMenuFlash = UiKit.Flash(root, "CoinShopFlash");
+    }
+
+    private static void BuildMiniShop(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var canvas = UiKit.Canvas(scene, "MiniCoinShopCanvas", CanvasOrders.Shops + 1);
+        var root = UiKit.ScreenRoot(canvas, "MiniCoinShop");
+        menus.miniCoinShop = root.Owner;
+        var ui = menus.miniCoinShopMenuUI;
+
+        var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.7f));
+        var screen = UiKit.Fade(dim.Rect, openSeconds: 0.15f);
+        ui.Add(screen);
+        var card = UiKit.CardPanel(dim.Rect, "Card", Centre, new Vector2(960, 1000), Vector2.Zero);
+        card.Rect.Pivot = Centre;
+        card.RaycastTarget = false;
+        ui.Add(UiKit.Pop(card.Rect, from: 0.6f));
+        UiKit.Label(card.Rect, "Title", "Need more coins?", 84f, Top, new Vector2(860, 120), new Vector2(0, -50)).ShadowOffset = new Vector2(0, -6);
+
+        var offers = new List<CoinPackOffer>();
+        for (var i = 0; i < 2; i++)
+        {
+            var offer = Pack(card.Rect, i, new Vector2(420, 470), new Vector2(i == 0 ? -225f : 225f, 0f), null, anchor: Centre);
+            offer.Owner.Transform.Parent!.Owner.Name = $"MiniPack{i + 1}";
+            offer.Owner.Name = $"MiniBuyPack{i + 1}";
+            offers.Add(offer);
+        }
+        var note = Note(dim.Rect, 330f);
+        foreach (var offer in offers) offer.unavailableNote = note;
+        var close = UiKit.Button(card.Rect, "MiniCoinShopCloseButton", "No thanks", UiKit.Grey, Bottom, new Vector2(440, 140), new Vector2(0, 50), fontSize: 56f);
+        close.OnClick += menus.MiniCoinShopMenuClose;
+        var main = close.Owner.AddComponent<ScreenMainButton>();
+        (main.button, main.screen, main.canvas) = (close, screen, canvas);
+    }
+
+    /// <summary>One pack: a pile of coins, the amount, and a price button that tries to buy it.</summary>
+    private static CoinPackOffer Pack(UiRect parent, int index, Vector2 size, Vector2 at, List<UiButton>? group, Vector2? anchor = null)
+    {
+        var (coins, price) = Packs[index];
+        var card = UiKit.CardPanel(parent, $"Pack{index + 1}", anchor ?? Bottom, size, Vector2.Zero, Color.FromHex("#323E70"));
+        card.RaycastTarget = false;
+        card.Rect.Pivot = Centre;
+        card.Rect.AnchoredPosition = at;
+
+        // More coins in the pile for a bigger pack.
+        var pile = UiKit.Node(card.Rect, "Pile", Top, new Vector2(300, 170), new Vector2(0, -30));
+        var count = index + 1;
+        for (var k = 0; k < count; k++)
+        {
+            var x = (k - (count - 1) / 2f) * 58f;
+            var y = -Math.Abs(k - (count - 1) / 2f) * 14f;
+            UiKit.Picture(pile, $"Coin{k + 1}", IconArt.Get(IconKind.Coin), Centre, new Vector2(130, 130), new Vector2(x, y));
+        }
+        var amount = UiKit.Label(card.Rect, "Amount", CoinPackOffer.Amount(coins), 76f, Centre, new Vector2(size.X - 40, 96), new Vector2(0, 10), Palette.CoinGold);
+        amount.ShadowOffset = new Vector2(0, -5);
+        UiKit.Label(card.Rect, "Coins", "coins", 40f, Centre, new Vector2(size.X - 40, 50), new Vector2(0, -58), Palette.OffWhite.WithAlpha(0.75f)).Shadow = false;
+        var buy = UiKit.Button(card.Rect, $"BuyPack{index + 1}", price, UiKit.Green, Bottom, new Vector2(size.X - 90, 124), new Vector2(0, 34), fontSize: 60f);
+        var offer = buy.Owner.AddComponent<CoinPackOffer>();
+        (offer.pack, offer.coins, offer.price) = (index + 1, coins, price);
+        buy.OnClick += offer.Buy;
+        group?.Add(buy);
+        if (index == Packs.Count - 1)
+        {
+            var ribbon = UiKit.Panel(card.Rect, "BestValue", Palette.HazardRed, Top, new Vector2(240, 60), new Vector2(0, 26), radius: 30f);
+            ribbon.RaycastTarget = false;
+            UiKit.Label(ribbon.Rect, "Text", "Best value", 36f, Centre, new Vector2(220, 50), new Vector2(0, 1)).ShadowOffset = new Vector2(0, -3);
+        }
+        return offer;
+    }
+
+    /// <summary>The note a pack shows instead of a purchase: it pops up above the shop's bottom row and closes itself.</summary>
+    private static PanelMotion Note(UiRect parent, float y)
+    {
+        var note = UiKit.Panel(parent, "StoreUnavailableNote", Palette.OffWhite, Bottom, new Vector2(900, 150), Vector2.Zero, radius: 40f);
+        note.Rect.Pivot = Centre;
+        note.Rect.AnchoredPosition = new Vector2(0, y);
+        note.RaycastTarget = false;
+        var text = UiKit.Label(note.Rect, "Text", UnavailableText, 46f, Centre, new Vector2(840, 120), Vector2.Zero, Palette.Navy);
+        text.Shadow = false;
+        var motion = UiKit.Pop(note.Rect, from: 0.5f);
+        var fade = UiKit.Fade(note.Rect);
+        // The two open and close together: the fade follows the pop.
+        motion.OpenStarted += () => fade.Open();
+        motion.CloseStarted += () => fade.Close();
+        var close = note.Owner.AddComponent<AutoClosePanel>();
+        (close.panel, close.showSeconds) = (motion, 2.2f);
+        return motion;
+    }
+
+    private static void Centred(UiButton button, Vector2 at)
+    {
+        var rect = button.Owner.GetComponent<UiRect>()!;
+        rect.Pivot = Centre;
+        rect.AnchoredPosition = at;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the continue screen: "Continue?" over a countdown bar that empties, a video button that keeps the
+/// match going and "No thanks". The countdown starts as the screen opens and stops as it closes.
+/// </summary>
+public static class ContinueScreenBuilder
+{
+    public const float CountdownSeconds = 5f;
+
+    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
+
+    public static void Build(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var canvas = EndScreenKit.Screen(scene, "ContinueMenu", CanvasOrders.LevelEnd);
+        menus.continueMenu = canvas.Owner;
+        var list = menus.continueMenuUI;
+
+        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.8f));
+        var screen = EndScreenKit.Fade(backdrop.Rect, list);
+        var root = backdrop.Rect;
+
+        var card = UiKit.Panel(root, "Card", UiKit.Card, Centre, new Vector2(880, 720), new Vector2(0, 80), radius: 56f);
+        EndScreenKit.Pop(card.Rect, list, delay: 0.03f, closedScale: 0.6f);
+        EndScreenKit.Title(card.Rect, "Title", "Continue?", 120f, Top, new Vector2(800, 160), new Vector2(0, -60));
+        EndScreenKit.Caption(card.Rect, "Hint", "Keep your ball where it lies and shoot again", 46f, Top, new Vector2(740, 120), new Vector2(0, -230),
+            Palette.OffWhite.WithAlpha(0.8f));
+
+        var well = UiKit.Panel(card.Rect, "TimerBar", UiKit.Well, Top, new Vector2(720, 64), new Vector2(0, -380), radius: 32f, shadow: false);
+        var bar = UiKit.Panel(well.Rect, "Fill", Palette.Teal, Centre, Vector2.Zero, Vector2.Zero, radius: 32f, shadow: false);
+        bar.Rect.Stretch(8, 8, 8, 8);
+        bar.Type = UiImageType.Filled;
+        bar.FillMethod = UiFillMethod.Horizontal;
+        var timer = well.Owner.AddComponent<TimerBarContinue>();
+        timer.timerBar = bar;
+        timer.timeAmount = CountdownSeconds;
+        timer.menuNavigation = menus;
+        menus.timerBarContinue = timer;
+
+        var video = UiKit.Button(card.Rect, "VideoButton", "Continue", UiKit.Purple, Bottom, new Vector2(620, 180), new Vector2(0, 70),
+            IconKind.Video, fontSize: 72f);
+        video.OnClick += menus.ContinueMenuVideoAdsButton;
+        EndScreenKit.MainButton(video, screen, canvas);
+
+        // A quiet way out under the card: a wide, tall touch area with a plain label.
+        var noThanks = UiKit.Panel(root, "NoThanksButton", Color.White.WithAlpha(0f), Centre, new Vector2(520, 130), new Vector2(0, -400), shadow: false);
+        EndScreenKit.Caption(noThanks.Rect, "Label", "No thanks", 60f, Centre, new Vector2(480, 110), Vector2.Zero, Palette.OffWhite.WithAlpha(0.75f));
+        var close = noThanks.Owner.AddComponent<UiButton>();
+        close.OnClick += static () => Core.SceneSingleton.Find<SoundPlayer>()?.PlayButtonSoundEffect();
+        close.OnClick += menus.ContinueMenuClose;
+        EndScreenKit.Slide(noThanks.Rect, list, new Vector2(0, -200), delay: 0.1f);
+
+        screen.OpenStarted += () => timer.ResetTimer(true);
+        screen.CloseStarted += () => timer.SetRunTimer(false);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the whole game scene: physics settings, the court, the player's ball, the overlay and the
+/// managers, wired together. Objects are created in the order the game's events need their handlers
+/// (the ball before the menus).
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameSceneParts Build(Scene scene) => Build(scene, waitForMusic: true);
+
+    /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
+    public static GameSceneParts Build(Scene scene, bool waitForMusic)
+    {
+        // The content files are read on workers while the court and the screens are built, and the UI font is made
+        // (the canvases wait for it); a damaged file still stops the build with its message, when it is asked for below.
+        Task.Run(static () =>
+        {
+            try { _ = Art.BallCatalog.Default; _ = Opponent.OpponentNames.Default; }
+            catch (Exception) { } // the build asks again below and reports it there
+        });
+        Task.Run(static () =>
+        {
+            try { _ = LevelLayoutLoader.Default; _ = GeneratorSettingsLoader.Default; }
+            catch (Exception) { }
+        });
+        var log = scene.Log;
+        Task.Run(() => UiFont.Prepare(log));
+        scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
+        PhysicsLayers.Apply(scene.Physics);
+        scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
+        // Before anything reads the saved state: values from the file that no key may hold are pulled into range.
+        SaveKeyRanges.ClampAll(scene.Store, scene.Log, Art.BallCatalog.Default);
+
+        var placement = scene.CreateObject("UIPlacementSetup").AddComponent<UIPlacementSetup>();
+        var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
+        var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
+        var (sound, music) = SoundSetup.Build(scene, waitForMusic);
+        if (!waitForMusic)
+        {
+            Task.Run(Art.BannerArt.Prewarm);
+            // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
+            Task.Run(MainMenuBuilder.Prewarm);
+        }
+
+        var court = CourtBuilder.Build(scene);
+        placement.mainCamera = court.Camera;
+        var (ball, pullBack, detector) = BallBuilder.Build(scene, court);
+        var hud = HudBuilder.Build(scene, ball);
+
+        var menus = scene.CreateObject("MenuNavigation").AddComponent<MenuNavigation>();
+        menus.gameplayMenuScoreText = hud.ScoreText;
+        menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
+        menus.ballTryUIHolder = hud.BallTryBanner;
+        menus.gameplayMenu = hud.Canvas.Owner;
+        var overlay = scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>();
+        (overlay.overlay, overlay.plusPoints, overlay.shotBanner) = (hud.Canvas.Owner, hud.PlusPoints, hud.Banner.shotTypeAnimation);
+        menus.levelsMenu = levelManager;
+        var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
+        menus.ironSourceScript = coinLabels;
+
+        var gm = gameManagerObject.AddComponent<GameManager>();
+        gm.mainBall = ball;
+        gm.menuNavigation = menus;
+        gm.levelManager = levelManager;
+        gm.ironSourceScript = coinLabels;
+        gm.backboardHolder = court.BackboardHolder;
+        gm.rimTransform = court.Rim.Transform;
+        gm.cloth = court.Net;
+        gm.shotsMadeUI = hud.ShotsMade;
+        gm.endGameAnimations = BuildCelebration(scene, court);
+        gm.timeBeforeAllowingGameToStart = 0.5f;
+
+        ball.levelsMenu = levelManager;
+        ball.menuNavigation = menus;
+        ball.youText = hud.YouText;
+        ball.mainTutorial = hud.MainTutorial.Owner;
+        ball.quickTutorial = hud.QuickTutorial;
+        ball.shotTypeInformation = hud.Banner;
+        ball.plusPointsInformation = hud.PlusPoints;
+
+        gm.namesList.AddRange(Opponent.OpponentNames.Default);
+        var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court);
+        // A rival on the bare court (tests and galleries that build no levels); each level brings its own and hides it.
+        var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
+
+        // The sparkle a collected coin plays (coins find it by name).
+        ObstaclePieces.CoinParticle(scene);
+
+        var starter = scene.CreateObject("MatchStarter").AddComponent<MatchStarter>();
+        starter.levelManager = levelManager;
+        starter.menus = menus;
+
+        var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
+        LevelSceneBuilder.Build(scene, parts);
+        MenuScreensBuilder.Build(scene, parts);
+        return parts;
+    }
+
+    /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>
+    private static EndGameAnimations BuildCelebration(Scene scene, Court court)
+    {
+        var rainObject = scene.CreateObject("BottomConfetti", court.CameraHolder);
+        rainObject.Transform.LocalPosition = new Vector3(0, CourtLayout.CameraSize + 0.5f, 0);
+        var rain = Art.ParticlePresets.Confetti(rainObject.AddComponent<ParticleSystem>());
+        rain.PlayOnEnable = false;
+        rain.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        var blast = Art.ParticlePresets.Confetti(scene.CreateObject("ConfettiBlast").AddComponent<ParticleSystem>());
+        blast.PlayOnEnable = false;
+        blast.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        var made = Art.ParticlePresets.Sparkles(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
+        made.PlayOnEnable = false;
+        made.Looping = false; // one second of sparkle where the basket was made, not for the rest of the match
+        made.SortingOrder = CourtBuilder.EffectsOrder + 1;
+        return new EndGameAnimations { bottomConfetti = rain, confettiBlast = blast, shotMadeConfetti = made };
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the in-match overlay: the score, the race indicator (three markers a side), the pause button under the
+/// player's markers, the shot banner, the "+N" pop-up, the "YOU" label over the ball and the two tutorials. Only
+/// the pause button (and the first-game card, which waits for a tap) catches touches; the rest lets them through to
+/// the court.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
+    private static readonly Color PlayerColor = Palette.Teal;
+    private static readonly Color OpponentColor = Palette.CourtOrange;
+
+    // The race panels sit in the top corners; the pause button under the player's, clear of the score and of the
+    // court's pieces, which keep below the top 280 or so of the design height.
+    public static readonly Vector2 RacePanelSize = new(300, 136), RacePanelInset = new(60, -36);
+    public const float PauseButtonSize = 120f;
+    public static readonly Vector2 PauseButtonOffset = new(60, -190);
+
+    public static Hud Build(Scene scene, MainBall ball)
+    {
+        var canvas = scene.CreateObject("HUD").AddComponent<UiCanvas>();
+        canvas.SortOrder = CanvasOrders.Hud;
+        UiKit.FitDesignBox(canvas);
+        var root = canvas.Root;
+
+        var shadow = ScoreLabel(root, "ScoreShadow", new Vector2(6, -160), Palette.Navy.WithAlpha(0.55f));
+        var score = ScoreLabel(root, "Score", new Vector2(0, -154), Palette.OffWhite);
+        score.isScoreText = true;
+        shadow.isScoreText = true;
+
+        var shotsMade = BuildRace(root);
+        var banner = BuildBanner(root);
+        var plus = BuildPlusPoints(root);
+
+        var you = UiKit.Label(root, "YouText", "YOU", 40f, new Vector2(0, 0), new Vector2(160, 60), Vector2.Zero, PlayerColor);
+        var follow = you.Owner.AddComponent<FollowWorldObject>();
+        follow.target = ball.Transform;
+        follow.canvas = canvas;
+        you.Owner.SetActive(false);
+
+        var quick = UiKit.Label(root, "QuickTutorial", "Drag anywhere to aim, let go to shoot", 52f, Bottom, new Vector2(940, 90), new Vector2(0, 330));
+        quick.RaycastTarget = false;
+        quick.Owner.AddComponent<QuickTutorialHint>().mainBall = ball;
+        quick.Owner.SetActive(false);
+
+        var pause = UiKit.IconButton(root, "PauseButton", IconKind.Pause, UiKit.Grey, TopLeft, PauseButtonSize, PauseButtonOffset);
+        ball.pauseButton = pause;
+        pause.Owner.AddComponent<PauseButtonReady>().button = pause;
+
+        var tutorial = BuildTutorial(root, ball);
+        var ballTry = BuildBallTryBanner(root);
+        return new Hud
+        {
+            Canvas = canvas,
+            ScoreText = score,
+            ScoreShadowText = shadow,
+            ShotsMade = shotsMade,
+            Banner = banner,
+            PlusPoints = plus,
+            YouText = you.Owner,
+            MainTutorial = tutorial,
+            QuickTutorial = quick.Owner,
+            BallTryBanner = ballTry,
+            PauseButton = pause,
+        };
+    }
+
+    private static TextSetter ScoreLabel(UiRect root, string name, Vector2 offset, Color color)
+    {
+        var label = UiKit.Label(root, name, "0", 150f, Top, new Vector2(600, 190), offset, color);
+        label.Shadow = false;
+        label.RaycastTarget = false;
+        var setter = label.Owner.AddComponent<TextSetter>();
+        setter.attachedText = label;
+        setter.originalText = "0";
+        return setter;
+    }
+
+    private static ShotsMadeUI BuildRace(UiRect root)
+    {
+        var ui = new ShotsMadeUI
+        {
+            ballOffColor = Palette.Navy.WithAlpha(0.55f),
+            whiteBackgroundOffColor = Color.White.WithAlpha(0.18f),
+        };
+        var (p1, p2, p3, pw1, pw2, pw3, playerPanel, playerAnim) = Side(root, "PlayerBalls", TopLeft, RacePanelInset, "YOU", PlayerColor, ui);
+        var (o1, o2, o3, ow1, ow2, ow3, oppPanel, oppAnim) = Side(root, "OppBalls", TopRight, RacePanelInset with { X = -RacePanelInset.X }, "RIVAL", OpponentColor, ui);
+        ui.playerBall1 = p1; ui.playerBall2 = p2; ui.playerBall3 = p3;
+        ui.playerWhiteBackground1 = pw1; ui.playerWhiteBackground2 = pw2; ui.playerWhiteBackground3 = pw3;
+        ui.oppBall1 = o1; ui.oppBall2 = o2; ui.oppBall3 = o3;
+        ui.oppWhiteBackground1 = ow1; ui.oppWhiteBackground2 = ow2; ui.oppWhiteBackground3 = ow3;
+        ui.playerBalls = playerPanel;
+        ui.oppBalls = oppPanel;
+        ui.playerShotsMadeAnimation = playerAnim;
+        ui.oppShotsMadeAnimation = oppAnim;
+        return ui;
+    }
+
+    private static (UiImage, UiImage, UiImage, UiImage, UiImage, UiImage, PanelMotion, AnimationPlayer) Side(
+        UiRect root, string name, Vector2 anchor, Vector2 offset, string title, Color color, ShotsMadeUI ui)
+    {
+        var panel = UiKit.Panel(root, name, Palette.Navy.WithAlpha(0.72f), anchor, RacePanelSize, offset, 40f);
+        panel.Rect.Pivot = anchor;
+        panel.RaycastTarget = false;
+        UiKit.Label(panel.Rect, "Title", title, 34f, Top, new Vector2(260, 44), new Vector2(0, -10), color).RaycastTarget = false;
+        var markers = new UiImage[3];
+        var discs = new UiImage[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var at = new Vector2(-86 + i * 86, -18);
+            discs[i] = UiKit.Disc(panel.Rect, $"WhiteBackground{i + 1}", ui.whiteBackgroundOffColor, Centre, 70f, at);
+            markers[i] = UiKit.Disc(discs[i].Rect, $"Ball{i + 1}", ui.ballOffColor, Centre, 52f, Vector2.Zero);
+        }
+        var motion = panel.Owner.AddComponent<PanelMotion>();
+        motion.Kind = PanelMotionKind.Fade;
+        motion.OpenDuration = 0.3f;
+        var animation = panel.Owner.AddComponent<AnimationPlayer>();
+        animation.PlayOnEnable = false;
+        for (var i = 0; i < 3; i++)
+        {
+            var marker = markers[i];
+            var disc = discs[i];
+            var clipName = i switch { 0 => ui.fadeBall1, 1 => ui.fadeBall2, _ => ui.fadeBall3 };
+            animation.AddClip(new AnimationClip(clipName, 0.4f)
+                .Float("", (_, t) =>
+                {
+                    marker.Color = Color.Lerp(ui.ballOffColor, color, t);
+                    disc.Color = Color.Lerp(ui.whiteBackgroundOffColor, Color.White, t);
+                }, (0f, 0f), (0.15f, 1f))
+                .Float("", (_, s) => disc.Rect.Scale = new Vector2(s, s), Ease.OutBack, (0f, 1.45f), (0.4f, 1f)));
+        }
+        return (markers[0], markers[1], markers[2], discs[0], discs[1], discs[2], motion, animation);
+    }
+
+    private static ShotTypeTextInformation BuildBanner(UiRect root)
+    {
+        var holder = UiKit.Node(root, "ShotBanner", Centre, new Vector2(960, 190), new Vector2(0, -140));
+        var art = holder.Owner.AddComponent<UiImage>();
+        art.Sprite = BannerArt.Get(0);
+        art.PreserveAspect = true;
+        art.RaycastTarget = false;
+        var coins = UiKit.Label(holder, "ShotCoins", "+10", 64f, Bottom, new Vector2(400, 80), new Vector2(0, -70), Palette.CoinGold);
+        coins.RaycastTarget = false;
+        var motion = holder.Owner.AddComponent<PanelMotion>();
+        motion.Kind = PanelMotionKind.Scale;
+        motion.ClosedScale = Vector2.Zero;
+        motion.OpenDuration = 0.28f;
+        motion.CloseDuration = 0.18f;
+        holder.Owner.AddComponent<AutoClosePanel>().panel = motion;
+        var images = new List<Sprite>();
+        for (var i = 0; i < 16; i++) images.Add(BannerArt.Get(i));
+        return new ShotTypeTextInformation { shotTypeAnimation = motion, shotTypeText = art, shotTypeImage = images, shotTypeCoinText = coins };
+    }
+
+    private static PlusPointsAnimationInformation BuildPlusPoints(UiRect root)
+    {
+        var holder = UiKit.Node(root, "PlusPoints", Top, new Vector2(700, 200), new Vector2(0, -330));
+        var group = holder.Owner.AddComponent<UiGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        var points = UiKit.Label(holder, "NewScore", "+2", 96f, Top, new Vector2(420, 110), Vector2.Zero, Palette.CoinGold);
+        var name = UiKit.Label(holder, "NewShotType", "Swish!", 48f, Bottom, new Vector2(560, 70), new Vector2(0, 12));
+        var times = UiKit.Label(holder, "Times", "", 56f, TopRight, new Vector2(150, 90), new Vector2(-20, -12), Palette.HazardRed);
+        foreach (var t in new[] { points, name, times }) t.RaycastTarget = false;
+        var animation = holder.Owner.AddComponent<AnimationPlayer>();
+        animation.PlayOnEnable = false;
+        animation.AddClip(new AnimationClip("PlusPoints", 1.3f)
+            .Float("", (_, a) => group.Alpha = a, (0f, 0f), (0.08f, 1f), (1.0f, 1f), (1.3f, 0f))
+            .Float("", (_, s) => holder.Scale = new Vector2(s, s), Ease.OutBack, (0f, 0.6f), (0.25f, 1f)), isDefault: true);
+        return new PlusPointsAnimationInformation { newPlusPointsAnimation = animation, newScoreText = points, newShotTypeText = name, timesText = times };
+    }
+
+    /// <summary>The banner that says the ball in play is only tried for this game; the ball closes it when the game ends.</summary>
+    private static PanelMotion BuildBallTryBanner(UiRect root)
+    {
+        var pill = UiKit.Panel(root, "BallTryBanner", UiKit.Purple.WithAlpha(0.9f), Bottom, new Vector2(520, 84), new Vector2(0, 64), radius: 42f);
+        pill.RaycastTarget = false;
+        UiKit.Picture(pill.Rect, "Icon", IconArt.Get(IconKind.Video), new Vector2(0f, 0.5f), new Vector2(54, 54), new Vector2(58, 0));
+        var label = UiKit.Label(pill.Rect, "Label", "Trying this ball", 40f, Centre, new Vector2(400, 72), new Vector2(34, 0));
+        label.RaycastTarget = false;
+        var motion = pill.Owner.AddComponent<PanelMotion>();
+        motion.Kind = PanelMotionKind.Scale;
+        motion.ClosedScale = Vector2.Zero;
+        return motion;
+    }
+
+    private static FirstGameTutorial BuildTutorial(UiRect root, MainBall ball)
+    {
+        var screen = UiKit.Node(root, "MainTutorial", Centre, Vector2.Zero, Vector2.Zero);
+        screen.Stretch();
+        var dim = screen.Owner.AddComponent<UiImage>();
+        dim.Color = Palette.Navy.WithAlpha(0.55f);
+        var closeArea = screen.Owner.AddComponent<UiButton>();
+        closeArea.PressedTint = Color.White;
+
+        var card = UiKit.Panel(screen, "Card", Palette.OffWhite, Centre, new Vector2(860, 620), new Vector2(0, 120), 48f);
+        card.EdgeHeight = 14f;
+        card.EdgeColor = Color.FromHex("#C9C2B4");
+        card.RaycastTarget = false;
+        UiKit.Label(card.Rect, "Title", "How to shoot", 76f, Top, new Vector2(760, 100), new Vector2(0, -40), Palette.Navy).Shadow = false;
+        var instructions = UiKit.Label(card.Rect, "Instructions", FirstGameTutorial.DragBackText, 54f, Centre, new Vector2(740, 220), new Vector2(0, 10), Palette.Navy);
+        instructions.Shadow = false;
+        var tap = UiKit.Label(card.Rect, "TapToStart", "Tap to start", 50f, Bottom, new Vector2(600, 80), new Vector2(0, 40), Palette.CourtOrange);
+        tap.Shadow = false;
+
+        var fade = screen.Owner.AddComponent<PanelMotion>();
+        fade.Kind = PanelMotionKind.Fade;
+        var pop = card.Owner.AddComponent<PanelMotion>();
+        pop.Kind = PanelMotionKind.Scale;
+        pop.ClosedScale = new Vector2(0.7f, 0.7f);
+        var group = screen.Owner.AddComponent<PanelMotionGroup>().Add(fade).Add(pop);
+
+        var tutorial = screen.Owner.AddComponent<FirstGameTutorial>();
+        tutorial.mainBall = ball;
+        tutorial.closeArea = closeArea;
+        tutorial.instructions = instructions;
+        tutorial.panel = group;
+        screen.Owner.SetActive(false);
+        return tutorial;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the level-failed screen: "Level failed", how far the race got ("67%  Completed" over a bar that fills to
+/// it), the skip-level panel, Try again (the level in progress, or the earlier level being replayed) and Home.
+/// </summary>
+/// <remarks>
+/// When the screen starts opening: the skip panel closes at once, the bar empties; then its clip locks the
+/// buttons for a moment on the first level, fills the bar to the percentage and, at 0.45 s, offers the skip
+/// panel when the rules allow it.
+/// </remarks>
+public static class LevelFailedScreenBuilder
+{
+    public const string OpenClip = "LevelFailedOpen";
+    public const float SkipPanelAt = 0.45f;
+
+    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
+    private static readonly Color FailRed = Color.FromHex("#7A1622");
+
+    public static void Build(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var levels = parts.LevelManager;
+        var failed = levels.levelFailedObjects;
+        var ui = levels.levelCompleteObjects;
+
+        var canvas = EndScreenKit.Screen(scene, "LevelFailedMenu", CanvasOrders.LevelEnd);
+        menus.levelFailedMenu = canvas.Owner;
+        failed.levelFailedMenu = canvas.Owner;
+        var list = menus.levelFailedMenuUI;
+
+        var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.9f));
+        var screen = EndScreenKit.Fade(backdrop.Rect, list);
+        var root = backdrop.Rect;
+
+        var title = EndScreenKit.Title(root, "Title", "Level failed", 128f, Top, new Vector2(960, 170), new Vector2(0, -230), drop: FailRed);
+        EndScreenKit.Slide(title.Rect, list, new Vector2(0, 300));
+
+        // How far the race got.
+        var card = UiKit.Panel(root, "Progress", UiKit.Card, Top, new Vector2(880, 300), new Vector2(0, -470), radius: 48f);
+        EndScreenKit.Pop(card.Rect, list, delay: 0.05f, closedScale: 0.6f);
+        // The second label is the first one's solid drop, so the figure reads as one chunky title.
+        var drop = EndScreenKit.Caption(card.Rect, "PercentageDrop", "0%  Completed", 84f, Top, new Vector2(800, 120), new Vector2(0, -42), FailRed);
+        var percentage = EndScreenKit.Caption(card.Rect, "Percentage", "0%  Completed", 84f, Top, new Vector2(800, 120), new Vector2(0, -34));
+        failed.percentageCompleteText1 = percentage;
+        failed.percentageCompleteText2 = drop;
+        var well = UiKit.Panel(card.Rect, "Bar", UiKit.Well, Bottom, new Vector2(740, 70), new Vector2(0, 54), radius: 35f, shadow: false);
+        var fill = UiKit.Panel(well.Rect, "Fill", Palette.CourtOrange, Centre, Vector2.Zero, Vector2.Zero, radius: 35f, shadow: false);
+        fill.Rect.Stretch(8, 8, 8, 8);
+        fill.Type = UiImageType.Filled;
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        var skip = BuildSkipPanel(root, parts);
+        levels.skipLevelAnimation = skip;
+        BuildButtons(root, parts, ui, list, screen, canvas);
+
+        // The level-end steps of a lost level.
+        var steps = canvas.Owner.AddComponent<AnimationPlayer>();
+        steps.PlayOnEnable = false;
+        var reached = 0f;
+        var clip = new AnimationClip(OpenClip, SkipPanelAt)
+            .AddEvent(0f, levels.TemporarilyDisableLevelFailedPlayButton)
+            .Float("Backdrop/Progress/Bar/Fill", (o, k) => o.GetComponent<UiImage>()!.FillAmount = k * reached, Ease.OutCubic, (0.1f, 0f), (0.6f, 1f))
+            .AddEvent(SkipPanelAt, levels.DetermineIfSkipLevelButtonAppears);
+        steps.AddClip(clip);
+        screen.OpenStarted += () =>
+        {
+            skip.Close(forced: true);
+            fill.FillAmount = 0f;
+            reached = LevelManager.PercentCompleted(parts.GameManager.shotsMadeUI.playersShotsMade) / 100f;
+            steps.Play(clip);
+        };
+    }
+
+    // Offered after a failure of the level in progress (never on level 1 or a replay): count it as won and go on.
+    private static PanelMotion BuildSkipPanel(UiRect root, GameSceneParts parts)
+    {
+        var panel = UiKit.Panel(root, "SkipLevel", UiKit.Card, Centre, new Vector2(880, 220), new Vector2(0, -60), radius: 44f);
+        var text = EndScreenKit.Caption(panel.Rect, "Text", "Stuck? Skip this level", 54f, EndScreenKit.Left, new Vector2(440, 150), new Vector2(40, 0));
+        text.Alignment = TextAnchor.MiddleLeft;
+        var button = UiKit.Button(panel.Rect, "SkipButton", "Skip", Palette.CourtOrange, EndScreenKit.Right, new Vector2(330, 140), new Vector2(-34, 6),
+            IconKind.ArrowRight, fontSize: 60f);
+        button.OnClick += () =>
+        {
+            // No rewarded videos exist yet, so the skip is given at once; a video will come in front of it.
+            parts.LevelManager.SkipLevel();
+            parts.Menus.LevelFailedMenuClose();
+            EndScreenKit.PlayNextLevel(parts);
+        };
+        return EndScreenKit.Pop(panel.Rect, null);
+    }
+
+    private static void BuildButtons(UiRect root, GameSceneParts parts, LevelCompleteUIStuff ui, List<PanelMotion> list, PanelMotion screen, UiCanvas canvas)
+    {
+        var menus = parts.Menus;
+        var row = UiKit.Node(root, "Buttons", Bottom, new Vector2(1000, 440), new Vector2(0, 60));
+        EndScreenKit.Slide(row, list, new Vector2(0, -560), delay: 0.08f);
+
+        // The level in progress again: it is the player's next level, so it is built like a Play.
+        var again = TryAgain(row, "ReplayButton");
+        again.OnClick += () =>
+        {
+            menus.LevelFailedMenuClose();
+            EndScreenKit.PlayNextLevel(parts);
+        };
+        // The earlier level that was being replayed, again as a replay.
+        var previous = TryAgain(row, "PreviousReplayButton");
+        previous.OnClick += () =>
+        {
+            menus.LevelFailedMenuClose();
+            EndScreenKit.ReplayLevel(parts);
+        };
+        previous.Owner.SetActive(false);
+        EndScreenKit.MainButton(again, screen, canvas);
+        EndScreenKit.MainButton(previous, screen, canvas);
+
+        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Bottom, 160f, new Vector2(0, 30));
+        home.OnClick += () =>
+        {
+            menus.LevelFailedMenuClose();
+            menus.MainMenuOpen();
+        };
+
+        menus.levelFailedStuff.normalReplayButton = again.Owner;
+        menus.levelFailedStuff.previousReplayButton = previous.Owner;
+        ui.levelFailedPlayButton = again;
+        ui.levelFailedPreviousReplayButton = previous;
+        ui.levelFailedHomeButton = home;
+    }
+
+    private static UiButton TryAgain(UiRect row, string name)
+    {
+        var button = UiKit.Button(row, name, "Try again", UiKit.Green, Top, new Vector2(620, 180), new Vector2(0, -10), fontSize: 74f);
+        var face = button.Owner.GetComponent<UiRect>()!;
+        UiKit.Picture(face, "Icon", EndScreenArt.Replay, EndScreenKit.Left, new Vector2(100, 100), new Vector2(34, UiKit.ButtonEdge / 2));
+        var label = face.Transform.Find("Label")!.Owner.GetComponent<UiText>()!;
+        label.Rect.Stretch(150, 10 + UiKit.ButtonEdge / 2, 30, 10 - UiKit.ButtonEdge / 2);
+        return button;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the level-select screen on its own canvas: a title, the page's stars out of 60, one page of 20 level
+/// buttons (four across, five down) that shows every page in turn, and two arrows; in the game also Home and the coin
+/// counter. It starts closed; the menus open it, and each opening shows the page of the latest level won with every
+/// button brought up to date.
+/// </summary>
+public static class LevelSelectScreenBuilder
+{
+    public const int Columns = 4, Rows = 5;
+    public const int CanvasOrder = 20;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    private static readonly Color Backdrop = Palette.Navy.WithAlpha(0.96f);
+    private static readonly Color Open = Palette.Teal;
+    private const float ButtonSize = 210f, Spacing = 240f;
+
+    /// <summary>The screen open on its own over the night background, showing the saved progress.</summary>
+    public static void BuildGallery(Scene scene)
+    {
+        scene.CreateObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.Navy;
+        Build(scene, startsOpen: true);
+    }
+
+    /// <summary>The screen in the game, wired to the menu hub: its root, motions and flash, Home and the coin counter.</summary>
+    public static LevelSelectMenu Build(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var (menu, screen, content) = BuildScreen(scene, startsOpen: false);
+        menus.levelSelectMenu = screen.Owner.Transform.Parent!.Owner;
+        menus.levelSelectUI.Add(menu.screenMotion!);
+        menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
+        menu.closeLevelSelectScreen = menus.LevelSelectMenuClose;
+        menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
+        if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
+
+        var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        home.OnClick += menus.LevelSelectMenuHomeButton;
+        UiKit.CoinCounter(content, "LevelSelectCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
+        menus.levelSelectFlash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
+        return menu;
+    }
+
+    /// <summary>The screen on its own (galleries and tests): closing it closes its own motion.</summary>
+    public static LevelSelectMenu Build(Scene scene, bool startsOpen = false) => BuildScreen(scene, startsOpen).Menu;
+
+    private static (LevelSelectMenu Menu, UiImage Screen, UiRect Content) BuildScreen(Scene scene, bool startsOpen)
+    {
+        var canvas = UiKit.Canvas(scene, "LevelSelect", CanvasOrder);
+        var root = UiKit.ScreenRoot(canvas, "LevelSelectMenu");
+        // The sheet catches every touch, and the screen fades as one with it.
+        var screen = UiKit.Sheet(root, "LevelSelectScreen", Backdrop);
+        var menu = screen.Owner.AddComponent<LevelSelectMenu>();
+        var motion = UiKit.Fade(screen.Rect);
+        motion.StartsOpen = startsOpen;
+        menu.screenMotion = motion;
+        var content = UiKit.Column(screen.Rect, "Column");
+
+        UiKit.Label(content, "Title", "Levels", 100f, Top, new Vector2(560, 140), new Vector2(0, -150)).ShadowOffset = new Vector2(0, -8);
+        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), Top, new Vector2(86, 86), new Vector2(-100, -294));
+        star.RaycastTarget = false;
+        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 90), new Vector2(60, -292));
+        menu.starsCollectedText = count;
+
+        var page = UiKit.Node(content, "LevelSet", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
+        for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) menu.pageButtons.Add(LevelButton(page, menu, i, i));
+        menu.levelSets.Add(page.Owner);
+        menu.leftArrow = Arrow(content, "LeftArrow", IconKind.ArrowLeft, -300, menu.LeftArrowPressed).Owner;
+        menu.rightArrow = Arrow(content, "RightArrow", IconKind.ArrowRight, 300, menu.RightArrowPressed).Owner;
+        menu.HandleWhichLevelSetIsActive();
+
+        // The page stays shown while the screen is closed, so its buttons would keep the look of the last visit: every
+        // opening turns to the page of the latest level won and sets every button up again.
+        motion.OpenStarted += () =>
+        {
+            var latestWon = Math.Max(0, Core.CustomPlayerPrefs.GetInt(Core.SaveKeys.CurrentLevel) - 1);
+            menu.currentIndex = latestWon / LevelSelectMenu.LevelsPerPage;
+            menu.HandleWhichLevelSetIsActive();
+        };
+        return (menu, screen, content);
+    }
+
+    private static LevelSelectButton LevelButton(UiRect page, LevelSelectMenu menu, int level, int slot)
+    {
+        var column = slot % Columns;
+        var row = slot / Columns;
+        var at = new Vector2((column - (Columns - 1) / 2f) * Spacing, ((Rows - 1) / 2f - row) * Spacing);
+        var face = UiKit.Panel(page, LevelSelectButton.NameFor(level), Open, Centre, new Vector2(ButtonSize, ButtonSize), at, radius: 40f);
+        face.EdgeHeight = 12f;
+        var button = face.Owner.AddComponent<LevelSelectButton>();
+        button.levelID = level;
+        button.levelSelectMenu = menu;
+        button.mainButton = face.Owner.AddComponent<UiButton>();
+        // A locked level keeps its gold lock bright on the greyed face.
+        button.mainButton.DisabledAlpha = 1f;
+
+        var number = UiKit.Label(face.Rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 80f, Centre,
+            new Vector2(ButtonSize - 30, 100), new Vector2(0, 22));
+        number.RaycastTarget = false;
+        button.levelNumberText = number;
+        var lockIcon = UiKit.Picture(face.Rect, "Lock", IconArt.Get(IconKind.Lock), Centre, new Vector2(96, 96), Vector2.Zero);
+        lockIcon.Color = Palette.OffWhite.WithAlpha(0.8f);
+        button.lockIcon = lockIcon;
+        for (var s = 0; s < 3; s++)
+        {
+            var mark = UiKit.Label(face.Rect, $"Star{s + 1}", "★", 50f, Bottom, new Vector2(56, 56), new Vector2((s - 1) * 52, 26));
+            mark.Shadow = false;
+            mark.RaycastTarget = false;
+            button.stars.Add(mark);
+        }
+        return button;
+    }
+
+    private static UiButton Arrow(UiRect parent, string name, IconKind icon, float x, Action pressed)
+    {
+        var button = UiKit.Button(parent, name, "", Palette.CourtOrange, Bottom, new Vector2(180, 150), new Vector2(x, 110), icon);
+        button.OnClick += pressed;
+        return button;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Builders;
+
+// The progress screen: four gauges (missions, balls, themes, achievements) that count up, shortcuts to the balls,
+// the themes and the levels, and Play.
+public static partial class ScreenFramesBuilder
+{
+    private static readonly string[] Gauges = ["Missions", "Balls", "Themes", "Achievements"];
+
+    private static void BuildProgress(Scene scene, GameSceneParts parts)
+    {
+        var menus = parts.Menus;
+        var list = menus.progressMenuUI;
+        var (canvas, content, screen) = FullScreen(scene, "ProgressMenu", list);
+        menus.progressMenu = canvas.Owner;
+        var home = TopBar(content, "Progress", menus.ProgressMenuHomeButton, menus.ProgressMenuCoinsButton, out var coins);
+
+        var card = UiKit.Panel(content, "Gauges", UiKit.Card, Centre, Vector2.Zero, Vector2.Zero, radius: 52f);
+        card.Rect.Stretch(60, 520, 60, 210);
+        var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, EndScreenKit.TopRight, new Vector2(120, 120), new Vector2(-22, -22));
+        UiKit.Picture(close.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, Centre, new Vector2(64, 64), new Vector2(0, UiKit.ButtonEdge / 2));
+        close.OnClick += menus.ProgressMenuClose;
+        for (var i = 0; i < Gauges.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -220 : 220, i < 2 ? 190 : -190);
+            var gauge = UiKit.Node(card.Rect, $"{Gauges[i]}Circle", Centre, new Vector2(300, 330), at);
+            var track = UiKit.Picture(gauge, "Track", EndScreenArt.Ring, Top, new Vector2(250, 250), Vector2.Zero);
+            track.Color = UiKit.Well;
+            var front = UiKit.Picture(track.Rect, "FrontHollowCircle", EndScreenArt.Ring, Centre, new Vector2(250, 250), Vector2.Zero);
+            front.Color = i switch { 0 => Palette.Teal, 1 => Palette.CourtOrange, 2 => UiKit.Purple, _ => Palette.CoinGold };
+            front.Type = UiImageType.Filled;
+            front.FillMethod = UiFillMethod.Radial360;
+            front.FillOrigin = UiFillOrigin.Top;
+            front.FillAmount = 0f;
+            UiKit.Label(track.Rect, "PercentageNumber", "0%", 64f, Centre, new Vector2(170, 90), Vector2.Zero);
+            EndScreenKit.Caption(gauge, "Label", Gauges[i], 44f, Bottom, new Vector2(300, 64), Vector2.Zero, Palette.OffWhite.WithAlpha(0.8f));
+        }
+
+        (string Name, string Text, IconKind Icon, Action Press)[] shortcuts =
+        [
+            ("BallsButton", "Balls", IconKind.Shop, menus.ProgressCharacterButton),
+            ("ThemesButton", "Themes", IconKind.Star, menus.ProgressThemeButton),
+            ("LevelsButton", "Levels", IconKind.Trophy, menus.ProgressLevelsButton),
+        ];
+        menus.progressMenuButtons.Add(home);
+        menus.progressMenuButtons.Add(coins);
+        menus.progressMenuButtons.Add(close);
+        for (var i = 0; i < shortcuts.Length; i++)
+        {
+            var (name, text, icon, press) = shortcuts[i];
+            var button = UiKit.Button(content, name, text, Palette.Teal, Bottom, new Vector2(300, 150), new Vector2((i - 1) * 320, 320), icon, fontSize: 48f);
+            button.OnClick += press;
+            menus.progressMenuButtons.Add(button);
+        }
+
+        var play = PlayButton(content, () =>
+        {
+            PrepareLevel(parts);
+            menus.ProgressMenuPlayButton();
+        });
+        menus.progressMenuButtons.Add(play);
+        EndScreenKit.MainButton(play, screen, canvas);
+        menus.progressMenuFlash = EndScreenKit.Flash(canvas.Root, "Flash");
+    }
+}

@@ -1,0 +1,37 @@
+using Hoopvale.Platform.Logging;
+
+namespace Hoopvale.Platform.Services;
+
+/// <summary>The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications.</summary>
+public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability reachability, IAnalytics analytics,
+    ISocialSdk social, INotifications notifications)
+{
+    public IHaptics Haptics { get; } = haptics;
+    public IBrowser Browser { get; } = browser;
+    public IReachability Reachability { get; } = reachability;
+    public IAnalytics Analytics { get; } = analytics;
+    public ISocialSdk Social { get; } = social;
+    public INotifications Notifications { get; } = notifications;
+
+    /// <summary>The desktop providers; <paramref name="offline"/> makes reachability always answer "not reachable".</summary>
+    public static ServiceSet CreateDesktop(GameLog log, bool offline = false) => new(
+        new DesktopHaptics(log), new SystemBrowser(log), new SystemReachability(log, offline), new DesktopAnalytics(log),
+        new DesktopSocialSdk(log), new DesktopNotifications(log));
+
+    /// <summary>
+    /// Providers for tests: they record what the game sent, open no browser, show no notification, and report the
+    /// network as reachable (a <see cref="FixedReachability"/> the test can switch).
+    /// </summary>
+    public static ServiceSet CreateForTests(GameLog? log = null)
+    {
+        log ??= GameLog.CreateForTests();
+        return new ServiceSet(new DesktopHaptics(log), new RecordingBrowser(log), new FixedReachability(),
+            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false));
+    }
+
+    /// <summary>The host calls this once a frame with the wall clock's local time, so due notifications are shown.</summary>
+    public void Update(DateTime localNow)
+    {
+        if (Notifications is DesktopNotifications desktop) desktop.DeliverDue(localNow);
+    }
+}
