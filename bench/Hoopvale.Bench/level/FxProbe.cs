@@ -35,9 +35,9 @@ internal static class FxProbe
             if (net.WasCarried) carried++;
             var anyNear = false;
             foreach (var entry in net.SphereColliders)
-            foreach (var sphere in entry.Spheres)
-                if (sphere.Centre is { } t && t.Owner.ActiveInHierarchy &&
-                    System.Numerics.Vector3.Distance(t.Position, ringT.Position) < reach + sphere.Radius + 0.5f) anyNear = true;
+                foreach (var sphere in entry.Spheres)
+                    if (sphere.Centre is { } t && t.Owner.ActiveInHierarchy &&
+                        System.Numerics.Vector3.Distance(t.Position, ringT.Position) < reach + sphere.Radius + 0.5f) anyNear = true;
             if (anyNear) near++;
             for (var e = 0; e < effects.Count; e++)
             {

@@ -29,12 +29,12 @@ internal static class FxTrace
             }
             var netHash = 17UL;
             for (var r = 0; r < net.Rows; r++)
-            for (var c = 0; c < net.Columns; c++)
-            {
-                var p = net.GetPoint(c, r);
-                netHash = (netHash * 1099511628211UL) ^ BitConverter.SingleToUInt32Bits(p.X) ^ ((ulong)BitConverter.SingleToUInt32Bits(p.Y) << 32);
-                netHash = (netHash * 1099511628211UL) ^ BitConverter.SingleToUInt32Bits(p.Z);
-            }
+                for (var c = 0; c < net.Columns; c++)
+                {
+                    var p = net.GetPoint(c, r);
+                    netHash = (netHash * 1099511628211UL) ^ BitConverter.SingleToUInt32Bits(p.X) ^ ((ulong)BitConverter.SingleToUInt32Bits(p.Y) << 32);
+                    netHash = (netHash * 1099511628211UL) ^ BitConverter.SingleToUInt32Bits(p.Z);
+                }
             line.Append(CultureInfo.InvariantCulture, $" | net {netHash:x16}");
             writer.WriteLine(line);
         }

@@ -111,14 +111,14 @@ public static class ShotCandidates
         {
             var seed = seeds[s];
             for (var i = 0; i < turns.Length; i++)
-            for (var j = 0; j < stretches.Length; j++)
-            {
-                if (turns[i] == 0f && stretches[j] == 1f) continue;
-                var a = turns[i] * MathF.PI / 180f;
-                var (sin, cos) = MathF.SinCos(a);
-                var launch = new Vector2(seed.X * cos - seed.Y * sin, seed.X * sin + seed.Y * cos) * stretches[j];
-                if (limits.Allows(launch)) list.Add(new ShotCandidate(launch, ShotFamily.Nudge, s * 10 + i, j));
-            }
+                for (var j = 0; j < stretches.Length; j++)
+                {
+                    if (turns[i] == 0f && stretches[j] == 1f) continue;
+                    var a = turns[i] * MathF.PI / 180f;
+                    var (sin, cos) = MathF.SinCos(a);
+                    var launch = new Vector2(seed.X * cos - seed.Y * sin, seed.X * sin + seed.Y * cos) * stretches[j];
+                    if (limits.Allows(launch)) list.Add(new ShotCandidate(launch, ShotFamily.Nudge, s * 10 + i, j));
+                }
         }
         return list;
     }

@@ -38,14 +38,14 @@ internal static class EndScreenArt
         var image = new PixelImage(size, size);
         var r = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = (x + 0.5f - r) / r;
-            var dy = (y + 0.5f - r) / r;
-            var d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-            var a = (1f - d) * (1f - d);
-            image.SetPixel(x, y, new Color(1, 1, 1, a));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f - r) / r;
+                var dy = (y + 0.5f - r) / r;
+                var d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                var a = (1f - d) * (1f - d);
+                image.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
         return image;
     }, GlowSize / 10f);
 
@@ -57,11 +57,11 @@ internal static class EndScreenArt
         var r = size / 2f;
         var inner = r * 0.76f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-            image.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f)));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                image.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f)));
+            }
         return image;
     });
 

@@ -23,8 +23,8 @@ public static class PhysicsLayers
     public static void Apply(PhysicsWorld world)
     {
         for (var a = 0; a < 32; a++)
-        for (var b = 0; b < 32; b++)
-            world.SetLayerCollision(a, b, false);
+            for (var b = 0; b < 32; b++)
+                world.SetLayerCollision(a, b, false);
         world.SetLayerCollision(Court, Court, true);
         world.SetLayerCollision(Court, BallInPlay, true);
         world.SetLayerCollision(BallInPlay, BallInPlay, true);

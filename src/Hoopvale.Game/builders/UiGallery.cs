@@ -288,12 +288,12 @@ public static class UiGallery
         var r = size / 2f;
         var inner = r * (1f - thickness);
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-            var a = Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f);
-            img.SetPixel(x, y, new Color(1, 1, 1, a));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                var a = Math.Clamp(r - d, 0f, 1f) * Math.Clamp(d - inner, 0f, 1f);
+                img.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
         return img;
     }
 }

@@ -8,8 +8,10 @@ public sealed class ChallengeBallUnlocks : Component
     public void SetAllTimeStatsPreGame() { }
 
     public void CheckForUnlocks(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
-        int rainbowShotsMade, int ceilingShotsMade, int score, int barrierShotsMade, int shotsAttempted) { }
+        int rainbowShotsMade, int ceilingShotsMade, int score, int barrierShotsMade, int shotsAttempted)
+    { }
 
     public void CheckForUnlocksPostGame(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
-        int rainbowShotsMade, int ceilingShotsMade, int score, int barrierShotsMade, int shotsAttempted) { }
+        int rainbowShotsMade, int ceilingShotsMade, int score, int barrierShotsMade, int shotsAttempted)
+    { }
 }

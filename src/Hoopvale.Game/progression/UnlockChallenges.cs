@@ -6,8 +6,10 @@ namespace Hoopvale.Game.Progression;
 public sealed class UnlockChallenges : Component
 {
     public void CheckIfMissionComplete(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
-        int rainbowShotsMade, int ceilingShotsMade, int score) { }
+        int rainbowShotsMade, int ceilingShotsMade, int score)
+    { }
 
     public void CheckIfMissionCompleteAfterGame(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
-        int rainbowShotsMade, int ceilingShotsMade, int score, bool levelPlayed) { }
+        int rainbowShotsMade, int ceilingShotsMade, int score, bool levelPlayed)
+    { }
 }

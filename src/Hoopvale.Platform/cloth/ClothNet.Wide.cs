@@ -36,16 +36,16 @@ public sealed partial class ClothNet
             // then between rows 1-2, 3-4, ...
             var l = 0;
             for (var first = 0; first < 2; first++)
-            for (var side = 0; side < 2; side++)
-            for (var r = first; r < rows - 1; r += 2, l += Wide)
-            {
-                var offset = (r & 1) == 0 ? (side == 0 ? -1 : 0) : (side == 0 ? 0 : 1);
-                SolveStrings(r, offset, l);
-            }
+                for (var side = 0; side < 2; side++)
+                    for (var r = first; r < rows - 1; r += 2, l += Wide)
+                    {
+                        var offset = (r & 1) == 0 ? (side == 0 ? -1 : 0) : (side == 0 ? 0 : 1);
+                        SolveStrings(r, offset, l);
+                    }
             var g = 0;
             for (var parity = 0; parity < 2; parity++)
-            for (var r = 1; r < rows; r++, g++)
-                SolveRing(r, parity, g);
+                for (var r = 1; r < rows; r++, g++)
+                    SolveRing(r, parity, g);
             for (var s = 0; s < sphereCount; s++) CollideWide(pushers[s], rows);
         }
     }

@@ -374,20 +374,20 @@ public sealed partial class ClothNet : Renderer
     {
         var list = new List<Link>();
         for (var first = 0; first < 2; first++)
-        for (var side = 0; side < 2; side++)
-        for (var r = first; r < rows - 1; r += 2)
-        for (var c = 0; c < cols; c++)
-        {
-            var a = r * cols + c;
-            // The two strings from each knot down to the next row.
-            var (left, right) = (r & 1) == 0 ? (c - 1, c) : (c, c + 1);
-            list.Add(NewLink(rest, a, (r + 1) * cols + Wrap(side == 0 ? left : right, cols)));
-        }
+            for (var side = 0; side < 2; side++)
+                for (var r = first; r < rows - 1; r += 2)
+                    for (var c = 0; c < cols; c++)
+                    {
+                        var a = r * cols + c;
+                        // The two strings from each knot down to the next row.
+                        var (left, right) = (r & 1) == 0 ? (c - 1, c) : (c, c + 1);
+                        list.Add(NewLink(rest, a, (r + 1) * cols + Wrap(side == 0 ? left : right, cols)));
+                    }
         strings = list.Count;
         for (var parity = 0; parity < 2; parity++)
-        for (var r = 1; r < rows; r++)
-        for (var c = parity; c < cols; c += 2)
-            list.Add(NewLink(rest, r * cols + c, r * cols + Wrap(c + 1, cols))); // round each row: keeps the net open
+            for (var r = 1; r < rows; r++)
+                for (var c = parity; c < cols; c += 2)
+                    list.Add(NewLink(rest, r * cols + c, r * cols + Wrap(c + 1, cols))); // round each row: keeps the net open
         return list.ToArray();
     }
 

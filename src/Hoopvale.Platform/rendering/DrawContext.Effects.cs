@@ -95,7 +95,8 @@ public sealed partial class DrawContext
         if (QuadBatch.Recording is { } recording)
         {
             recording.Add(new RecordedQuad(texture, tl, new(u0, v0), bl, new(u0, v1), br, new(u1, v1), tr, new(u1, v0),
-                Sent(cTl, additive), Sent(cBl, additive), Sent(cBr, additive), Sent(cTr, additive)) { Source = QuadBatch.RecordingSource });
+                Sent(cTl, additive), Sent(cBl, additive), Sent(cBr, additive), Sent(cTr, additive))
+            { Source = QuadBatch.RecordingSource });
         }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

@@ -36,17 +36,17 @@ internal static class EffectSprites
         var img = new PixelImage(size, size);
         var r = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = MathF.Abs(x + 0.5f - r) / r;
-            var dy = MathF.Abs(y + 0.5f - r) / r;
-            var d = MathF.Sqrt(dx * dx + dy * dy);
-            var core = Math.Clamp(1f - d / 0.35f, 0f, 1f);
-            var rayX = MathF.Max(0f, 1f - dx) * MathF.Exp(-dy * dy / 0.004f);
-            var rayY = MathF.Max(0f, 1f - dy) * MathF.Exp(-dx * dx / 0.004f);
-            var a = Math.Clamp(MathF.Max(core * core, MathF.Max(rayX, rayY)), 0f, 1f);
-            img.SetPixel(x, y, new Color(1, 1, 1, a));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var dx = MathF.Abs(x + 0.5f - r) / r;
+                var dy = MathF.Abs(y + 0.5f - r) / r;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var core = Math.Clamp(1f - d / 0.35f, 0f, 1f);
+                var rayX = MathF.Max(0f, 1f - dx) * MathF.Exp(-dy * dy / 0.004f);
+                var rayY = MathF.Max(0f, 1f - dy) * MathF.Exp(-dx * dx / 0.004f);
+                var a = Math.Clamp(MathF.Max(core * core, MathF.Max(rayX, rayY)), 0f, 1f);
+                img.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
         return new Sprite("effect glint", img, size);
     }
 
@@ -56,23 +56,23 @@ internal static class EffectSprites
         var img = new PixelImage(size, size);
         var r = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = x + 0.5f - r;
-            var dy = y + 0.5f - r;
-            var d = MathF.Sqrt(dx * dx + dy * dy) / r;
-            float a;
-            if (soft)
+            for (var x = 0; x < size; x++)
             {
-                var k = Math.Clamp(1f - d, 0f, 1f);
-                a = k * k * (3f - 2f * k); // smoothstep: bright middle, no visible rim
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                var d = MathF.Sqrt(dx * dx + dy * dy) / r;
+                float a;
+                if (soft)
+                {
+                    var k = Math.Clamp(1f - d, 0f, 1f);
+                    a = k * k * (3f - 2f * k); // smoothstep: bright middle, no visible rim
+                }
+                else
+                {
+                    a = Math.Clamp((1f - d) * r, 0f, 1f);
+                }
+                img.SetPixel(x, y, new Color(1, 1, 1, a));
             }
-            else
-            {
-                a = Math.Clamp((1f - d) * r, 0f, 1f);
-            }
-            img.SetPixel(x, y, new Color(1, 1, 1, a));
-        }
         return new Sprite(name, img, size);
     }
 
@@ -109,13 +109,13 @@ internal static class EffectSprites
         const int w = 16, h = 24;
         var img = new PixelImage(w, h);
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var ex = MathF.Min(x + 0.5f, w - x - 0.5f);
-            var ey = MathF.Min(y + 0.5f, h - y - 0.5f);
-            var a = Math.Clamp(MathF.Min(ex, ey), 0f, 1f);
-            img.SetPixel(x, y, new Color(1, 1, 1, a));
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var ex = MathF.Min(x + 0.5f, w - x - 0.5f);
+                var ey = MathF.Min(y + 0.5f, h - y - 0.5f);
+                var a = Math.Clamp(MathF.Min(ex, ey), 0f, 1f);
+                img.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
         return new Sprite("effect card", img, h);
     }
 }

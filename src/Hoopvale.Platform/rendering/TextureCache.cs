@@ -128,12 +128,12 @@ internal sealed class TextureCache : IDisposable
             var img = new PixelImage(size, size);
             var r = size / 2f;
             for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-                var a = Math.Clamp(r - d, 0f, 1f);
-                img.SetPixel(x, y, new Color(1, 1, 1, a));
-            }
+                for (var x = 0; x < size; x++)
+                {
+                    var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                    var a = Math.Clamp(r - d, 0f, 1f);
+                    img.SetPixel(x, y, new Color(1, 1, 1, a));
+                }
             disc = upload(img);
             return disc;
         }

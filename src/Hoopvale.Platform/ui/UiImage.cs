@@ -181,8 +181,8 @@ public sealed class UiImage : UiGraphic
     private void Grid(UiDrawList list, Sprite texture, ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<float> us, ReadOnlySpan<float> vs, Color color, in UiBounds fill)
     {
         for (var row = 0; row < 3; row++)
-        for (var col = 0; col < 3; col++)
-            Piece(list, texture, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row + 1], us[col + 1], vs[row], color, fill);
+            for (var col = 0; col < 3; col++)
+                Piece(list, texture, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row + 1], us[col + 1], vs[row], color, fill);
     }
 
     /// <summary>One rectangle of the picture (uv top-left u0,v0 to bottom-right u1,v1), cut by the fill when the image is filled.</summary>

@@ -32,27 +32,27 @@ internal static class UiShapes
         var px = img.Pixels;
         const float r = CornerPixels;
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            // Distance outside the inner square that the corner circles are centred on.
-            var dx = MathF.Max(0f, MathF.Max(r - (x + 0.5f), (x + 0.5f) - (Size - r)));
-            var dy = MathF.Max(0f, MathF.Max(r - (y + 0.5f), (y + 0.5f) - (Size - r)));
-            var d = MathF.Sqrt(dx * dx + dy * dy);
-            float a;
-            if (soft)
+            for (var x = 0; x < Size; x++)
             {
-                // Full inside a third of the corner, then a smooth fall to nothing at the edge.
-                var k = Math.Clamp((d / r - 0.3f) / 0.7f, 0f, 1f);
-                a = 1f - k * k * (3f - 2f * k);
+                // Distance outside the inner square that the corner circles are centred on.
+                var dx = MathF.Max(0f, MathF.Max(r - (x + 0.5f), (x + 0.5f) - (Size - r)));
+                var dy = MathF.Max(0f, MathF.Max(r - (y + 0.5f), (y + 0.5f) - (Size - r)));
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                float a;
+                if (soft)
+                {
+                    // Full inside a third of the corner, then a smooth fall to nothing at the edge.
+                    var k = Math.Clamp((d / r - 0.3f) / 0.7f, 0f, 1f);
+                    a = 1f - k * k * (3f - 2f * k);
+                }
+                else
+                {
+                    a = Math.Clamp(r - d + 0.5f, 0f, 1f);
+                }
+                var i = (y * Size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)MathF.Round(a * 255f);
             }
-            else
-            {
-                a = Math.Clamp(r - d + 0.5f, 0f, 1f);
-            }
-            var i = (y * Size + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)MathF.Round(a * 255f);
-        }
         return img;
     }
 
@@ -62,15 +62,15 @@ internal static class UiShapes
         var px = img.Pixels;
         var r = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = x + 0.5f - r;
-            var dy = y + 0.5f - r;
-            var a = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            var i = (y * size + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)MathF.Round(a * 255f);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                var a = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)MathF.Round(a * 255f);
+            }
         return img;
     }
 }

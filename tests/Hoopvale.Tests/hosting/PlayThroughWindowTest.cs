@@ -114,15 +114,15 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
         var sum = Vector2.Zero;
         var n = 0;
         for (var py = 600; py < 880; py += 2)
-        for (var px = 0; px < shot.Width; px += 2)
-        {
-            var c = shot.At(px, py);
-            if (c.R > 0.75f && c.G is > 0.3f and < 0.65f && c.B < 0.35f)
+            for (var px = 0; px < shot.Width; px += 2)
             {
-                sum += new Vector2(px, py);
-                n++;
+                var c = shot.At(px, py);
+                if (c.R > 0.75f && c.G is > 0.3f and < 0.65f && c.B < 0.35f)
+                {
+                    sum += new Vector2(px, py);
+                    n++;
+                }
             }
-        }
         return n < 20 ? null : sum / n;
     }
 

@@ -33,12 +33,12 @@ internal sealed class ScreenshotImage
         float r = 0, g = 0, b = 0;
         var n = 0;
         for (var y = cy - radius; y <= cy + radius; y++)
-        for (var x = cx - radius; x <= cx + radius; x++)
-        {
-            var c = At(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
-            r += c.R; g += c.G; b += c.B;
-            n++;
-        }
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                var c = At(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+                r += c.R; g += c.G; b += c.B;
+                n++;
+            }
         return new Hoopvale.Platform.Rendering.Color(r / n, g / n, b / n);
     }
 

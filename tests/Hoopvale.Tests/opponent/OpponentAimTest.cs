@@ -56,7 +56,8 @@ public class OpponentAimTest
                 return (new Vector3(ball.X + (Rim.X - ball.X) * 0.5f, ball.Y + 5, 0), r.Range(BelowMin, BelowMax), 0.5f);
             var u = r.Range(-Rules.shootingFromAboveX, Rules.shootingFromAboveX);
             return (new Vector3(Rim.X + u, Rim.Y, Rim.Z), r.Range(AboveMin, AboveMax), extra);
-        },
+        }
+        ,
         "under the rim" or "exactly underTheRimAbs away is under" => (r, ball, _) =>
             (new Vector3(Coin(r, Rules.minXDifferenceWhenUnderRim, Rules.maxXDifferenceWhenUnderRim), ball.Y + 5, 0), r.Range(BelowMin, BelowMax), 0f),
         "below, rim to the left" => (r, ball, _) =>

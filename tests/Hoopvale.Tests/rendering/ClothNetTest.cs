@@ -38,8 +38,8 @@ public class ClothNetTest
         {
             var worst = 0f;
             for (var r = 0; r < Net.Rows; r++)
-            for (var c = 0; c < Net.Columns; c++)
-                worst = MathF.Max(worst, Vector3.Distance(Net.GetPoint(c, r), Net.GetRestPoint(c, r)));
+                for (var c = 0; c < Net.Columns; c++)
+                    worst = MathF.Max(worst, Vector3.Distance(Net.GetPoint(c, r), Net.GetRestPoint(c, r)));
             return worst;
         }
 
@@ -47,8 +47,8 @@ public class ClothNetTest
         {
             var best = float.MaxValue;
             for (var r = 1; r < Net.Rows; r++)
-            for (var c = 0; c < Net.Columns; c++)
-                best = MathF.Min(best, Vector3.Distance(Net.GetPoint(c, r), centre));
+                for (var c = 0; c < Net.Columns; c++)
+                    best = MathF.Min(best, Vector3.Distance(Net.GetPoint(c, r), centre));
             return best;
         }
     }
@@ -160,11 +160,11 @@ public class ClothNetTest
                 f.Host.Step();
             }
             for (var r = 0; r < wide.Net.Rows; r++)
-            for (var c = 0; c < wide.Net.Columns; c++)
-            {
-                var d = Vector3.Distance(wide.Net.GetPoint(c, r), single.Net.GetPoint(c, r));
-                Assert.True(d == 0f, $"frame {frame}, knot {c},{r}: {d} apart"); // the same arithmetic per link, to the bit
-            }
+                for (var c = 0; c < wide.Net.Columns; c++)
+                {
+                    var d = Vector3.Distance(wide.Net.GetPoint(c, r), single.Net.GetPoint(c, r));
+                    Assert.True(d == 0f, $"frame {frame}, knot {c},{r}: {d} apart"); // the same arithmetic per link, to the bit
+                }
             pushed = MathF.Max(pushed, wide.LargestOffsetFromRest());
         }
         Assert.True(pushed > 0.06f, "the ball should have pushed the net");
@@ -245,12 +245,12 @@ public class ClothNetTest
             if (!f.Net.WasCarried) continue;
             carried++;
             for (var r = 0; r < f.Net.Rows; r++)
-            for (var c = 0; c < f.Net.Columns; c++)
-            {
-                var offset = f.Net.GetPoint(c, r) - f.Net.GetRestPoint(c, r);
-                if (carried > 1) Assert.True(Vector3.Distance(offset, offsets[r * f.Net.Columns + c]) < 1e-4f, "a carried net keeps its shape");
-                offsets[r * f.Net.Columns + c] = offset;
-            }
+                for (var c = 0; c < f.Net.Columns; c++)
+                {
+                    var offset = f.Net.GetPoint(c, r) - f.Net.GetRestPoint(c, r);
+                    if (carried > 1) Assert.True(Vector3.Distance(offset, offsets[r * f.Net.Columns + c]) < 1e-4f, "a carried net keeps its shape");
+                    offsets[r * f.Net.Columns + c] = offset;
+                }
         }
         Assert.True(carried > 60, $"a net settled on a ring at a steady pace should be carried, was {carried} frames of 90");
 

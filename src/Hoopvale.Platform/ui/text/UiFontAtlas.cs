@@ -70,8 +70,8 @@ internal sealed class UiFontAtlas
         {
             var alpha = new byte[m.Width * m.Height];
             for (var row = 0; row < m.Height; row++)
-            for (var col = 0; col < m.Width; col++)
-                alpha[row * m.Width + col] = src.Pixels[((m.AtlasY + row) * src.Width + m.AtlasX + col) * 4 + 3];
+                for (var col = 0; col < m.Width; col++)
+                    alpha[row * m.Width + col] = src.Pixels[((m.AtlasY + row) * src.Width + m.AtlasX + col) * 4 + 3];
             bitmaps.Add(new Bitmap(cp, m.Width, m.Height, m.OffsetX, m.OffsetY, m.Advance, alpha));
         }
         bitmaps.Sort(static (a, b) => a.Codepoint.CompareTo(b.Codepoint)); // the same atlas on every run
@@ -118,8 +118,8 @@ internal sealed class UiFontAtlas
             var b = bitmaps[i];
             var (sx, sy) = spots[i];
             for (var row = 0; row < b.H; row++)
-            for (var col = 0; col < b.W; col++)
-                px[((sy + row) * width + sx + col) * 4 + 3] = b.Alpha[row * b.W + col];
+                for (var col = 0; col < b.W; col++)
+                    px[((sy + row) * width + sx + col) * 4 + 3] = b.Alpha[row * b.W + col];
             atlas.Put(b.Codepoint, new UiGlyph(b.Advance, b.OffsetX, b.OffsetY, b.W, b.H,
                 sx / (float)width, sy / (float)height, (sx + b.W) / (float)width, (sy + b.H) / (float)height));
         }
