@@ -4,6 +4,7 @@ using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -14,8 +15,6 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 public static class CoinShopBuilder
 {
-    private static readonly Vector2 Centre = UiKit.Centre, Top = UiKit.Top, Bottom = UiKit.Bottom;
-
     /// <summary>The packs on offer: coins and the price shown.</summary>
     public static readonly IReadOnlyList<(int Coins, string Price)> Packs =
         [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
@@ -42,12 +41,12 @@ public static class CoinShopBuilder
         if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(sheet.Rect, "Column");
 
-        var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         back.OnClick += menus.IAPMenuBackButton;
         ui.Add(UiKit.Slide(back.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", UiKit.TopRight, new Vector2(-44, -52), null);
+        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", TopRight, new Vector2(-44, -52), null);
         ui.Add(UiKit.Slide(balance.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
-        var title = UiKit.Label(column, "Title", "Coin Shop", 110f, Top, new Vector2(760, 150), new Vector2(0, -200));
+        var title = UiKit.Label(column, "Title", "Coin Shop", 110f, new Placement(Top, size: new(760, 150), offset: new(0, -200)));
         title.ShadowOffset = new Vector2(0, -8);
         ui.Add(UiKit.Pop(title.Rect, 0.02f, from: 0.5f));
 
@@ -60,13 +59,13 @@ public static class CoinShopBuilder
             ui.Add(UiKit.Pop(offer.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, 0.05f + i * 0.04f, from: 0.4f));
         }
 
-        var home = UiKit.IconButton(column, "IAPMenuHomeButton", IconKind.Home, Palette.Teal, Bottom, 150f, Vector2.Zero);
+        var home = UiKit.IconButton(column, "IAPMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(Bottom, size: 150f));
         Centred(home, new Vector2(-380, 230));
         home.OnClick += menus.IAPMenuHomeButton;
-        var shop = UiKit.IconButton(column, "IAPMenuShopButton", IconKind.Shop, UiKit.Purple, Bottom, 150f, Vector2.Zero);
+        var shop = UiKit.IconButton(column, "IAPMenuShopButton", IconKind.Shop, UiKit.Purple, Placement.Square(Bottom, size: 150f));
         Centred(shop, new Vector2(-200, 230));
         shop.OnClick += menus.IAPMenuShopButton;
-        var play = UiKit.Button(column, "IAPMenuPlayButton", "Play", UiKit.Green, Bottom, new Vector2(460, 190), Vector2.Zero, IconKind.Play, fontSize: 84f);
+        var play = UiKit.Button(column, "IAPMenuPlayButton", "Play", UiKit.Green, new Placement(Bottom, size: new(460, 190)), IconKind.Play, fontSize: 84f);
         Centred(play, new Vector2(170, 230));
         play.OnClick += parts.LevelManager.PressedPlayButton;
         play.OnClick += menus.IAPMenuPlayButton;
@@ -92,11 +91,11 @@ public static class CoinShopBuilder
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.7f));
         var screen = UiKit.Fade(dim.Rect, openSeconds: 0.15f);
         ui.Add(screen);
-        var card = UiKit.CardPanel(dim.Rect, "Card", Centre, new Vector2(960, 1000), Vector2.Zero);
+        var card = UiKit.CardPanel(dim.Rect, "Card", new Placement(Centre, size: new(960, 1000)));
         card.Rect.Pivot = Centre;
         card.RaycastTarget = false;
         ui.Add(UiKit.Pop(card.Rect, from: 0.6f));
-        UiKit.Label(card.Rect, "Title", "Need more coins?", 84f, Top, new Vector2(860, 120), new Vector2(0, -50)).ShadowOffset = new Vector2(0, -6);
+        UiKit.Label(card.Rect, "Title", "Need more coins?", 84f, new Placement(Top, size: new(860, 120), offset: new(0, -50))).ShadowOffset = new Vector2(0, -6);
 
         var offers = new List<CoinPackOffer>();
         for (var i = 0; i < 2; i++)
@@ -108,7 +107,7 @@ public static class CoinShopBuilder
         }
         var note = Note(dim.Rect, 330f);
         foreach (var offer in offers) offer.unavailableNote = note;
-        var close = UiKit.Button(card.Rect, "MiniCoinShopCloseButton", "No thanks", UiKit.Grey, Bottom, new Vector2(440, 140), new Vector2(0, 50), fontSize: 56f);
+        var close = UiKit.Button(card.Rect, "MiniCoinShopCloseButton", "No thanks", UiKit.Grey, new Placement(Bottom, size: new(440, 140), offset: new(0, 50)), fontSize: 56f);
         close.OnClick += menus.MiniCoinShopMenuClose;
         var main = close.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (close, screen, canvas);
@@ -118,33 +117,33 @@ public static class CoinShopBuilder
     private static CoinPackOffer Pack(UiRect parent, int index, Vector2 size, Vector2 at, List<UiButton>? group, Vector2? anchor = null)
     {
         var (coins, price) = Packs[index];
-        var card = UiKit.CardPanel(parent, $"Pack{index + 1}", anchor ?? Bottom, size, Vector2.Zero, Color.FromHex("#323E70"));
+        var card = UiKit.CardPanel(parent, $"Pack{index + 1}", new Placement(anchor ?? Bottom, size: size), Color.FromHex("#323E70"));
         card.RaycastTarget = false;
         card.Rect.Pivot = Centre;
         card.Rect.AnchoredPosition = at;
 
         // More coins in the pile for a bigger pack.
-        var pile = UiKit.Node(card.Rect, "Pile", Top, new Vector2(300, 170), new Vector2(0, -30));
+        var pile = UiKit.Node(card.Rect, "Pile", new Placement(Top, size: new(300, 170), offset: new(0, -30)));
         var count = index + 1;
         for (var k = 0; k < count; k++)
         {
             var x = (k - (count - 1) / 2f) * 58f;
             var y = -Math.Abs(k - (count - 1) / 2f) * 14f;
-            UiKit.Picture(pile, $"Coin{k + 1}", IconArt.Get(IconKind.Coin), Centre, new Vector2(130, 130), new Vector2(x, y));
+            UiKit.Picture(pile, $"Coin{k + 1}", IconArt.Get(IconKind.Coin), new Placement(Centre, size: new(130, 130), offset: new(x, y)));
         }
-        var amount = UiKit.Label(card.Rect, "Amount", CoinPackOffer.Amount(coins), 76f, Centre, new Vector2(size.X - 40, 96), new Vector2(0, 10), Palette.CoinGold);
+        var amount = UiKit.Label(card.Rect, "Amount", CoinPackOffer.Amount(coins), 76f, new Placement(Centre, size: new(size.X - 40, 96), offset: new(0, 10)), Palette.CoinGold);
         amount.ShadowOffset = new Vector2(0, -5);
-        UiKit.Label(card.Rect, "Coins", "coins", 40f, Centre, new Vector2(size.X - 40, 50), new Vector2(0, -58), Palette.OffWhite.WithAlpha(0.75f)).Shadow = false;
-        var buy = UiKit.Button(card.Rect, $"BuyPack{index + 1}", price, UiKit.Green, Bottom, new Vector2(size.X - 90, 124), new Vector2(0, 34), fontSize: 60f);
+        UiKit.Label(card.Rect, "Coins", "coins", 40f, new Placement(Centre, size: new(size.X - 40, 50), offset: new(0, -58)), Palette.OffWhite.WithAlpha(0.75f)).Shadow = false;
+        var buy = UiKit.Button(card.Rect, $"BuyPack{index + 1}", price, UiKit.Green, new Placement(Bottom, size: new(size.X - 90, 124), offset: new(0, 34)), fontSize: 60f);
         var offer = buy.Owner.AddComponent<CoinPackOffer>();
         (offer.pack, offer.coins, offer.price) = (index + 1, coins, price);
         buy.OnClick += offer.Buy;
         group?.Add(buy);
         if (index == Packs.Count - 1)
         {
-            var ribbon = UiKit.Panel(card.Rect, "BestValue", Palette.HazardRed, Top, new Vector2(240, 60), new Vector2(0, 26), radius: 30f);
+            var ribbon = UiKit.Panel(card.Rect, "BestValue", Palette.HazardRed, new Placement(Top, size: new(240, 60), offset: new(0, 26)), radius: 30f);
             ribbon.RaycastTarget = false;
-            UiKit.Label(ribbon.Rect, "Text", "Best value", 36f, Centre, new Vector2(220, 50), new Vector2(0, 1)).ShadowOffset = new Vector2(0, -3);
+            UiKit.Label(ribbon.Rect, "Text", "Best value", 36f, new Placement(Centre, size: new(220, 50), offset: new(0, 1))).ShadowOffset = new Vector2(0, -3);
         }
         return offer;
     }
@@ -152,11 +151,11 @@ public static class CoinShopBuilder
     /// <summary>The note a pack shows instead of a purchase: it pops up above the shop's bottom row and closes itself.</summary>
     private static PanelMotion Note(UiRect parent, float y)
     {
-        var note = UiKit.Panel(parent, "StoreUnavailableNote", Palette.OffWhite, Bottom, new Vector2(900, 150), Vector2.Zero, radius: 40f);
+        var note = UiKit.Panel(parent, "StoreUnavailableNote", Palette.OffWhite, new Placement(Bottom, size: new(900, 150)), radius: 40f);
         note.Rect.Pivot = Centre;
         note.Rect.AnchoredPosition = new Vector2(0, y);
         note.RaycastTarget = false;
-        var text = UiKit.Label(note.Rect, "Text", UnavailableText, 46f, Centre, new Vector2(840, 120), Vector2.Zero, Palette.Navy);
+        var text = UiKit.Label(note.Rect, "Text", UnavailableText, 46f, new Placement(Centre, size: new(840, 120)), Palette.Navy);
         text.Shadow = false;
         var motion = UiKit.Pop(note.Rect, from: 0.5f);
         var fade = UiKit.Fade(note.Rect);

@@ -4,6 +4,7 @@ using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -14,8 +15,6 @@ namespace Hoopvale.Game.Builders;
 public static class ContinueScreenBuilder
 {
     public const float CountdownSeconds = 5f;
-
-    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
 
     public static void Build(Scene scene, GameSceneParts parts)
     {
@@ -28,14 +27,14 @@ public static class ContinueScreenBuilder
         var screen = EndScreenKit.Fade(backdrop.Rect, list);
         var root = backdrop.Rect;
 
-        var card = UiKit.Panel(root, "Card", UiKit.Card, Centre, new Vector2(880, 720), new Vector2(0, 80), radius: 56f);
+        var card = UiKit.Panel(root, "Card", UiKit.Card, new Placement(Centre, size: new(880, 720), offset: new(0, 80)), radius: 56f);
         EndScreenKit.Pop(card.Rect, list, delay: 0.03f, closedScale: 0.6f);
-        EndScreenKit.Title(card.Rect, "Title", "Continue?", 120f, Top, new Vector2(800, 160), new Vector2(0, -60));
-        EndScreenKit.Caption(card.Rect, "Hint", "Keep your ball where it lies and shoot again", 46f, Top, new Vector2(740, 120), new Vector2(0, -230),
+        EndScreenKit.Title(card.Rect, "Title", "Continue?", 120f, new Placement(Top, size: new(800, 160), offset: new(0, -60)));
+        EndScreenKit.Caption(card.Rect, "Hint", "Keep your ball where it lies and shoot again", 46f, new Placement(Top, size: new(740, 120), offset: new(0, -230)),
             Palette.OffWhite.WithAlpha(0.8f));
 
-        var well = UiKit.Panel(card.Rect, "TimerBar", UiKit.Well, Top, new Vector2(720, 64), new Vector2(0, -380), radius: 32f, shadow: false);
-        var bar = UiKit.Panel(well.Rect, "Fill", Palette.Teal, Centre, Vector2.Zero, Vector2.Zero, radius: 32f, shadow: false);
+        var well = UiKit.Panel(card.Rect, "TimerBar", UiKit.Well, new Placement(Top, size: new(720, 64), offset: new(0, -380)), radius: 32f, shadow: false);
+        var bar = UiKit.Panel(well.Rect, "Fill", Palette.Teal, new Placement(Centre, size: Vector2.Zero), radius: 32f, shadow: false);
         bar.Rect.Stretch(8, 8, 8, 8);
         bar.Type = UiImageType.Filled;
         bar.FillMethod = UiFillMethod.Horizontal;
@@ -45,14 +44,14 @@ public static class ContinueScreenBuilder
         timer.menuNavigation = menus;
         menus.timerBarContinue = timer;
 
-        var video = UiKit.Button(card.Rect, "VideoButton", "Continue", UiKit.Purple, Bottom, new Vector2(620, 180), new Vector2(0, 70),
+        var video = UiKit.Button(card.Rect, "VideoButton", "Continue", UiKit.Purple, new Placement(Bottom, size: new(620, 180), offset: new(0, 70)),
             IconKind.Video, fontSize: 72f);
         video.OnClick += menus.ContinueMenuVideoAdsButton;
         EndScreenKit.MainButton(video, screen, canvas);
 
         // A quiet way out under the card: a wide, tall touch area with a plain label.
-        var noThanks = UiKit.Panel(root, "NoThanksButton", Color.White.WithAlpha(0f), Centre, new Vector2(520, 130), new Vector2(0, -400), shadow: false);
-        EndScreenKit.Caption(noThanks.Rect, "Label", "No thanks", 60f, Centre, new Vector2(480, 110), Vector2.Zero, Palette.OffWhite.WithAlpha(0.75f));
+        var noThanks = UiKit.Panel(root, "NoThanksButton", Color.White.WithAlpha(0f), new Placement(Centre, size: new(520, 130), offset: new(0, -400)), shadow: false);
+        EndScreenKit.Caption(noThanks.Rect, "Label", "No thanks", 60f, new Placement(Centre, size: new(480, 110)), Palette.OffWhite.WithAlpha(0.75f));
         var close = noThanks.Owner.AddComponent<UiButton>();
         close.OnClick += static () => Core.SceneSingleton.Find<SoundPlayer>()?.PlayButtonSoundEffect();
         close.OnClick += menus.ContinueMenuClose;

@@ -5,6 +5,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -15,9 +16,6 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 internal static class EndScreenKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Left = new(0f, 0.5f), Right = new(1f, 0.5f);
-
     /// <summary>The darker tone under titles: deep navy, so a title stands out on any court colour.</summary>
     public static readonly Color TitleDrop = Color.FromHex("#0E1328");
 
@@ -33,7 +31,7 @@ internal static class EndScreenKit
     /// <summary>A full-screen backdrop that catches every touch, so nothing under an open screen can be pressed.</summary>
     public static UiImage Backdrop(UiRect root, string name, Color color)
     {
-        var backdrop = UiKit.Panel(root, name, color, Centre, Vector2.Zero, Vector2.Zero, radius: 0f, shadow: false);
+        var backdrop = UiKit.Panel(root, name, color, new Placement(Centre, size: Vector2.Zero), radius: 0f, shadow: false);
         backdrop.Rect.Stretch();
         backdrop.RaycastTarget = true;
         return backdrop;
@@ -42,7 +40,7 @@ internal static class EndScreenKit
     /// <summary>A node stretched over its parent, for grouping.</summary>
     public static UiRect Layer(UiRect parent, string name)
     {
-        var rect = UiKit.Node(parent, name, Centre, Vector2.Zero, Vector2.Zero);
+        var rect = UiKit.Node(parent, name, new Placement(Centre, size: Vector2.Zero));
         rect.Stretch();
         return rect;
     }
@@ -95,29 +93,30 @@ internal static class EndScreenKit
     // ---- pieces -------------------------------------------------------------------------------------------
 
     /// <summary>A title: bold off-white text on a solid darker copy a little below it.</summary>
-    public static UiText Title(UiRect parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color? color = null, Color? drop = null)
+    public static UiText Title(UiRect parent, string name, string text, float size, Placement placement, Color? color = null, Color? drop = null)
     {
-        var title = UiKit.Label(parent, name, text, size, anchor, box, offset, color);
+        var title = UiKit.Label(parent, name, text, size, placement, color);
         title.ShadowColor = drop ?? TitleDrop;
         title.ShadowOffset = new Vector2(0, -size * 0.08f);
         return title;
     }
 
     /// <summary>A small label with no shadow (captions, empty states).</summary>
-    public static UiText Caption(UiRect parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color? color = null)
+    public static UiText Caption(UiRect parent, string name, string text, float size, Placement placement, Color? color = null)
     {
-        var label = UiKit.Label(parent, name, text, size, anchor, box, offset, color);
+        var label = UiKit.Label(parent, name, text, size, placement, color);
         label.Shadow = false;
         return label;
     }
 
     /// <summary>A pill with a coin and a number: a coin counter, or what a level paid.</summary>
-    public static (UiImage Pill, UiImage Coin, UiText Count) CoinPill(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string text)
+    public static (UiImage Pill, UiImage Coin, UiText Count) CoinPill(UiRect parent, string name, Placement placement, string text)
     {
-        var pill = UiKit.Panel(parent, name, UiKit.Well.WithAlpha(0.85f), anchor, size, offset, radius: size.Y / 2f);
+        var size = placement.Size;
+        var pill = UiKit.Panel(parent, name, UiKit.Well.WithAlpha(0.85f), placement, radius: size.Y / 2f);
         var coinSize = size.Y * 0.82f;
-        var coin = UiKit.Picture(pill.Rect, "Coin", IconArt.Get(IconKind.Coin), Left, new Vector2(coinSize, coinSize), new Vector2(size.Y * 0.1f, 0));
-        var count = UiKit.Label(pill.Rect, "Count", text, size.Y * 0.56f, Centre, size, Vector2.Zero, Palette.CoinGold);
+        var coin = UiKit.Picture(pill.Rect, "Coin", IconArt.Get(IconKind.Coin), new Placement(Left, size: new(coinSize, coinSize), offset: new(size.Y * 0.1f, 0)));
+        var count = UiKit.Label(pill.Rect, "Count", text, size.Y * 0.56f, new Placement(Centre, size: size), Palette.CoinGold);
         count.Rect.Stretch(coinSize + size.Y * 0.18f, 4, size.Y * 0.32f, 4);
         count.Alignment = TextAnchor.MiddleLeft;
         return (pill, coin, count);

@@ -7,6 +7,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -18,7 +19,6 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
     private static readonly Color PlayerColor = Palette.Teal;
     private static readonly Color OpponentColor = Palette.CourtOrange;
 
@@ -44,18 +44,18 @@ public static class HudBuilder
         var banner = BuildBanner(root);
         var plus = BuildPlusPoints(root);
 
-        var you = UiKit.Label(root, "YouText", "YOU", 40f, new Vector2(0, 0), new Vector2(160, 60), Vector2.Zero, PlayerColor);
+        var you = UiKit.Label(root, "YouText", "YOU", 40f, new Placement(BottomLeft, size: new(160, 60)), PlayerColor);
         var follow = you.Owner.AddComponent<FollowWorldObject>();
         follow.target = ball.Transform;
         follow.canvas = canvas;
         you.Owner.SetActive(false);
 
-        var quick = UiKit.Label(root, "QuickTutorial", "Drag anywhere to aim, let go to shoot", 52f, Bottom, new Vector2(940, 90), new Vector2(0, 330));
+        var quick = UiKit.Label(root, "QuickTutorial", "Drag anywhere to aim, let go to shoot", 52f, new Placement(Bottom, size: new(940, 90), offset: new(0, 330)));
         quick.RaycastTarget = false;
         quick.Owner.AddComponent<QuickTutorialHint>().mainBall = ball;
         quick.Owner.SetActive(false);
 
-        var pause = UiKit.IconButton(root, "PauseButton", IconKind.Pause, UiKit.Grey, TopLeft, PauseButtonSize, PauseButtonOffset);
+        var pause = UiKit.IconButton(root, "PauseButton", IconKind.Pause, UiKit.Grey, Placement.Square(TopLeft, size: PauseButtonSize, offset: PauseButtonOffset));
         ball.pauseButton = pause;
         pause.Owner.AddComponent<PauseButtonReady>().button = pause;
 
@@ -79,7 +79,7 @@ public static class HudBuilder
 
     private static TextSetter ScoreLabel(UiRect root, string name, Vector2 offset, Color color)
     {
-        var label = UiKit.Label(root, name, "0", 150f, Top, new Vector2(600, 190), offset, color);
+        var label = UiKit.Label(root, name, "0", 150f, new Placement(Top, size: new(600, 190), offset: offset), color);
         label.Shadow = false;
         label.RaycastTarget = false;
         var setter = label.Owner.AddComponent<TextSetter>();
@@ -111,17 +111,17 @@ public static class HudBuilder
     private static (UiImage, UiImage, UiImage, UiImage, UiImage, UiImage, PanelMotion, AnimationPlayer) Side(
         UiRect root, string name, Vector2 anchor, Vector2 offset, string title, Color color, ShotsMadeUI ui)
     {
-        var panel = UiKit.Panel(root, name, Palette.Navy.WithAlpha(0.72f), anchor, RacePanelSize, offset, 40f);
+        var panel = UiKit.Panel(root, name, Palette.Navy.WithAlpha(0.72f), new Placement(anchor, size: RacePanelSize, offset: offset), 40f);
         panel.Rect.Pivot = anchor;
         panel.RaycastTarget = false;
-        UiKit.Label(panel.Rect, "Title", title, 34f, Top, new Vector2(260, 44), new Vector2(0, -10), color).RaycastTarget = false;
+        UiKit.Label(panel.Rect, "Title", title, 34f, new Placement(Top, size: new(260, 44), offset: new(0, -10)), color).RaycastTarget = false;
         var markers = new UiImage[3];
         var discs = new UiImage[3];
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector2(-86 + i * 86, -18);
-            discs[i] = UiKit.Disc(panel.Rect, $"WhiteBackground{i + 1}", ui.whiteBackgroundOffColor, Centre, 70f, at);
-            markers[i] = UiKit.Disc(discs[i].Rect, $"Ball{i + 1}", ui.ballOffColor, Centre, 52f, Vector2.Zero);
+            discs[i] = UiKit.Disc(panel.Rect, $"WhiteBackground{i + 1}", ui.whiteBackgroundOffColor, Placement.Square(Centre, size: 70f, offset: at));
+            markers[i] = UiKit.Disc(discs[i].Rect, $"Ball{i + 1}", ui.ballOffColor, Placement.Square(Centre, size: 52f));
         }
         var motion = panel.Owner.AddComponent<PanelMotion>();
         motion.Kind = PanelMotionKind.Fade;
@@ -146,12 +146,12 @@ public static class HudBuilder
 
     private static ShotTypeTextInformation BuildBanner(UiRect root)
     {
-        var holder = UiKit.Node(root, "ShotBanner", Centre, new Vector2(960, 190), new Vector2(0, -140));
+        var holder = UiKit.Node(root, "ShotBanner", new Placement(Centre, size: new(960, 190), offset: new(0, -140)));
         var art = holder.Owner.AddComponent<UiImage>();
         art.Sprite = BannerArt.Get(0);
         art.PreserveAspect = true;
         art.RaycastTarget = false;
-        var coins = UiKit.Label(holder, "ShotCoins", "+10", 64f, Bottom, new Vector2(400, 80), new Vector2(0, -70), Palette.CoinGold);
+        var coins = UiKit.Label(holder, "ShotCoins", "+10", 64f, new Placement(Bottom, size: new(400, 80), offset: new(0, -70)), Palette.CoinGold);
         coins.RaycastTarget = false;
         var motion = holder.Owner.AddComponent<PanelMotion>();
         motion.Kind = PanelMotionKind.Scale;
@@ -166,13 +166,13 @@ public static class HudBuilder
 
     private static PlusPointsAnimationInformation BuildPlusPoints(UiRect root)
     {
-        var holder = UiKit.Node(root, "PlusPoints", Top, new Vector2(700, 200), new Vector2(0, -330));
+        var holder = UiKit.Node(root, "PlusPoints", new Placement(Top, size: new(700, 200), offset: new(0, -330)));
         var group = holder.Owner.AddComponent<UiGroup>();
         group.Alpha = 0f;
         group.BlocksTouches = false;
-        var points = UiKit.Label(holder, "NewScore", "+2", 96f, Top, new Vector2(420, 110), Vector2.Zero, Palette.CoinGold);
-        var name = UiKit.Label(holder, "NewShotType", "Swish!", 48f, Bottom, new Vector2(560, 70), new Vector2(0, 12));
-        var times = UiKit.Label(holder, "Times", "", 56f, TopRight, new Vector2(150, 90), new Vector2(-20, -12), Palette.HazardRed);
+        var points = UiKit.Label(holder, "NewScore", "+2", 96f, new Placement(Top, size: new(420, 110)), Palette.CoinGold);
+        var name = UiKit.Label(holder, "NewShotType", "Swish!", 48f, new Placement(Bottom, size: new(560, 70), offset: new(0, 12)));
+        var times = UiKit.Label(holder, "Times", "", 56f, new Placement(TopRight, size: new(150, 90), offset: new(-20, -12)), Palette.HazardRed);
         foreach (var t in new[] { points, name, times }) t.RaycastTarget = false;
         var animation = holder.Owner.AddComponent<AnimationPlayer>();
         animation.PlayOnEnable = false;
@@ -185,10 +185,10 @@ public static class HudBuilder
     /// <summary>The banner that says the ball in play is only tried for this game; the ball closes it when the game ends.</summary>
     private static PanelMotion BuildBallTryBanner(UiRect root)
     {
-        var pill = UiKit.Panel(root, "BallTryBanner", UiKit.Purple.WithAlpha(0.9f), Bottom, new Vector2(520, 84), new Vector2(0, 64), radius: 42f);
+        var pill = UiKit.Panel(root, "BallTryBanner", UiKit.Purple.WithAlpha(0.9f), new Placement(Bottom, size: new(520, 84), offset: new(0, 64)), radius: 42f);
         pill.RaycastTarget = false;
-        UiKit.Picture(pill.Rect, "Icon", IconArt.Get(IconKind.Video), new Vector2(0f, 0.5f), new Vector2(54, 54), new Vector2(58, 0));
-        var label = UiKit.Label(pill.Rect, "Label", "Trying this ball", 40f, Centre, new Vector2(400, 72), new Vector2(34, 0));
+        UiKit.Picture(pill.Rect, "Icon", IconArt.Get(IconKind.Video), new Placement(Left, size: new(54, 54), offset: new(58, 0)));
+        var label = UiKit.Label(pill.Rect, "Label", "Trying this ball", 40f, new Placement(Centre, size: new(400, 72), offset: new(34, 0)));
         label.RaycastTarget = false;
         var motion = pill.Owner.AddComponent<PanelMotion>();
         motion.Kind = PanelMotionKind.Scale;
@@ -198,21 +198,21 @@ public static class HudBuilder
 
     private static FirstGameTutorial BuildTutorial(UiRect root, MainBall ball)
     {
-        var screen = UiKit.Node(root, "MainTutorial", Centre, Vector2.Zero, Vector2.Zero);
+        var screen = UiKit.Node(root, "MainTutorial", new Placement(Centre, size: Vector2.Zero));
         screen.Stretch();
         var dim = screen.Owner.AddComponent<UiImage>();
         dim.Color = Palette.Navy.WithAlpha(0.55f);
         var closeArea = screen.Owner.AddComponent<UiButton>();
         closeArea.PressedTint = Color.White;
 
-        var card = UiKit.Panel(screen, "Card", Palette.OffWhite, Centre, new Vector2(860, 620), new Vector2(0, 120), 48f);
+        var card = UiKit.Panel(screen, "Card", Palette.OffWhite, new Placement(Centre, size: new(860, 620), offset: new(0, 120)), 48f);
         card.EdgeHeight = 14f;
         card.EdgeColor = Color.FromHex("#C9C2B4");
         card.RaycastTarget = false;
-        UiKit.Label(card.Rect, "Title", "How to shoot", 76f, Top, new Vector2(760, 100), new Vector2(0, -40), Palette.Navy).Shadow = false;
-        var instructions = UiKit.Label(card.Rect, "Instructions", FirstGameTutorial.DragBackText, 54f, Centre, new Vector2(740, 220), new Vector2(0, 10), Palette.Navy);
+        UiKit.Label(card.Rect, "Title", "How to shoot", 76f, new Placement(Top, size: new(760, 100), offset: new(0, -40)), Palette.Navy).Shadow = false;
+        var instructions = UiKit.Label(card.Rect, "Instructions", FirstGameTutorial.DragBackText, 54f, new Placement(Centre, size: new(740, 220), offset: new(0, 10)), Palette.Navy);
         instructions.Shadow = false;
-        var tap = UiKit.Label(card.Rect, "TapToStart", "Tap to start", 50f, Bottom, new Vector2(600, 80), new Vector2(0, 40), Palette.CourtOrange);
+        var tap = UiKit.Label(card.Rect, "TapToStart", "Tap to start", 50f, new Placement(Bottom, size: new(600, 80), offset: new(0, 40)), Palette.CourtOrange);
         tap.Shadow = false;
 
         var fade = screen.Owner.AddComponent<PanelMotion>();

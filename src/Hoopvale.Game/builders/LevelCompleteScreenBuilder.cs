@@ -6,6 +6,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -35,8 +36,6 @@ public static class LevelCompleteScreenBuilder
     // The header takes the top 480 units, the offer and the buttons the bottom 730.
     private const float MiddleTop = 480f, MiddleBottom = 730f;
 
-    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
-
     public static void Build(Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
@@ -54,11 +53,11 @@ public static class LevelCompleteScreenBuilder
         var root = backdrop.Rect;
 
         // Title and "Completed!"
-        var header = UiKit.Node(root, "Header", Top, new Vector2(1000, 330), new Vector2(0, -150));
+        var header = UiKit.Node(root, "Header", new Placement(Top, size: new(1000, 330), offset: new(0, -150)));
         EndScreenKit.Slide(header, list, new Vector2(0, 260));
-        var title = EndScreenKit.Title(header, "LevelText", "Level  1", 132f, Top, new Vector2(700, 170), Vector2.Zero);
+        var title = EndScreenKit.Title(header, "LevelText", "Level  1", 132f, new Placement(Top, size: new(700, 170)));
         menus.postLevelMenu.levelCompleteText.Add(title);
-        var completed = EndScreenKit.Title(header, "CompletedText", "Completed!", 96f, Top, new Vector2(760, 130), new Vector2(0, -170),
+        var completed = EndScreenKit.Title(header, "CompletedText", "Completed!", 96f, new Placement(Top, size: new(760, 130), offset: new(0, -170)),
             Palette.CoinGold, Color.FromHex("#A0520C"));
         ui.completedText = completed;
         ui.completedTextAnimation = completed.Owner.AddComponent<AnimationPlayer>();
@@ -67,18 +66,18 @@ public static class LevelCompleteScreenBuilder
 
         // The stars and what the level paid share the room between the header and the offer, centred in it,
         // so a short screen (a wide window) keeps them clear of both.
-        var middle = UiKit.Node(root, "Middle", Centre, Vector2.Zero, Vector2.Zero);
+        var middle = UiKit.Node(root, "Middle", new Placement(Centre, size: Vector2.Zero));
         middle.Stretch(0, MiddleBottom, 0, MiddleTop);
         BuildStars(middle, levels, ui);
 
         // The corner counter the coins fly into.
-        var (cornerPill, cornerCoin, cornerCount) = EndScreenKit.CoinPill(root, "CornerCoins", EndScreenKit.TopRight, new Vector2(300, 104), new Vector2(-36, -40), "0");
+        var (cornerPill, cornerCoin, cornerCount) = EndScreenKit.CoinPill(root, "CornerCoins", new Placement(TopRight, size: new(300, 104), offset: new(-36, -40)), "0");
         EndScreenKit.Slide(cornerPill.Rect, list, new Vector2(380, 0), delay: 0.05f);
         menus.levelCompleteCornerText = cornerCount;
         menus.cornerCurrencyAnimation = EndScreenKit.Bump(cornerPill.Owner);
 
         // What the level paid, where the coins leave from.
-        var (givenPill, _, givenCount) = EndScreenKit.CoinPill(middle, "CoinsGiven", Centre, new Vector2(290, 92), new Vector2(0, -160), "+0");
+        var (givenPill, _, givenCount) = EndScreenKit.CoinPill(middle, "CoinsGiven", new Placement(Centre, size: new(290, 92), offset: new(0, -160)), "+0");
         levels.coinsGivenText = givenCount;
         var givenMotion = EndScreenKit.Pop(givenPill.Rect, null);
 
@@ -86,11 +85,11 @@ public static class LevelCompleteScreenBuilder
         var buttons = BuildButtons(root, parts, ui, screen, canvas);
 
         // The flying coins go last so they pass over everything on the screen.
-        var flying = UiKit.Node(root, "FlyingCoins", Centre, Vector2.Zero, Vector2.Zero);
+        var flying = UiKit.Node(root, "FlyingCoins", new Placement(Centre, size: Vector2.Zero));
         flying.Stretch();
         for (var i = 0; i < FlyingCoinCount; i++)
         {
-            var coin = UiKit.Picture(flying, $"FlyingCoin{i + 1}", IconArt.Get(IconKind.Coin), Centre, new Vector2(88, 88), Vector2.Zero);
+            var coin = UiKit.Picture(flying, $"FlyingCoin{i + 1}", IconArt.Get(IconKind.Coin), new Placement(Centre, size: new(88, 88)));
             var move = coin.Owner.AddComponent<CurrencyMovement>();
             move.cornerDiamondLocation = cornerCoin.Transform;
             coin.Owner.SetActive(false);
@@ -143,13 +142,13 @@ public static class LevelCompleteScreenBuilder
 
     private static void BuildStars(UiRect middle, LevelManager levels, LevelCompleteUIStuff ui)
     {
-        var row = UiKit.Node(middle, "Stars", Centre, new Vector2(860, 300), new Vector2(0, 60));
+        var row = UiKit.Node(middle, "Stars", new Placement(Centre, size: new(860, 300), offset: new(0, 60)));
         (Vector2 At, float Size, float Turn)[] places = [(new(-250, -30), 200f, 14f), (new(0, 12), 264f, 0f), (new(250, -30), 200f, -14f)];
         var pop = new AnimationClip("StarsPopIn");
         for (var i = 0; i < places.Length; i++)
         {
             var (at, size, turn) = places[i];
-            var star = UiKit.Picture(row, $"Star{i + 1}", EndScreenArt.Star, Centre, new Vector2(size, size), at);
+            var star = UiKit.Picture(row, $"Star{i + 1}", EndScreenArt.Star, new Placement(Centre, size: new(size, size), offset: at));
             star.Rect.Rotation = turn;
             star.Color = ui.starNotCollectedColor;
             ui.stars.Add(star);
@@ -168,11 +167,11 @@ public static class LevelCompleteScreenBuilder
     // The coin-multiplier offer: the match's coins and a button that doubles (or more) them by a video.
     private static PanelMotion BuildOffer(UiRect root, MenuNavigation menus, MatchCoins coins)
     {
-        var card = UiKit.Panel(root, "DoubleCoins", UiKit.Card, Bottom, new Vector2(860, 200), new Vector2(0, 520), radius: 44f);
-        UiKit.Picture(card.Rect, "Coin", IconArt.Get(IconKind.Coin), EndScreenKit.Left, new Vector2(110, 110), new Vector2(34, 0));
-        var amount = UiKit.Label(card.Rect, "CoinAmount", "+0", 78f, EndScreenKit.Left, new Vector2(260, 120), new Vector2(156, 0), Palette.CoinGold);
+        var card = UiKit.Panel(root, "DoubleCoins", UiKit.Card, new Placement(Bottom, size: new(860, 200), offset: new(0, 520)), radius: 44f);
+        UiKit.Picture(card.Rect, "Coin", IconArt.Get(IconKind.Coin), new Placement(Left, size: new(110, 110), offset: new(34, 0)));
+        var amount = UiKit.Label(card.Rect, "CoinAmount", "+0", 78f, new Placement(Left, size: new(260, 120), offset: new(156, 0)), Palette.CoinGold);
         amount.Alignment = TextAnchor.MiddleLeft;
-        var take = UiKit.Button(card.Rect, "MultiplyButton", "Coins x2", UiKit.Purple, EndScreenKit.Right, new Vector2(420, 136), new Vector2(-30, 6),
+        var take = UiKit.Button(card.Rect, "MultiplyButton", "Coins x2", UiKit.Purple, new Placement(Right, size: new(420, 136), offset: new(-30, 6)),
             IconKind.Video, fontSize: 54f);
         take.OnClick += menus.DoubleCoinsButtonGiveCoins;
         var stuff = menus.doubleCoinsStuff;
@@ -186,8 +185,8 @@ public static class LevelCompleteScreenBuilder
     private static PanelMotion BuildButtons(UiRect root, GameSceneParts parts, LevelCompleteUIStuff ui, PanelMotion screen, UiCanvas canvas)
     {
         var menus = parts.Menus;
-        var row = UiKit.Node(root, "Buttons", Bottom, new Vector2(1000, 440), new Vector2(0, 60));
-        var next = UiKit.Button(row, "NextButton", "Next", UiKit.Green, Top, new Vector2(620, 180), new Vector2(0, -10), IconKind.Play, fontSize: 78f);
+        var row = UiKit.Node(root, "Buttons", new Placement(Bottom, size: new(1000, 440), offset: new(0, 60)));
+        var next = UiKit.Button(row, "NextButton", "Next", UiKit.Green, new Placement(Top, size: new(620, 180), offset: new(0, -10)), IconKind.Play, fontSize: 78f);
         next.OnClick += () =>
         {
             menus.LevelCompleteMenuClose();
@@ -195,21 +194,21 @@ public static class LevelCompleteScreenBuilder
         };
         EndScreenKit.MainButton(next, screen, canvas);
 
-        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Bottom, 160f, new Vector2(-230, 30));
+        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Placement.Square(Bottom, size: 160f, offset: new(-230, 30)));
         home.OnClick += () =>
         {
             menus.LevelCompleteMenuClose();
             menus.MainMenuOpen();
         };
         // Replays the level just won, whether it was the next of the progress or a replay itself.
-        var replay = UiKit.Button(row, "ReplayButton", "", Palette.Teal, Bottom, new Vector2(160, 160), new Vector2(0, 30));
-        UiKit.Picture(replay.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Replay, Centre, new Vector2(96, 96), new Vector2(0, UiKit.ButtonEdge / 2));
+        var replay = UiKit.Button(row, "ReplayButton", "", Palette.Teal, new Placement(Bottom, size: new(160, 160), offset: new(0, 30)));
+        UiKit.Picture(replay.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Replay, new Placement(Centre, size: new(96, 96), offset: new(0, UiKit.ButtonEdge / 2)));
         replay.OnClick += () =>
         {
             menus.LevelCompleteMenuClose();
             EndScreenKit.ReplayLevel(parts);
         };
-        var shop = UiKit.IconButton(row, "ShopButton", IconKind.Shop, Palette.CourtOrange, Bottom, 160f, new Vector2(230, 30));
+        var shop = UiKit.IconButton(row, "ShopButton", IconKind.Shop, Palette.CourtOrange, Placement.Square(Bottom, size: 160f, offset: new(230, 30)));
         shop.OnClick += menus.LevelCompleteMenuCharacterButton;
 
         ui.playButton = next;

@@ -5,6 +5,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -22,7 +23,6 @@ public static class LevelFailedScreenBuilder
     public const string OpenClip = "LevelFailedOpen";
     public const float SkipPanelAt = 0.45f;
 
-    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
     private static readonly Color FailRed = Color.FromHex("#7A1622");
 
     public static void Build(Scene scene, GameSceneParts parts)
@@ -41,19 +41,19 @@ public static class LevelFailedScreenBuilder
         var screen = EndScreenKit.Fade(backdrop.Rect, list);
         var root = backdrop.Rect;
 
-        var title = EndScreenKit.Title(root, "Title", "Level failed", 128f, Top, new Vector2(960, 170), new Vector2(0, -230), drop: FailRed);
+        var title = EndScreenKit.Title(root, "Title", "Level failed", 128f, new Placement(Top, size: new(960, 170), offset: new(0, -230)), drop: FailRed);
         EndScreenKit.Slide(title.Rect, list, new Vector2(0, 300));
 
         // How far the race got.
-        var card = UiKit.Panel(root, "Progress", UiKit.Card, Top, new Vector2(880, 300), new Vector2(0, -470), radius: 48f);
+        var card = UiKit.Panel(root, "Progress", UiKit.Card, new Placement(Top, size: new(880, 300), offset: new(0, -470)), radius: 48f);
         EndScreenKit.Pop(card.Rect, list, delay: 0.05f, closedScale: 0.6f);
         // The second label is the first one's solid drop, so the figure reads as one chunky title.
-        var drop = EndScreenKit.Caption(card.Rect, "PercentageDrop", "0%  Completed", 84f, Top, new Vector2(800, 120), new Vector2(0, -42), FailRed);
-        var percentage = EndScreenKit.Caption(card.Rect, "Percentage", "0%  Completed", 84f, Top, new Vector2(800, 120), new Vector2(0, -34));
+        var drop = EndScreenKit.Caption(card.Rect, "PercentageDrop", "0%  Completed", 84f, new Placement(Top, size: new(800, 120), offset: new(0, -42)), FailRed);
+        var percentage = EndScreenKit.Caption(card.Rect, "Percentage", "0%  Completed", 84f, new Placement(Top, size: new(800, 120), offset: new(0, -34)));
         failed.percentageCompleteText1 = percentage;
         failed.percentageCompleteText2 = drop;
-        var well = UiKit.Panel(card.Rect, "Bar", UiKit.Well, Bottom, new Vector2(740, 70), new Vector2(0, 54), radius: 35f, shadow: false);
-        var fill = UiKit.Panel(well.Rect, "Fill", Palette.CourtOrange, Centre, Vector2.Zero, Vector2.Zero, radius: 35f, shadow: false);
+        var well = UiKit.Panel(card.Rect, "Bar", UiKit.Well, new Placement(Bottom, size: new(740, 70), offset: new(0, 54)), radius: 35f, shadow: false);
+        var fill = UiKit.Panel(well.Rect, "Fill", Palette.CourtOrange, new Placement(Centre, size: Vector2.Zero), radius: 35f, shadow: false);
         fill.Rect.Stretch(8, 8, 8, 8);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
@@ -84,10 +84,10 @@ public static class LevelFailedScreenBuilder
     // Offered after a failure of the level in progress (never on level 1 or a replay): count it as won and go on.
     private static PanelMotion BuildSkipPanel(UiRect root, GameSceneParts parts)
     {
-        var panel = UiKit.Panel(root, "SkipLevel", UiKit.Card, Centre, new Vector2(880, 220), new Vector2(0, -60), radius: 44f);
-        var text = EndScreenKit.Caption(panel.Rect, "Text", "Stuck? Skip this level", 54f, EndScreenKit.Left, new Vector2(440, 150), new Vector2(40, 0));
+        var panel = UiKit.Panel(root, "SkipLevel", UiKit.Card, new Placement(Centre, size: new(880, 220), offset: new(0, -60)), radius: 44f);
+        var text = EndScreenKit.Caption(panel.Rect, "Text", "Stuck? Skip this level", 54f, new Placement(Left, size: new(440, 150), offset: new(40, 0)));
         text.Alignment = TextAnchor.MiddleLeft;
-        var button = UiKit.Button(panel.Rect, "SkipButton", "Skip", Palette.CourtOrange, EndScreenKit.Right, new Vector2(330, 140), new Vector2(-34, 6),
+        var button = UiKit.Button(panel.Rect, "SkipButton", "Skip", Palette.CourtOrange, new Placement(Right, size: new(330, 140), offset: new(-34, 6)),
             IconKind.ArrowRight, fontSize: 60f);
         button.OnClick += () =>
         {
@@ -102,7 +102,7 @@ public static class LevelFailedScreenBuilder
     private static void BuildButtons(UiRect root, GameSceneParts parts, LevelCompleteUIStuff ui, List<PanelMotion> list, PanelMotion screen, UiCanvas canvas)
     {
         var menus = parts.Menus;
-        var row = UiKit.Node(root, "Buttons", Bottom, new Vector2(1000, 440), new Vector2(0, 60));
+        var row = UiKit.Node(root, "Buttons", new Placement(Bottom, size: new(1000, 440), offset: new(0, 60)));
         EndScreenKit.Slide(row, list, new Vector2(0, -560), delay: 0.08f);
 
         // The level in progress again: it is the player's next level, so it is built like a Play.
@@ -123,7 +123,7 @@ public static class LevelFailedScreenBuilder
         EndScreenKit.MainButton(again, screen, canvas);
         EndScreenKit.MainButton(previous, screen, canvas);
 
-        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Bottom, 160f, new Vector2(0, 30));
+        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Placement.Square(Bottom, size: 160f, offset: new(0, 30)));
         home.OnClick += () =>
         {
             menus.LevelFailedMenuClose();
@@ -139,9 +139,9 @@ public static class LevelFailedScreenBuilder
 
     private static UiButton TryAgain(UiRect row, string name)
     {
-        var button = UiKit.Button(row, name, "Try again", UiKit.Green, Top, new Vector2(620, 180), new Vector2(0, -10), fontSize: 74f);
+        var button = UiKit.Button(row, name, "Try again", UiKit.Green, new Placement(Top, size: new(620, 180), offset: new(0, -10)), fontSize: 74f);
         var face = button.Owner.GetComponent<UiRect>()!;
-        UiKit.Picture(face, "Icon", EndScreenArt.Replay, EndScreenKit.Left, new Vector2(100, 100), new Vector2(34, UiKit.ButtonEdge / 2));
+        UiKit.Picture(face, "Icon", EndScreenArt.Replay, new Placement(Left, size: new(100, 100), offset: new(34, UiKit.ButtonEdge / 2)));
         var label = face.Transform.Find("Label")!.Owner.GetComponent<UiText>()!;
         label.Rect.Stretch(150, 10 + UiKit.ButtonEdge / 2, 30, 10 - UiKit.ButtonEdge / 2);
         return button;

@@ -5,6 +5,7 @@ using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -19,7 +20,6 @@ public static class LevelSelectScreenBuilder
     public const int Columns = 4, Rows = 5;
     public const int CanvasOrder = 20;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
     private static readonly Color Backdrop = Palette.Navy.WithAlpha(0.96f);
     private static readonly Color Open = Palette.Teal;
     private const float ButtonSize = 210f, Spacing = 240f;
@@ -43,9 +43,9 @@ public static class LevelSelectScreenBuilder
         menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
         if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
 
-        var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         home.OnClick += menus.LevelSelectMenuHomeButton;
-        UiKit.CoinCounter(content, "LevelSelectCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
+        UiKit.CoinCounter(content, "LevelSelectCoinsButton", TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
         menus.levelSelectFlash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
         return menu;
     }
@@ -65,13 +65,13 @@ public static class LevelSelectScreenBuilder
         menu.screenMotion = motion;
         var content = UiKit.Column(screen.Rect, "Column");
 
-        UiKit.Label(content, "Title", "Levels", 100f, Top, new Vector2(560, 140), new Vector2(0, -150)).ShadowOffset = new Vector2(0, -8);
-        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), Top, new Vector2(86, 86), new Vector2(-100, -294));
+        UiKit.Label(content, "Title", "Levels", 100f, new Placement(Top, size: new(560, 140), offset: new(0, -150))).ShadowOffset = new Vector2(0, -8);
+        var star = UiKit.Picture(content, "StarIcon", IconArt.Get(IconKind.Star), new Placement(Top, size: new(86, 86), offset: new(-100, -294)));
         star.RaycastTarget = false;
-        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, Top, new Vector2(260, 90), new Vector2(60, -292));
+        var count = UiKit.Label(content, "StarsCollected", "0/60", 70f, new Placement(Top, size: new(260, 90), offset: new(60, -292)));
         menu.starsCollectedText = count;
 
-        var page = UiKit.Node(content, "LevelSet", Centre, new Vector2(Columns * Spacing, Rows * Spacing), new Vector2(0, -40));
+        var page = UiKit.Node(content, "LevelSet", new Placement(Centre, size: new(Columns * Spacing, Rows * Spacing), offset: new(0, -40)));
         for (var i = 0; i < LevelSelectMenu.LevelsPerPage; i++) menu.pageButtons.Add(LevelButton(page, menu, i, i));
         menu.levelSets.Add(page.Owner);
         menu.leftArrow = Arrow(content, "LeftArrow", IconKind.ArrowLeft, -300, menu.LeftArrowPressed).Owner;
@@ -94,7 +94,7 @@ public static class LevelSelectScreenBuilder
         var column = slot % Columns;
         var row = slot / Columns;
         var at = new Vector2((column - (Columns - 1) / 2f) * Spacing, ((Rows - 1) / 2f - row) * Spacing);
-        var face = UiKit.Panel(page, LevelSelectButton.NameFor(level), Open, Centre, new Vector2(ButtonSize, ButtonSize), at, radius: 40f);
+        var face = UiKit.Panel(page, LevelSelectButton.NameFor(level), Open, new Placement(Centre, size: new(ButtonSize, ButtonSize), offset: at), radius: 40f);
         face.EdgeHeight = 12f;
         var button = face.Owner.AddComponent<LevelSelectButton>();
         button.levelID = level;
@@ -103,16 +103,15 @@ public static class LevelSelectScreenBuilder
         // A locked level keeps its gold lock bright on the greyed face.
         button.mainButton.DisabledAlpha = 1f;
 
-        var number = UiKit.Label(face.Rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 80f, Centre,
-            new Vector2(ButtonSize - 30, 100), new Vector2(0, 22));
+        var number = UiKit.Label(face.Rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 80f, new Placement(Centre, size: new(ButtonSize - 30, 100), offset: new(0, 22)));
         number.RaycastTarget = false;
         button.levelNumberText = number;
-        var lockIcon = UiKit.Picture(face.Rect, "Lock", IconArt.Get(IconKind.Lock), Centre, new Vector2(96, 96), Vector2.Zero);
+        var lockIcon = UiKit.Picture(face.Rect, "Lock", IconArt.Get(IconKind.Lock), new Placement(Centre, size: new(96, 96)));
         lockIcon.Color = Palette.OffWhite.WithAlpha(0.8f);
         button.lockIcon = lockIcon;
         for (var s = 0; s < 3; s++)
         {
-            var mark = UiKit.Label(face.Rect, $"Star{s + 1}", "★", 50f, Bottom, new Vector2(56, 56), new Vector2((s - 1) * 52, 26));
+            var mark = UiKit.Label(face.Rect, $"Star{s + 1}", "★", 50f, new Placement(Bottom, size: new(56, 56), offset: new((s - 1) * 52, 26)));
             mark.Shadow = false;
             mark.RaycastTarget = false;
             button.stars.Add(mark);
@@ -122,7 +121,7 @@ public static class LevelSelectScreenBuilder
 
     private static UiButton Arrow(UiRect parent, string name, IconKind icon, float x, Action pressed)
     {
-        var button = UiKit.Button(parent, name, "", Palette.CourtOrange, Bottom, new Vector2(180, 150), new Vector2(x, 110), icon);
+        var button = UiKit.Button(parent, name, "", Palette.CourtOrange, new Placement(Bottom, size: new(180, 150), offset: new(x, 110)), icon);
         button.OnClick += pressed;
         return button;
     }

@@ -5,6 +5,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -20,8 +21,6 @@ namespace Hoopvale.Game.Builders;
 /// </remarks>
 public static class MainMenuBuilder
 {
-    private static readonly Vector2 Centre = UiKit.Centre, Top = UiKit.Top, Bottom = UiKit.Bottom;
-
     // Heights of the pieces' centres above the bottom of the 1920-tall design box.
     public const float RowY = 250f, PlayY = 570f, LevelY = 800f, BallY = 1030f, TaglineY = 1280f, TitleY = 1450f;
 
@@ -43,16 +42,16 @@ public static class MainMenuBuilder
         screen.OpenStarted += () => SweepCelebration(parts);
         var column = UiKit.Column(dim.Rect, "Column");
 
-        var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         settings.OnClick += menus.MainMenuSettingsButton;
         ui.Add(UiKit.Slide(settings.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (coins, _) = UiKit.CoinCounter(column, "MainMenuCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.MainMenuCoinsButton);
+        var (coins, _) = UiKit.CoinCounter(column, "MainMenuCoinsButton", TopRight, new Vector2(-44, -52), menus.MainMenuCoinsButton);
         ui.Add(UiKit.Slide(coins!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
 
         ui.Add(BuildLogo(column));
         ui.AddRange(BuildBall(column, parts));
 
-        var play = UiKit.Button(column, "MainMenuPlayButton", "Play", UiKit.Green, Bottom, new Vector2(640, 210), Vector2.Zero,
+        var play = UiKit.Button(column, "MainMenuPlayButton", "Play", UiKit.Green, new Placement(Bottom, size: new(640, 210)),
             IconKind.Play, fontSize: 96f);
         var playRect = play.Owner.GetComponent<UiRect>()!;
         playRect.Pivot = Centre;
@@ -72,7 +71,7 @@ public static class MainMenuBuilder
             ("MainMenuProgressButton", "Progress", IconKind.Trophy, Palette.Teal, menus.MainMenuProgressButton),
             ("MainMenuQuestButton", "Quests", IconKind.Quest, UiKit.Blue, menus.QuestMenuOpen),
         };
-        var dock = UiKit.Panel(column, "Dock", UiKit.Well.WithAlpha(0.88f), Bottom, new Vector2(1040, 290), new Vector2(0, RowY), radius: 56f);
+        var dock = UiKit.Panel(column, "Dock", UiKit.Well.WithAlpha(0.88f), new Placement(Bottom, size: new(1040, 290), offset: new(0, RowY)), radius: 56f);
         dock.Rect.Pivot = Centre;
         dock.Rect.AnchoredPosition = new Vector2(0, RowY - 4);
         ui.Add(UiKit.Slide(dock.Rect, new Vector2(0, -420), 0.06f));
@@ -80,14 +79,14 @@ public static class MainMenuBuilder
         for (var i = 0; i < row.Length; i++)
         {
             var (name, text, icon, color, pressed) = row[i];
-            var slot = UiKit.Node(column, name + "Slot", Bottom, new Vector2(190, 240), new Vector2((i - 2) * 200f, RowY));
+            var slot = UiKit.Node(column, name + "Slot", new Placement(Bottom, size: new(190, 240), offset: new((i - 2) * 200f, RowY)));
             slot.Pivot = Centre;
             slot.AnchoredPosition = new Vector2((i - 2) * 200f, RowY);
             var isLevels = name == "MainMenuLevelSelectButton";
             if (isLevels) menus.mainMenuLevelActiveUI.Add(BuildLevelsEmphasis(slot));
-            var button = UiKit.IconButton(slot, name, icon, color, Top, 160f, Vector2.Zero);
+            var button = UiKit.IconButton(slot, name, icon, color, Placement.Square(Top, size: 160f));
             button.OnClick += pressed;
-            var label = UiKit.Label(slot, "Label", text, 40f, Bottom, new Vector2(200, 56), new Vector2(0, 6));
+            var label = UiKit.Label(slot, "Label", text, 40f, new Placement(Bottom, size: new(200, 56), offset: new(0, 6)));
             label.ShadowOffset = new Vector2(0, -4);
             buttons.Add(button);
             ui.Add(UiKit.Pop(slot, 0.1f + i * 0.035f));
@@ -141,17 +140,17 @@ public static class MainMenuBuilder
     /// </summary>
     private static PanelMotion BuildLogo(UiRect column)
     {
-        var logo = UiKit.Node(column, "Logo", Bottom, new Vector2(980, 440), new Vector2(0, TitleY));
+        var logo = UiKit.Node(column, "Logo", new Placement(Bottom, size: new(980, 440), offset: new(0, TitleY)));
         logo.Pivot = Centre;
         logo.AnchoredPosition = new Vector2(0, TitleY);
 
         // The hoop, side on as on the court: the board, the ring's back half, the ball, the ring's front half.
         var hoop = new Vector2(330, 150);
-        UiKit.Picture(logo, "Backboard", CourtArt.Backboard, Centre, new Vector2(36, 220), hoop + new Vector2(100, 40));
-        UiKit.Picture(logo, "RingBack", CourtArt.HoopRingBack, Centre, new Vector2(150, 38), hoop).Color = Tint.Dark(Palette.RimOrange, 0.3f);
-        var ball = UiKit.Picture(logo, "Ball", BallArt.Sprite(BallFamily.Normal, 0), Centre, new Vector2(96, 96), hoop + new Vector2(0, 44));
-        UiKit.Picture(logo, "RingFront", CourtArt.HoopRingFront, Centre, new Vector2(150, 38), hoop + new Vector2(0, -4)).Color = Palette.RimOrange;
-        var arm = UiKit.Panel(logo, "Arm", Palette.RimOrange, Centre, new Vector2(40, 14), hoop + new Vector2(84, 0), radius: 7f, shadow: false);
+        UiKit.Picture(logo, "Backboard", CourtArt.Backboard, new Placement(Centre, size: new(36, 220), offset: hoop + new Vector2(100, 40)));
+        UiKit.Picture(logo, "RingBack", CourtArt.HoopRingBack, new Placement(Centre, size: new(150, 38), offset: hoop)).Color = Tint.Dark(Palette.RimOrange, 0.3f);
+        var ball = UiKit.Picture(logo, "Ball", BallArt.Sprite(BallFamily.Normal, 0), new Placement(Centre, size: new(96, 96), offset: hoop + new Vector2(0, 44)));
+        UiKit.Picture(logo, "RingFront", CourtArt.HoopRingFront, new Placement(Centre, size: new(150, 38), offset: hoop + new Vector2(0, -4))).Color = Palette.RimOrange;
+        var arm = UiKit.Panel(logo, "Arm", Palette.RimOrange, new Placement(Centre, size: new(40, 14), offset: hoop + new Vector2(84, 0)), radius: 7f, shadow: false);
         arm.RaycastTarget = false;
         for (var i = 0; i < 7; i++)
         {
@@ -159,18 +158,18 @@ public static class MainMenuBuilder
             var t = i / 7f;
             var x = -360f + t * (hoop.X - 60f + 360f);
             var y = 130f + 150f * MathF.Sin(t * MathF.PI * 0.92f) + t * 40f;
-            var dot = UiKit.Picture(logo, $"Dot{i + 1}", CourtArt.PreviewDot, Centre, new Vector2(30, 30), new Vector2(x, y));
+            var dot = UiKit.Picture(logo, $"Dot{i + 1}", CourtArt.PreviewDot, new Placement(Centre, size: new(30, 30), offset: new(x, y)));
             dot.Color = Palette.CoinGold.WithAlpha(0.35f + 0.6f * t);
         }
 
-        var title = UiKit.Picture(logo, "Title", LogoArt.Get(), Centre, new Vector2(920, 270), Vector2.Zero);
+        var title = UiKit.Picture(logo, "Title", LogoArt.Get(), new Placement(Centre, size: new(920, 270)));
         if (FontFace.Preferred is null)
         {
             // The plain badge carries the name as an ordinary label.
-            var name = UiKit.Label(title.Rect, "Name", LogoArt.Title, 150f, Centre, new Vector2(820, 200), new Vector2(0, 8));
+            var name = UiKit.Label(title.Rect, "Name", LogoArt.Title, 150f, new Placement(Centre, size: new(820, 200), offset: new(0, 8)));
             name.ShadowOffset = new Vector2(0, -8);
         }
-        var tagline = UiKit.Label(logo, "Tagline", "First to three baskets wins", 46f, Centre, new Vector2(860, 64), new Vector2(0, TaglineY - TitleY),
+        var tagline = UiKit.Label(logo, "Tagline", "First to three baskets wins", 46f, new Placement(Centre, size: new(860, 64), offset: new(0, TaglineY - TitleY)),
             Palette.OffWhite.WithAlpha(0.85f));
         tagline.ShadowOffset = new Vector2(0, -4);
 
@@ -186,15 +185,15 @@ public static class MainMenuBuilder
     /// <summary>The equipped ball on a spotlight with its shadow, and the level to play in a pill under it.</summary>
     private static IEnumerable<PanelMotion> BuildBall(UiRect column, GameSceneParts parts)
     {
-        var stage = UiKit.Node(column, "BallStage", Bottom, new Vector2(440, 440), new Vector2(0, BallY));
+        var stage = UiKit.Node(column, "BallStage", new Placement(Bottom, size: new(440, 440), offset: new(0, BallY)));
         stage.Pivot = Centre;
         stage.AnchoredPosition = new Vector2(0, BallY);
-        var glow = UiKit.Disc(stage, "Spotlight", Palette.Teal.WithAlpha(0.14f), Centre, 420f, Vector2.Zero);
-        UiKit.Disc(glow.Rect, "Inner", Palette.Teal.WithAlpha(0.14f), Centre, 320f, Vector2.Zero);
-        var shadow = UiKit.Disc(stage, "BallShadow", new Color(0.02f, 0.03f, 0.1f, 0.45f), Centre, 220f, new Vector2(0, -150));
+        var glow = UiKit.Disc(stage, "Spotlight", Palette.Teal.WithAlpha(0.14f), Placement.Square(Centre, size: 420f));
+        UiKit.Disc(glow.Rect, "Inner", Palette.Teal.WithAlpha(0.14f), Placement.Square(Centre, size: 320f));
+        var shadow = UiKit.Disc(stage, "BallShadow", new Color(0.02f, 0.03f, 0.1f, 0.45f), Placement.Square(Centre, size: 220f, offset: new(0, -150)));
         shadow.Rect.SizeDelta = new Vector2(220, 46);
         var info = parts.Ball.ballSpriteInformation;
-        var picture = UiKit.Picture(stage, "Ball", BallArt.Sprite(BallFamily.Normal, 0), Centre, new Vector2(270, 270), new Vector2(0, 10));
+        var picture = UiKit.Picture(stage, "Ball", BallArt.Sprite(BallFamily.Normal, 0), new Placement(Centre, size: new(270, 270), offset: new(0, 10)));
         info.mainMenuBallImage = picture;
         info.mainMenuBallShadowImage = shadow;
         var idle = picture.Owner.AddComponent<AnimationPlayer>();
@@ -202,11 +201,11 @@ public static class MainMenuBuilder
             .Float("", (o, t) => o.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 10 + t), Ease.InOutSine, (0f, 0f), (1.6f, 18f), (3.2f, 0f))
             .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, Ease.InOutSine, (0f, -6f), (1.6f, 6f), (3.2f, -6f)), isDefault: true);
 
-        var pill = UiKit.Panel(column, "LevelPill", UiKit.Well.WithAlpha(0.9f), Bottom, new Vector2(360, 104), new Vector2(0, LevelY), radius: 52f);
+        var pill = UiKit.Panel(column, "LevelPill", UiKit.Well.WithAlpha(0.9f), new Placement(Bottom, size: new(360, 104), offset: new(0, LevelY)), radius: 52f);
         pill.RaycastTarget = false;
         pill.Rect.Pivot = Centre;
         pill.Rect.AnchoredPosition = new Vector2(0, LevelY);
-        var level = UiKit.Label(pill.Rect, "LevelText", "Level 1", 60f, Centre, new Vector2(320, 86), new Vector2(0, 2));
+        var level = UiKit.Label(pill.Rect, "LevelText", "Level 1", 60f, new Placement(Centre, size: new(320, 86), offset: new(0, 2)));
         parts.LevelManager.mainMenuCurrentLevelText = level;
         return [UiKit.Pop(stage, 0.05f, from: 0.2f), UiKit.Pop(pill.Rect, 0.07f, from: 0.3f)];
     }
@@ -214,7 +213,7 @@ public static class MainMenuBuilder
     /// <summary>A gold ring pulsing behind the level-select button, opened only by the level-active list.</summary>
     private static PanelMotion BuildLevelsEmphasis(UiRect slot)
     {
-        var ring = UiKit.Disc(slot, "LevelsEmphasis", Palette.CoinGold.WithAlpha(0.5f), Top, 214f, new Vector2(0, 27));
+        var ring = UiKit.Disc(slot, "LevelsEmphasis", Palette.CoinGold.WithAlpha(0.5f), Placement.Square(Top, size: 214f, offset: new(0, 27)));
         ring.Rect.Pivot = Centre;
         ring.Rect.AnchoredPosition = new Vector2(0, -80);
         var pulse = ring.Owner.AddComponent<AnimationPlayer>();

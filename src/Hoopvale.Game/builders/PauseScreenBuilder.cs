@@ -3,6 +3,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -12,8 +13,6 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 public static class PauseScreenBuilder
 {
-    private static readonly Vector2 Centre = UiKit.Centre, Top = UiKit.Top;
-
     public static void Build(Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
@@ -27,31 +26,31 @@ public static class PauseScreenBuilder
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.74f));
         ui.Add(UiKit.Fade(dim.Rect, openSeconds: 0.15f));
 
-        var card = UiKit.CardPanel(dim.Rect, "Card", Centre, new Vector2(860, 1090), new Vector2(0, 20));
+        var card = UiKit.CardPanel(dim.Rect, "Card", new Placement(Centre, size: new(860, 1090), offset: new(0, 20)));
         card.Rect.Pivot = Centre;
         card.RaycastTarget = false;
         ui.Add(UiKit.Pop(card.Rect, from: 0.6f));
-        UiKit.Label(card.Rect, "Title", "Paused", 120f, Top, new Vector2(760, 150), new Vector2(0, -60)).ShadowOffset = new Vector2(0, -8);
+        UiKit.Label(card.Rect, "Title", "Paused", 120f, new Placement(Top, size: new(760, 150), offset: new(0, -60))).ShadowOffset = new Vector2(0, -8);
 
-        var resume = UiKit.Button(card.Rect, "PauseMenuResumeButton", "Resume", UiKit.Green, Centre, new Vector2(640, 200), new Vector2(0, 190),
+        var resume = UiKit.Button(card.Rect, "PauseMenuResumeButton", "Resume", UiKit.Green, new Placement(Centre, size: new(640, 200), offset: new(0, 190)),
             IconKind.Play, fontSize: 84f);
         resume.OnClick += menus.PauseMenuResumeButton;
-        var restart = UiKit.Button(card.Rect, "PauseMenuRestartButton", "Restart", Palette.CourtOrange, Centre, new Vector2(310, 170), new Vector2(-165, -45),
+        var restart = UiKit.Button(card.Rect, "PauseMenuRestartButton", "Restart", Palette.CourtOrange, new Placement(Centre, size: new(310, 170), offset: new(-165, -45)),
             IconKind.Restart, fontSize: 52f);
         // The level manager rebuilds the level while it still counts as being played, then the menus restart the match.
         restart.OnClick += parts.LevelManager.PressedRestartButton;
         restart.OnClick += menus.PauseMenuRestartButton;
-        var home = UiKit.Button(card.Rect, "PauseMenuHomeButton", "Home", Palette.Teal, Centre, new Vector2(310, 170), new Vector2(165, -45),
+        var home = UiKit.Button(card.Rect, "PauseMenuHomeButton", "Home", Palette.Teal, new Placement(Centre, size: new(310, 170), offset: new(165, -45)),
             IconKind.Home, fontSize: 52f);
         home.OnClick += menus.PauseMenuHomeButton;
 
-        var divider = UiKit.Panel(card.Rect, "Divider", UiKit.Well.WithAlpha(0.6f), Centre, new Vector2(700, 8), new Vector2(0, -190), radius: 4f, shadow: false);
+        var divider = UiKit.Panel(card.Rect, "Divider", UiKit.Well.WithAlpha(0.6f), new Placement(Centre, size: new(700, 8), offset: new(0, -190)), radius: 4f, shadow: false);
         divider.RaycastTarget = false;
         var info = menus.musicAndVolumeInfoPause;
-        var music = UiKit.ToggleChip(card.Rect, "PauseMenuMusicButton", Centre, new Vector2(310, 150), new Vector2(-165, -310), info.offColor,
+        var music = UiKit.ToggleChip(card.Rect, "PauseMenuMusicButton", new Placement(Centre, size: new(310, 150), offset: new(-165, -310)), info.offColor,
             IconKind.Music, IconKind.MusicOff);
         music.Button.OnClick += menus.PauseMenuMusicButton;
-        var sound = UiKit.ToggleChip(card.Rect, "PauseMenuVolumeButton", Centre, new Vector2(310, 150), new Vector2(165, -310), info.onColor,
+        var sound = UiKit.ToggleChip(card.Rect, "PauseMenuVolumeButton", new Placement(Centre, size: new(310, 150), offset: new(165, -310)), info.onColor,
             IconKind.Sound, IconKind.SoundOff);
         sound.Button.OnClick += menus.PauseMenuVolumeButton;
         (info.musicButtonImage, info.musicButtonShadowImage, info.musicOnOffText) = (music.Face, music.Disc, music.Label);
@@ -72,7 +71,7 @@ public static class PauseScreenBuilder
 
     private static void Caption(UiRect card, string name, string text, Vector2 at)
     {
-        var label = UiKit.Label(card, name, text, 40f, Centre, new Vector2(300, 56), at, Palette.OffWhite.WithAlpha(0.75f));
+        var label = UiKit.Label(card, name, text, 40f, new Placement(Centre, size: new(300, 56), offset: at), Palette.OffWhite.WithAlpha(0.75f));
         label.Shadow = false;
     }
 }

@@ -3,6 +3,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -31,14 +32,14 @@ public static partial class ScreenFramesBuilder
 
         var tabs = menus.characterMenuInformation;
         Action[] handlers = [menus.CharacterMenuBallsSubMenu, menus.CharacterMenuRewardsSubMenu, menus.CharacterMenuChallengeSubMenu, menus.CharacterMenuThemesSubMenu];
-        var panelArea = UiKit.Panel(content, "Panels", UiKit.Card, Centre, Vector2.Zero, Vector2.Zero, radius: 52f);
+        var panelArea = UiKit.Panel(content, "Panels", UiKit.Card, new Placement(Centre, size: Vector2.Zero), radius: 52f);
         panelArea.Rect.Stretch(60, 320, 60, 390);
         const float tabWidth = 230f, tabGap = 12f;
         for (var i = 0; i < CharacterTabs.Length; i++)
         {
             var (tabName, icon, line, hint) = CharacterTabs[i];
             var x = (i - 1.5f) * (tabWidth + tabGap);
-            var tab = UiKit.Button(content, $"{tabName}Tab", tabName, i == 0 ? tabs.onColor : tabs.offColor, Top, new Vector2(tabWidth, 124), new Vector2(x, -222),
+            var tab = UiKit.Button(content, $"{tabName}Tab", tabName, i == 0 ? tabs.onColor : tabs.offColor, new Placement(Top, size: new(tabWidth, 124), offset: new(x, -222)),
                 fontSize: 44f);
             var handler = handlers[i];
             tab.OnClick += handler;
@@ -57,7 +58,7 @@ public static partial class ScreenFramesBuilder
             }
         }
         // The ball in play, under the empty state of the balls panel.
-        UiKit.Picture(tabs.ballsPanel!.GetComponent<UiRect>()!, "CurrentBall", BallArt.Sprite(BallFamily.Normal, 0), Bottom, new Vector2(170, 170), new Vector2(0, 70));
+        UiKit.Picture(tabs.ballsPanel!.GetComponent<UiRect>()!, "CurrentBall", BallArt.Sprite(BallFamily.Normal, 0), new Placement(Bottom, size: new(170, 170), offset: new(0, 70)));
 
         var play = PlayButton(content, () =>
         {
@@ -86,15 +87,15 @@ public static partial class ScreenFramesBuilder
     /// <summary>Home on the left, the title, and the coin balance on the right, which opens the coin shop.</summary>
     private static UiButton TopBar(UiRect content, string titleText, Action home, Action shop, out UiButton coins)
     {
-        var homeButton = UiKit.IconButton(content, "HomeButton", IconKind.Home, UiKit.Grey, EndScreenKit.TopLeft, 140f, new Vector2(44, -46));
+        var homeButton = UiKit.IconButton(content, "HomeButton", IconKind.Home, UiKit.Grey, Placement.Square(TopLeft, size: 140f, offset: new(44, -46)));
         homeButton.OnClick += home;
-        EndScreenKit.Title(content, "Title", titleText, 100f, Top, new Vector2(380, 140), new Vector2(0, -48));
-        var (pill, _, count) = EndScreenKit.CoinPill(content, "CoinsButton", EndScreenKit.TopRight, new Vector2(300, 120), new Vector2(-40, -50), "0");
+        EndScreenKit.Title(content, "Title", titleText, 100f, new Placement(Top, size: new(380, 140), offset: new(0, -48)));
+        var (pill, _, count) = EndScreenKit.CoinPill(content, "CoinsButton", new Placement(TopRight, size: new(300, 120), offset: new(-40, -50)), "0");
         EndScreenKit.CoinBalance(count);
         count.Rect.Stretch(114, 4, 92, 4);
         pill.RaycastTarget = true;
-        var plus = UiKit.Disc(pill.Rect, "Plus", UiKit.Green, EndScreenKit.Right, 64f, new Vector2(-18, 0));
-        EndScreenKit.Caption(plus.Rect, "Sign", "+", 56f, Centre, new Vector2(64, 64), new Vector2(0, 3));
+        var plus = UiKit.Disc(pill.Rect, "Plus", UiKit.Green, Placement.Square(Right, size: 64f, offset: new(-18, 0)));
+        EndScreenKit.Caption(plus.Rect, "Sign", "+", 56f, new Placement(Centre, size: new(64, 64), offset: new(0, 3)));
         coins = pill.Owner.AddComponent<UiButton>();
         coins.OnClick += static () => Core.SceneSingleton.Find<SoundPlayer>()?.PlayButtonSoundEffect();
         coins.OnClick += shop;
@@ -103,7 +104,7 @@ public static partial class ScreenFramesBuilder
 
     private static UiButton PlayButton(UiRect content, Action play)
     {
-        var button = UiKit.Button(content, "PlayButton", "Play", UiKit.Green, Bottom, new Vector2(620, 180), new Vector2(0, 90), IconKind.Play, fontSize: 80f);
+        var button = UiKit.Button(content, "PlayButton", "Play", UiKit.Green, new Placement(Bottom, size: new(620, 180), offset: new(0, 90)), IconKind.Play, fontSize: 80f);
         button.OnClick += play;
         return button;
     }

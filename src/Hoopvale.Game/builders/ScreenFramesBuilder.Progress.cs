@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -19,25 +20,25 @@ public static partial class ScreenFramesBuilder
         menus.progressMenu = canvas.Owner;
         var home = TopBar(content, "Progress", menus.ProgressMenuHomeButton, menus.ProgressMenuCoinsButton, out var coins);
 
-        var card = UiKit.Panel(content, "Gauges", UiKit.Card, Centre, Vector2.Zero, Vector2.Zero, radius: 52f);
+        var card = UiKit.Panel(content, "Gauges", UiKit.Card, new Placement(Centre, size: Vector2.Zero), radius: 52f);
         card.Rect.Stretch(60, 520, 60, 210);
-        var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, EndScreenKit.TopRight, new Vector2(120, 120), new Vector2(-22, -22));
-        UiKit.Picture(close.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, Centre, new Vector2(64, 64), new Vector2(0, UiKit.ButtonEdge / 2));
+        var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, new Placement(TopRight, size: new(120, 120), offset: new(-22, -22)));
+        UiKit.Picture(close.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, new Placement(Centre, size: new(64, 64), offset: new(0, UiKit.ButtonEdge / 2)));
         close.OnClick += menus.ProgressMenuClose;
         for (var i = 0; i < Gauges.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -220 : 220, i < 2 ? 190 : -190);
-            var gauge = UiKit.Node(card.Rect, $"{Gauges[i]}Circle", Centre, new Vector2(300, 330), at);
-            var track = UiKit.Picture(gauge, "Track", EndScreenArt.Ring, Top, new Vector2(250, 250), Vector2.Zero);
+            var gauge = UiKit.Node(card.Rect, $"{Gauges[i]}Circle", new Placement(Centre, size: new(300, 330), offset: at));
+            var track = UiKit.Picture(gauge, "Track", EndScreenArt.Ring, new Placement(Top, size: new(250, 250)));
             track.Color = UiKit.Well;
-            var front = UiKit.Picture(track.Rect, "FrontHollowCircle", EndScreenArt.Ring, Centre, new Vector2(250, 250), Vector2.Zero);
+            var front = UiKit.Picture(track.Rect, "FrontHollowCircle", EndScreenArt.Ring, new Placement(Centre, size: new(250, 250)));
             front.Color = i switch { 0 => Palette.Teal, 1 => Palette.CourtOrange, 2 => UiKit.Purple, _ => Palette.CoinGold };
             front.Type = UiImageType.Filled;
             front.FillMethod = UiFillMethod.Radial360;
             front.FillOrigin = UiFillOrigin.Top;
             front.FillAmount = 0f;
-            UiKit.Label(track.Rect, "PercentageNumber", "0%", 64f, Centre, new Vector2(170, 90), Vector2.Zero);
-            EndScreenKit.Caption(gauge, "Label", Gauges[i], 44f, Bottom, new Vector2(300, 64), Vector2.Zero, Palette.OffWhite.WithAlpha(0.8f));
+            UiKit.Label(track.Rect, "PercentageNumber", "0%", 64f, new Placement(Centre, size: new(170, 90)));
+            EndScreenKit.Caption(gauge, "Label", Gauges[i], 44f, new Placement(Bottom, size: new(300, 64)), Palette.OffWhite.WithAlpha(0.8f));
         }
 
         (string Name, string Text, IconKind Icon, Action Press)[] shortcuts =
@@ -52,7 +53,7 @@ public static partial class ScreenFramesBuilder
         for (var i = 0; i < shortcuts.Length; i++)
         {
             var (name, text, icon, press) = shortcuts[i];
-            var button = UiKit.Button(content, name, text, Palette.Teal, Bottom, new Vector2(300, 150), new Vector2((i - 1) * 320, 320), icon, fontSize: 48f);
+            var button = UiKit.Button(content, name, text, Palette.Teal, new Placement(Bottom, size: new(300, 150), offset: new((i - 1) * 320, 320)), icon, fontSize: 48f);
             button.OnClick += press;
             menus.progressMenuButtons.Add(button);
         }

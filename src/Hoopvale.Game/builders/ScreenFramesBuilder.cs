@@ -4,6 +4,7 @@ using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -15,7 +16,6 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 public static partial class ScreenFramesBuilder
 {
-    private static readonly Vector2 Centre = EndScreenKit.Centre, Top = EndScreenKit.Top, Bottom = EndScreenKit.Bottom;
     private const float CardWidth = 900f;
 
     public static void Build(Scene scene, GameSceneParts parts)
@@ -45,11 +45,11 @@ public static partial class ScreenFramesBuilder
         screen.OpenStarted += menus.FadeInPrizeMenuBackground;
         screen.CloseStarted += menus.FadeOutPrizeMenuBackground;
 
-        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.3f), Top, 400f, new Vector2(0, -200));
-        UiKit.Picture(card, "Chest", IconArt.Get(IconKind.Chest), Top, new Vector2(320, 320), new Vector2(0, -240));
-        EndScreenKit.Caption(card, "Status", "Your chest is filling up", 58f, Top, new Vector2(780, 90), new Vector2(0, -590));
-        EndScreenKit.Caption(card, "Hint", "Come back soon for a coin prize", 44f, Top, new Vector2(780, 80), new Vector2(0, -680), Muted);
-        var claim = UiKit.Button(card, "ClaimButton", "Claim", UiKit.Green, Bottom, new Vector2(560, 170), new Vector2(0, 60), IconKind.Check, fontSize: 70f);
+        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.3f), Placement.Square(Top, size: 400f, offset: new(0, -200)));
+        UiKit.Picture(card, "Chest", IconArt.Get(IconKind.Chest), new Placement(Top, size: new(320, 320), offset: new(0, -240)));
+        EndScreenKit.Caption(card, "Status", "Your chest is filling up", 58f, new Placement(Top, size: new(780, 90), offset: new(0, -590)));
+        EndScreenKit.Caption(card, "Hint", "Come back soon for a coin prize", 44f, new Placement(Top, size: new(780, 80), offset: new(0, -680)), Muted);
+        var claim = UiKit.Button(card, "ClaimButton", "Claim", UiKit.Green, new Placement(Bottom, size: new(560, 170), offset: new(0, 60)), IconKind.Check, fontSize: 70f);
         claim.OnClick += menus.PrizeMenuClaimButton;
         EndScreenKit.MainButton(claim, screen, canvas);
     }
@@ -58,17 +58,17 @@ public static partial class ScreenFramesBuilder
     {
         var (canvas, card, screen) = Popup(scene, "DailyLoginMenu", menus.dailyLoginMenuUI, "Daily rewards", 860f, menus.DailyLoginClose);
         menus.dailyLoginMenu = canvas.Owner;
-        EndScreenKit.Caption(card, "Hint", "Come back every day for a bigger reward", 44f, Top, new Vector2(800, 80), new Vector2(0, -200), Muted);
+        EndScreenKit.Caption(card, "Hint", "Come back every day for a bigger reward", 44f, new Placement(Top, size: new(800, 80), offset: new(0, -200)), Muted);
 
         const float day = 150f, gap = 14f;
         for (var i = 0; i < 5; i++)
         {
             var x = (i - 2) * (day + gap);
-            var cell = UiKit.Panel(card, $"Day{i + 1}", UiKit.Well, Top, new Vector2(day, 260), new Vector2(x, -320), radius: 30f, shadow: false);
-            EndScreenKit.Caption(cell.Rect, "Label", $"Day {i + 1}", 34f, Top, new Vector2(day - 10, 50), new Vector2(0, -16), Muted);
+            var cell = UiKit.Panel(card, $"Day{i + 1}", UiKit.Well, new Placement(Top, size: new(day, 260), offset: new(x, -320)), radius: 30f, shadow: false);
+            EndScreenKit.Caption(cell.Rect, "Label", $"Day {i + 1}", 34f, new Placement(Top, size: new(day - 10, 50), offset: new(0, -16)), Muted);
             var reward = i == 4 ? IconKind.Chest : IconKind.Coin;
-            UiKit.Picture(cell.Rect, "Reward", IconArt.Get(reward), Centre, new Vector2(100, 100), new Vector2(0, -10));
-            UiKit.Picture(cell.Rect, "Lock", IconArt.Get(IconKind.Lock), Bottom, new Vector2(48, 48), new Vector2(0, 16)).Color = Palette.OffWhite.WithAlpha(0.55f);
+            UiKit.Picture(cell.Rect, "Reward", IconArt.Get(reward), new Placement(Centre, size: new(100, 100), offset: new(0, -10)));
+            UiKit.Picture(cell.Rect, "Lock", IconArt.Get(IconKind.Lock), new Placement(Bottom, size: new(48, 48), offset: new(0, 16))).Color = Palette.OffWhite.WithAlpha(0.55f);
         }
         OkButton(card, "CollectButton", menus.DailyLoginClose, screen, canvas);
     }
@@ -76,7 +76,7 @@ public static partial class ScreenFramesBuilder
     /// <summary>A pop-up's big green OK at the foot of its card: it closes the pop-up, and Enter presses it.</summary>
     private static void OkButton(UiRect card, string name, Action close, PanelMotion screen, UiCanvas canvas)
     {
-        var ok = UiKit.Button(card, name, "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 60), fontSize: 68f);
+        var ok = UiKit.Button(card, name, "OK", UiKit.Green, new Placement(Bottom, size: new(480, 160), offset: new(0, 60)), fontSize: 68f);
         ok.OnClick += close;
         EndScreenKit.MainButton(ok, screen, canvas);
     }
@@ -85,7 +85,7 @@ public static partial class ScreenFramesBuilder
     {
         var (canvas, card, screen) = Popup(scene, "MissionMenu", menus.missionMenuUI, "Missions", 960f, menus.MissionMenuClose);
         menus.missionMenu = canvas.Owner;
-        var panel = UiKit.Panel(card, "MainMissionPanel", UiKit.Well, Top, new Vector2(780, 460), new Vector2(0, -200), radius: 40f, shadow: false);
+        var panel = UiKit.Panel(card, "MainMissionPanel", UiKit.Well, new Placement(Top, size: new(780, 460), offset: new(0, -200)), radius: 40f, shadow: false);
         // The mission card inside opens with the screen and can be closed on its own.
         menus.mainMissionPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenuUI, delay: 0.08f, closedScale: 0.7f));
         EmptyState(panel.Rect, IconKind.Trophy, "New missions are on their way", "Trick shots will earn you balls");
@@ -96,19 +96,19 @@ public static partial class ScreenFramesBuilder
     {
         var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenuUI, "Daily quests", 1100f, menus.QuestMenuClose);
         menus.questMenu = canvas.Owner;
-        var (pill, _, count) = EndScreenKit.CoinPill(card, "QuestCoins", Top, new Vector2(280, 96), new Vector2(0, -190), "0");
+        var (pill, _, count) = EndScreenKit.CoinPill(card, "QuestCoins", new Placement(Top, size: new(280, 96), offset: new(0, -190)), "0");
         EndScreenKit.CoinBalance(count);
         menus.questCornerText = count;
         menus.questCornerCurrencyAnimation = EndScreenKit.Bump(pill.Owner);
         for (var i = 0; i < 3; i++)
         {
-            var row = UiKit.Panel(card, $"Quest{i + 1}", UiKit.Well, Top, new Vector2(780, 150), new Vector2(0, -320 - i * 170), radius: 34f, shadow: false);
-            UiKit.Disc(row.Rect, "Badge", UiKit.Card, EndScreenKit.Left, 96f, new Vector2(28, 0));
-            UiKit.Picture(row.Rect, "Star", IconArt.Get(IconKind.Star), EndScreenKit.Left, new Vector2(70, 70), new Vector2(41, 0));
-            var text = EndScreenKit.Caption(row.Rect, "Text", "A new quest is coming", 44f, EndScreenKit.Left, new Vector2(600, 100), new Vector2(150, 0), Muted);
+            var row = UiKit.Panel(card, $"Quest{i + 1}", UiKit.Well, new Placement(Top, size: new(780, 150), offset: new(0, -320 - i * 170)), radius: 34f, shadow: false);
+            UiKit.Disc(row.Rect, "Badge", UiKit.Card, Placement.Square(Left, size: 96f, offset: new(28, 0)));
+            UiKit.Picture(row.Rect, "Star", IconArt.Get(IconKind.Star), new Placement(Left, size: new(70, 70), offset: new(41, 0)));
+            var text = EndScreenKit.Caption(row.Rect, "Text", "A new quest is coming", 44f, new Placement(Left, size: new(600, 100), offset: new(150, 0)), Muted);
             text.Alignment = TextAnchor.MiddleLeft;
         }
-        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, Bottom, new Vector2(480, 160), new Vector2(0, 50), fontSize: 68f);
+        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, new Placement(Bottom, size: new(480, 160), offset: new(0, 50)), fontSize: 68f);
         close.OnClick += menus.QuestMenuClose;
         EndScreenKit.MainButton(close, screen, canvas);
     }
@@ -117,10 +117,10 @@ public static partial class ScreenFramesBuilder
     {
         var (canvas, card, screen) = Popup(scene, "UnlockMenu", menus.unlockMenuUI, "New ball!", 960f, menus.UnlockMenuClose);
         menus.unlockMenu = canvas.Owner;
-        UiKit.Disc(card, "Glow", Palette.Teal.WithAlpha(0.18f), Top, 380f, new Vector2(0, -190));
-        UiKit.Disc(card, "Ball", UiKit.Well, Top, 250f, new Vector2(0, -255));
-        EndScreenKit.Caption(card, "Mark", "?", 140f, Top, new Vector2(250, 250), new Vector2(0, -255), Muted);
-        EndScreenKit.Caption(card, "Text", "New balls are on their way", 56f, Top, new Vector2(780, 90), new Vector2(0, -560));
+        UiKit.Disc(card, "Glow", Palette.Teal.WithAlpha(0.18f), Placement.Square(Top, size: 380f, offset: new(0, -190)));
+        UiKit.Disc(card, "Ball", UiKit.Well, Placement.Square(Top, size: 250f, offset: new(0, -255)));
+        EndScreenKit.Caption(card, "Mark", "?", 140f, new Placement(Top, size: new(250, 250), offset: new(0, -255)), Muted);
+        EndScreenKit.Caption(card, "Text", "New balls are on their way", 56f, new Placement(Top, size: new(780, 90), offset: new(0, -560)));
         OkButton(card, "OkButton", menus.UnlockMenuClose, screen, canvas);
     }
 
@@ -147,13 +147,13 @@ public static partial class ScreenFramesBuilder
         beneath?.Invoke(canvas.Root);
         var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.7f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);
-        var card = UiKit.Panel(backdrop.Rect, "Card", UiKit.Card, Centre, new Vector2(CardWidth, height), new Vector2(0, 20), radius: 56f);
+        var card = UiKit.Panel(backdrop.Rect, "Card", UiKit.Card, new Placement(Centre, size: new(CardWidth, height), offset: new(0, 20)), radius: 56f);
         EndScreenKit.Pop(card.Rect, list, delay: 0.03f, closedScale: 0.6f);
-        EndScreenKit.Title(card.Rect, "Title", title, 92f, Top, new Vector2(CardWidth - 340, 130), new Vector2(0, -46));
+        EndScreenKit.Title(card.Rect, "Title", title, 92f, new Placement(Top, size: new(CardWidth - 340, 130), offset: new(0, -46)));
         if (close is not null)
         {
-            var cross = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, EndScreenKit.TopRight, new Vector2(120, 120), new Vector2(-26, -30));
-            UiKit.Picture(cross.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, Centre, new Vector2(70, 70), new Vector2(0, UiKit.ButtonEdge / 2));
+            var cross = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, new Placement(TopRight, size: new(120, 120), offset: new(-26, -30)));
+            UiKit.Picture(cross.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, new Placement(Centre, size: new(70, 70), offset: new(0, UiKit.ButtonEdge / 2)));
             cross.OnClick += close;
         }
         return (canvas, card.Rect, screen);
@@ -162,9 +162,9 @@ public static partial class ScreenFramesBuilder
     /// <summary>An icon in a soft disc with a line and a smaller line under it: what a screen shows before it has content.</summary>
     private static void EmptyState(UiRect parent, IconKind icon, string line, string hint, float top = -50f)
     {
-        UiKit.Disc(parent, "EmptyGlow", Palette.Teal.WithAlpha(0.14f), Top, 220f, new Vector2(0, top));
-        UiKit.Picture(parent, "EmptyIcon", IconArt.Get(icon), Top, new Vector2(150, 150), new Vector2(0, top - 35));
-        EndScreenKit.Caption(parent, "EmptyText", line, 54f, Top, new Vector2(720, 80), new Vector2(0, top - 250));
-        EndScreenKit.Caption(parent, "EmptyHint", hint, 42f, Top, new Vector2(720, 70), new Vector2(0, top - 330), Muted);
+        UiKit.Disc(parent, "EmptyGlow", Palette.Teal.WithAlpha(0.14f), Placement.Square(Top, size: 220f, offset: new(0, top)));
+        UiKit.Picture(parent, "EmptyIcon", IconArt.Get(icon), new Placement(Top, size: new(150, 150), offset: new(0, top - 35)));
+        EndScreenKit.Caption(parent, "EmptyText", line, 54f, new Placement(Top, size: new(720, 80), offset: new(0, top - 250)));
+        EndScreenKit.Caption(parent, "EmptyHint", hint, 42f, new Placement(Top, size: new(720, 70), offset: new(0, top - 330)), Muted);
     }
 }

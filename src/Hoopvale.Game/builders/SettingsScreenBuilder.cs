@@ -4,6 +4,7 @@ using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -15,8 +16,6 @@ namespace Hoopvale.Game.Builders;
 /// <remarks>The rating button gives no coins: a rating is asked for, never paid for.</remarks>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 Centre = UiKit.Centre, Top = UiKit.Top, Bottom = UiKit.Bottom;
-
     private const float RowHeight = 170f, FirstRowY = 1420f;
     private static readonly Vector2 ChipSize = new(300, 130);
 
@@ -39,18 +38,18 @@ public static class SettingsScreenBuilder
         if (menus.ironSourceScript is { } coinLabels) screen.OpenStarted += coinLabels.UpdateCoinText;
         var column = UiKit.Column(sheet.Rect, "Column");
 
-        var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, UiKit.TopLeft, 136f, new Vector2(44, -44));
+        var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         home.OnClick += menus.SettingsMenuHomeButton;
         ui.Add(UiKit.Slide(home.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", UiKit.TopRight, new Vector2(-44, -52), menus.SettingsMenuCoinsButton);
+        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", TopRight, new Vector2(-44, -52), menus.SettingsMenuCoinsButton);
         ui.Add(UiKit.Slide(coins!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
-        var title = UiKit.Label(column, "Title", "Settings", 110f, Top, new Vector2(700, 150), new Vector2(0, -210));
+        var title = UiKit.Label(column, "Title", "Settings", 110f, new Placement(Top, size: new(700, 150), offset: new(0, -210)));
         title.ShadowOffset = new Vector2(0, -8);
         ui.Add(UiKit.Pop(title.Rect, 0.02f, from: 0.5f));
 
         var rows = 5;
         var cardHeight = rows * RowHeight + 60f;
-        var card = UiKit.CardPanel(column, "Card", Bottom, new Vector2(960, cardHeight), Vector2.Zero);
+        var card = UiKit.CardPanel(column, "Card", new Placement(Bottom, size: new(960, cardHeight)));
         card.RaycastTarget = false;
         card.Rect.Pivot = Centre;
         card.Rect.AnchoredPosition = new Vector2(0, FirstRowY - (rows - 1) * RowHeight / 2f);
@@ -83,13 +82,13 @@ public static class SettingsScreenBuilder
         var look = notifications.Button.Owner.AddComponent<ToggleLook>();
         (look.label, look.face, look.onColor, look.offColor) = (notifications.Label, notifications.Face, sound.onColor, sound.offColor);
 
-        var rate = UiKit.Button(column, "SettingsMenuRatingButton", "Rate Hoopvale", UiKit.Purple, Bottom, new Vector2(640, 150), Vector2.Zero,
+        var rate = UiKit.Button(column, "SettingsMenuRatingButton", "Rate Hoopvale", UiKit.Purple, new Placement(Bottom, size: new(640, 150)),
             IconKind.Star, fontSize: 58f);
         Centred(rate, 530f);
         rate.OnClick += () => menus.SettingsMenuSendToRating(false);
         ui.Add(UiKit.Pop(rate.Owner.GetComponent<UiRect>()!, 0.1f));
 
-        var play = UiKit.Button(column, "SettingsMenuPlayButton", "Play", UiKit.Green, Bottom, new Vector2(640, 200), Vector2.Zero, IconKind.Play, fontSize: 90f);
+        var play = UiKit.Button(column, "SettingsMenuPlayButton", "Play", UiKit.Green, new Placement(Bottom, size: new(640, 200)), IconKind.Play, fontSize: 90f);
         Centred(play, 290f);
         play.OnClick += parts.LevelManager.PressedPlayButton;
         play.OnClick += menus.SettingsMenuPlayButton;
@@ -106,18 +105,18 @@ public static class SettingsScreenBuilder
         IconKind? onIcon = null, IconKind? offIcon = null)
     {
         var y = (card.SizeDelta.Y / 2f - 30f - RowHeight / 2f) - index * RowHeight;
-        var row = UiKit.Node(card, name + "Row", Centre, new Vector2(900, RowHeight), new Vector2(0, y));
+        var row = UiKit.Node(card, name + "Row", new Placement(Centre, size: new(900, RowHeight), offset: new(0, y)));
         if (index > 0)
         {
-            var line = UiKit.Panel(row, "Line", UiKit.Well.WithAlpha(0.5f), Top, new Vector2(860, 4), Vector2.Zero, radius: 2f, shadow: false);
+            var line = UiKit.Panel(row, "Line", UiKit.Well.WithAlpha(0.5f), new Placement(Top, size: new(860, 4)), radius: 2f, shadow: false);
             line.RaycastTarget = false;
         }
-        var disc = UiKit.Disc(row, "IconDisc", UiKit.Well, new Vector2(0f, 0.5f), 100f, new Vector2(30, 0));
-        UiKit.Picture(disc.Rect, "Icon", IconArt.Get(icon), Centre, new Vector2(70, 70), Vector2.Zero);
-        var label = UiKit.Label(row, "Name", name, 56f, new Vector2(0f, 0.5f), new Vector2(420, 90), new Vector2(150, 0));
+        var disc = UiKit.Disc(row, "IconDisc", UiKit.Well, Placement.Square(Left, size: 100f, offset: new(30, 0)));
+        UiKit.Picture(disc.Rect, "Icon", IconArt.Get(icon), new Placement(Centre, size: new(70, 70)));
+        var label = UiKit.Label(row, "Name", name, 56f, new Placement(Left, size: new(420, 90), offset: new(150, 0)));
         label.Alignment = TextAnchor.MiddleLeft;
         label.ShadowOffset = new Vector2(0, -4);
-        return UiKit.ToggleChip(row, buttonName, new Vector2(1f, 0.5f), ChipSize, new Vector2(-24, UiKit.ButtonEdge / 2), color, onIcon, offIcon);
+        return UiKit.ToggleChip(row, buttonName, new Placement(Right, size: ChipSize, offset: new(-24, UiKit.ButtonEdge / 2)), color, onIcon, offIcon);
     }
 
     private static void Centred(UiButton button, float y)

@@ -4,6 +4,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -28,21 +29,22 @@ internal static class UiKit
     /// A rounded button with a darker bottom edge and a bold label, optionally with an icon left of the label
     /// (or alone, centred, when the label is empty). Touch targets should be at least 120 tall.
     /// </summary>
-    public static UiButton Button(UiRect parent, string name, string text, Color color, Vector2 anchor, Vector2 size, Vector2 offset,
+    public static UiButton Button(UiRect parent, string name, string text, Color color, Placement placement,
         IconKind? icon = null, float fontSize = 56f)
     {
-        var face = Panel(parent, name, color, anchor, size, offset, radius: MathF.Min(40f, size.Y * 0.32f));
+        var size = placement.Size;
+        var face = Panel(parent, name, color, placement, radius: MathF.Min(40f, size.Y * 0.32f));
         face.EdgeHeight = ButtonEdge;
         var iconSize = MathF.Min(size.Y * 0.58f, 96f);
         if (icon is { } kind)
         {
             var at = text.Length == 0 ? new Vector2(0, ButtonEdge / 2) : new Vector2(-size.X / 2 + 28 + iconSize / 2, ButtonEdge / 2);
-            Picture(face.Rect, "Icon", IconArt.Get(kind), new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize), at);
+            Picture(face.Rect, "Icon", IconArt.Get(kind), new Placement(Centre, size: new(iconSize, iconSize), offset: at));
         }
         if (text.Length > 0)
         {
             var left = icon is null ? 20f : 28f + iconSize + 8f;
-            var label = Label(face.Rect, "Label", text, fontSize, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+            var label = Label(face.Rect, "Label", text, fontSize, new Placement(Centre, size: size));
             label.Rect.Stretch(left, 10 + ButtonEdge / 2, 20, 10 - ButtonEdge / 2);
             label.ShadowOffset = new Vector2(0, -4);
             label.RaycastTarget = false;
@@ -53,21 +55,21 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A square icon button (settings gear, home, pause, shop…).</summary>
-    public static UiButton IconButton(UiRect parent, string name, IconKind icon, Color color, Vector2 anchor, float size, Vector2 offset) =>
-        Button(parent, name, "", color, anchor, new Vector2(size, size), offset, icon);
+    /// <summary>An icon button with no label (settings gear, home, pause, shop…); square when placed with one size.</summary>
+    public static UiButton IconButton(UiRect parent, string name, IconKind icon, Color color, Placement placement) =>
+        Button(parent, name, "", color, placement, icon);
 
-    public static UiRect Node(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
+    public static UiRect Node(UiRect parent, string name, Placement placement)
     {
         var obj = parent.Scene.CreateObject(name, parent.Owner);
         var rect = obj.AddComponent<UiRect>();
-        rect.Place(anchor, size, offset);
+        rect.Place(placement);
         return rect;
     }
 
-    public static UiImage Panel(UiRect parent, string name, Color color, Vector2 anchor, Vector2 size, Vector2 offset, float radius = 36f, bool shadow = true)
+    public static UiImage Panel(UiRect parent, string name, Color color, Placement placement, float radius = 36f, bool shadow = true)
     {
-        var image = Node(parent, name, anchor, size, offset).Owner.AddComponent<UiImage>();
+        var image = Node(parent, name, placement).Owner.AddComponent<UiImage>();
         image.Shape = UiShape.RoundedRect;
         image.CornerRadius = radius;
         image.Color = color;
@@ -75,27 +77,27 @@ internal static class UiKit
         return image;
     }
 
-    public static UiImage Disc(UiRect parent, string name, Color color, Vector2 anchor, float size, Vector2 offset)
+    public static UiImage Disc(UiRect parent, string name, Color color, Placement placement)
     {
-        var image = Node(parent, name, anchor, new Vector2(size, size), offset).Owner.AddComponent<UiImage>();
+        var image = Node(parent, name, placement).Owner.AddComponent<UiImage>();
         image.Shape = UiShape.Ellipse;
         image.Color = color;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static UiImage Picture(UiRect parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 offset)
+    public static UiImage Picture(UiRect parent, string name, Sprite sprite, Placement placement)
     {
-        var image = Node(parent, name, anchor, size, offset).Owner.AddComponent<UiImage>();
+        var image = Node(parent, name, placement).Owner.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static UiText Label(UiRect parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color? color = null)
+    public static UiText Label(UiRect parent, string name, string text, float size, Placement placement, Color? color = null)
     {
-        var label = Node(parent, name, anchor, box, offset).Owner.AddComponent<UiText>();
+        var label = Node(parent, name, placement).Owner.AddComponent<UiText>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color ?? TextColor;
@@ -104,9 +106,6 @@ internal static class UiKit
     }
 
     // ---- screens ------------------------------------------------------------------------------------------
-
-    public static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f),
-        TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
 
     /// <summary>
     /// A canvas that always shows the whole 1080×1920 design box: on a view wider than it the design height fills the
@@ -130,7 +129,7 @@ internal static class UiKit
     /// <summary>A screen's root: an element over the whole canvas with nothing drawn, which the menus show and hide.</summary>
     public static UiRect ScreenRoot(UiCanvas canvas, string name)
     {
-        var root = Node(canvas.Root, name, Centre, Vector2.Zero, Vector2.Zero);
+        var root = Node(canvas.Root, name, new Placement(Centre, size: Vector2.Zero));
         root.Stretch();
         return root;
     }
@@ -138,7 +137,7 @@ internal static class UiKit
     /// <summary>A full-screen sheet that catches every touch, so nothing under the screen can be pressed.</summary>
     public static UiImage Sheet(UiRect parent, string name, Color color)
     {
-        var sheet = Node(parent, name, Centre, Vector2.Zero, Vector2.Zero).Owner.AddComponent<UiImage>();
+        var sheet = Node(parent, name, new Placement(Centre, size: Vector2.Zero)).Owner.AddComponent<UiImage>();
         sheet.Rect.Stretch();
         sheet.Color = color;
         return sheet;
@@ -147,7 +146,7 @@ internal static class UiKit
     /// <summary>A node in the middle of its parent holding a 1080-wide column, so a screen's content stays in the design box on wide views.</summary>
     public static UiRect Column(UiRect parent, string name)
     {
-        var column = Node(parent, name, Centre, Vector2.Zero, Vector2.Zero);
+        var column = Node(parent, name, new Placement(Centre, size: Vector2.Zero));
         column.AnchorMin = new Vector2(0.5f, 0f);
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(1080f, 0f);
@@ -211,9 +210,9 @@ internal static class UiKit
     }
 
     /// <summary>A rounded card with a lighter top face and a darker bottom edge, the frame of a pop-up or a group of rows.</summary>
-    public static UiImage CardPanel(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color? color = null)
+    public static UiImage CardPanel(UiRect parent, string name, Placement placement, Color? color = null)
     {
-        var card = Panel(parent, name, color ?? Card, anchor, size, offset, radius: 48f);
+        var card = Panel(parent, name, color ?? Card, placement, radius: 48f);
         card.EdgeHeight = 12f;
         card.EdgeColor = Color.FromHex("#1A2244");
         return card;
@@ -226,11 +225,11 @@ internal static class UiKit
     public static (UiButton? Button, Ui.TextSetter Text) CoinCounter(UiRect parent, string name, Vector2 anchor, Vector2 offset, Action? pressed)
     {
         var size = new Vector2(320, 120);
-        var face = Panel(parent, name, Well, anchor, size, offset, radius: 60f);
+        var face = Panel(parent, name, Well, new Placement(anchor, size: size, offset: offset), radius: 60f);
         face.EdgeHeight = 10f;
         face.EdgeColor = Color.FromHex("#0B1024");
-        Picture(face.Rect, "Coin", IconArt.Get(IconKind.Coin), new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 5));
-        var text = Label(face.Rect, "Amount", "0", 60f, new Vector2(1f, 0.5f), new Vector2(190, 90), new Vector2(-24, 5), Palette.CoinGold);
+        Picture(face.Rect, "Coin", IconArt.Get(IconKind.Coin), new Placement(Left, size: new(100, 100), offset: new(10, 5)));
+        var text = Label(face.Rect, "Amount", "0", 60f, new Placement(Right, size: new(190, 90), offset: new(-24, 5)), Palette.CoinGold);
         text.Alignment = TextAnchor.MiddleRight;
         text.ShadowOffset = new Vector2(0, -4);
         var setter = text.Owner.AddComponent<Ui.TextSetter>();
@@ -248,10 +247,11 @@ internal static class UiKit
     /// A toggle button: a coloured face with the setting's icon in a darker disc on its left and its state ("On",
     /// "Off", "Drag\nBack") on the right. Without icons the label fills the face. The icon follows the label.
     /// </summary>
-    public static Toggle ToggleChip(UiRect parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color,
+    public static Toggle ToggleChip(UiRect parent, string name, Placement placement, Color color,
         IconKind? onIcon = null, IconKind? offIcon = null)
     {
-        var button = Button(parent, name, "", color, anchor, size, offset);
+        var size = placement.Size;
+        var button = Button(parent, name, "", color, placement);
         var face = button.Owner.GetComponent<UiImage>()!;
         UiImage? disc = null;
         UiImage? icon = null;
@@ -259,15 +259,15 @@ internal static class UiKit
         if (onIcon is { } on)
         {
             var d = size.Y - 44f;
-            disc = Disc(face.Rect, "IconDisc", UiImage.Darken(color, 0.72f), new Vector2(0f, 0.5f), d, new Vector2(18, ButtonEdge / 2));
-            icon = Picture(disc.Rect, "Icon", IconArt.Get(on), Centre, new Vector2(d * 0.7f, d * 0.7f), Vector2.Zero);
+            disc = Disc(face.Rect, "IconDisc", UiImage.Darken(color, 0.72f), Placement.Square(Left, size: d, offset: new(18, ButtonEdge / 2)));
+            icon = Picture(disc.Rect, "Icon", IconArt.Get(on), new Placement(Centre, size: new(d * 0.7f, d * 0.7f)));
             var look = button.Owner.AddComponent<Ui.ToggleLook>();
             look.icon = icon;
             look.onIcon = IconArt.Get(on);
             look.offIcon = IconArt.Get(offIcon ?? on);
             textLeft = 18f + d + 10f;
         }
-        var label = Label(face.Rect, "Label", Ui.MenuNavigation.OnText, 54f, Centre, size, Vector2.Zero);
+        var label = Label(face.Rect, "Label", Ui.MenuNavigation.OnText, 54f, new Placement(Centre, size: size));
         label.Rect.Stretch(textLeft, 10 + ButtonEdge / 2, 16, 10 - ButtonEdge / 2);
         label.ShadowOffset = new Vector2(0, -4);
         if (button.Owner.GetComponent<Ui.ToggleLook>() is { } following) following.label = label;

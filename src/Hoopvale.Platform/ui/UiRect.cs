@@ -178,6 +178,9 @@ public sealed class UiRect : Component
         WriteTransform(ParentSize(), ParentPivot());
     }
 
+    /// <summary>Places the element as <paramref name="placement"/> says (see <see cref="Place(Vector2, Vector2, Vector2)"/>).</summary>
+    public void Place(Placement placement) => Place(placement.Anchor, placement.Size, placement.Offset);
+
     /// <summary>Sets the size with both anchors kept: the size delta becomes the size minus the anchors' span.</summary>
     public void SetSize(Vector2 size) => SizeDelta = size - (anchorMax - anchorMin) * ParentSize();
 
