@@ -77,7 +77,7 @@ public sealed class MenuPilot
         var levels = parts.LevelManager;
         if (parts.Hud.MainTutorial is { Owner.ActiveInHierarchy: true, closeArea: { } close } && Pressable(close)) return close;
         if (parts.Ball.gameIsActive || levels.levelCurrentlyPlayed) return null;
-        if (menus.levelFailedMenu is { ActiveSelf: true } && menus.levelFailedMenuUI is [{ IsOpen: true }, ..])
+        if (menus.levelFailedMenu.Root is { ActiveSelf: true } && menus.levelFailedMenu.Motions is [{ IsOpen: true }, ..])
         {
             // After a loss from level 1 on the skip panel is offered a moment after the screen opens: take it.
             failedScreenFor++;

@@ -136,8 +136,8 @@ public sealed class SoakRun
     private static string Screens(GameSceneParts parts)
     {
         var menus = parts.Menus;
-        var shown = new[] { menus.mainMenu, menus.levelCompleteMenu, menus.levelFailedMenu, menus.continueMenu, menus.pauseMenu, menus.prizeMenu,
-                menus.dailyLoginMenu, menus.missionMenu, menus.unlockMenu, menus.notificationMenu, menus.questMenu, menus.levelSelectMenu }
+        var shown = new[] { menus.mainMenu.Root, menus.levelCompleteMenu.Root, menus.levelFailedMenu.Root, menus.continueMenu.Root, menus.pauseMenu.Root, menus.prizeMenu.Root,
+                menus.dailyLoginMenu.Root, menus.missionMenu.Root, menus.unlockMenu.Root, menus.notificationMenu.Root, menus.questMenu.Root, menus.levelSelectMenu.Root }
             .Where(m => m is { ActiveInHierarchy: true }).Select(m => m!.Name);
         return $"screens shown: {string.Join(", ", shown)}; level {parts.Menus.Scene.Store.GetInt(SaveKeys.CurrentLevel)}, ball in play {parts.Ball.gameIsActive}";
     }

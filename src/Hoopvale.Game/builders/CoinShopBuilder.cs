@@ -32,8 +32,8 @@ public static class CoinShopBuilder
         var menus = parts.Menus;
         var canvas = UiKit.Canvas(scene, "CoinShopCanvas", CanvasOrders.Shops);
         var root = UiKit.ScreenRoot(canvas, "CoinShop");
-        menus.iapMenu = root.Owner;
-        var ui = menus.iapMenuUI;
+        menus.iapMenu.Root = root.Owner;
+        var ui = menus.iapMenu.Motions;
 
         var sheet = UiKit.Sheet(root, "Backdrop", Palette.Navy.WithAlpha(0.97f));
         var screen = UiKit.Fade(sheet.Rect);
@@ -77,7 +77,7 @@ public static class CoinShopBuilder
 
         var main = play.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (play, screen, canvas);
-        menus.iapMenuFlash = UiKit.Flash(root, "CoinShopFlash");
+        menus.iapMenu.Flash = UiKit.Flash(root, "CoinShopFlash");
     }
 
     private static void BuildMiniShop(Scene scene, GameSceneParts parts)
@@ -85,8 +85,8 @@ public static class CoinShopBuilder
         var menus = parts.Menus;
         var canvas = UiKit.Canvas(scene, "MiniCoinShopCanvas", CanvasOrders.Shops + 1);
         var root = UiKit.ScreenRoot(canvas, "MiniCoinShop");
-        menus.miniCoinShop = root.Owner;
-        var ui = menus.miniCoinShopMenuUI;
+        menus.miniCoinShop.Root = root.Owner;
+        var ui = menus.miniCoinShop.Motions;
 
         var dim = UiKit.Sheet(root, "Dim", Palette.Navy.WithAlpha(0.7f));
         var screen = UiKit.Fade(dim.Rect, openSeconds: 0.15f);

@@ -20,8 +20,8 @@ public static class ContinueScreenBuilder
     {
         var menus = parts.Menus;
         var canvas = EndScreenKit.Screen(scene, "ContinueMenu", CanvasOrders.LevelEnd);
-        menus.continueMenu = canvas.Owner;
-        var list = menus.continueMenuUI;
+        menus.continueMenu.Root = canvas.Owner;
+        var list = menus.continueMenu.Motions;
 
         var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.8f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);

@@ -60,7 +60,7 @@ public static class GameSceneBuilder
         menus.gameplayMenuScoreText = hud.ScoreText;
         menus.gameplayMenuBlackScoreText = hud.ScoreShadowText;
         menus.ballTryUIHolder = hud.BallTryBanner;
-        menus.gameplayMenu = hud.Canvas.Owner;
+        menus.gameplayMenu.Root = hud.Canvas.Owner;
         var overlay = scene.CreateObject("GameplayOverlay").AddComponent<GameplayOverlay>();
         (overlay.overlay, overlay.plusPoints, overlay.shotBanner) = (hud.Canvas.Owner, hud.PlusPoints, hud.Banner.shotTypeAnimation);
         menus.levelsMenu = levelManager;

@@ -44,9 +44,9 @@ public static class LevelCompleteScreenBuilder
         var matchCoins = scene.CreateObject(MatchCoins.ObjectName).AddComponent<MatchCoins>();
 
         var canvas = EndScreenKit.Screen(scene, "LevelCompleteMenu", CanvasOrders.LevelEnd);
-        menus.levelCompleteMenu = canvas.Owner;
+        menus.levelCompleteMenu.Root = canvas.Owner;
         ui.levelCompleteCanvas = canvas.Owner;
-        var list = menus.levelCompleteMenuUI;
+        var list = menus.levelCompleteMenu.Motions;
 
         var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.9f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);

@@ -33,9 +33,9 @@ public static class LevelFailedScreenBuilder
         var ui = levels.levelCompleteObjects;
 
         var canvas = EndScreenKit.Screen(scene, "LevelFailedMenu", CanvasOrders.LevelEnd);
-        menus.levelFailedMenu = canvas.Owner;
+        menus.levelFailedMenu.Root = canvas.Owner;
         failed.levelFailedMenu = canvas.Owner;
-        var list = menus.levelFailedMenuUI;
+        var list = menus.levelFailedMenu.Motions;
 
         var backdrop = EndScreenKit.Backdrop(canvas.Root, "Backdrop", Palette.Navy.WithAlpha(0.9f));
         var screen = EndScreenKit.Fade(backdrop.Rect, list);

@@ -36,9 +36,9 @@ public static class LevelSelectScreenBuilder
     {
         var menus = parts.Menus;
         var (menu, screen, content) = BuildScreen(scene, startsOpen: false);
-        menus.levelSelectMenu = screen.Owner.Transform.Parent!.Owner;
-        menus.levelSelectUI.Add(menu.screenMotion!);
-        menus.levelSelectUI.Add(UiKit.Pop(content, from: 0.85f));
+        menus.levelSelectMenu.Root = screen.Owner.Transform.Parent!.Owner;
+        menus.levelSelectMenu.Motions.Add(menu.screenMotion!);
+        menus.levelSelectMenu.Motions.Add(UiKit.Pop(content, from: 0.85f));
         menu.closeLevelSelectScreen = menus.LevelSelectMenuClose;
         menu.levelSelectPlayButton = menus.LevelSelectPlayButton;
         if (menus.ironSourceScript is { } coinLabels) menu.screenMotion!.OpenStarted += coinLabels.UpdateCoinText;
@@ -46,7 +46,7 @@ public static class LevelSelectScreenBuilder
         var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         home.OnClick += menus.LevelSelectMenuHomeButton;
         UiKit.CoinCounter(content, "LevelSelectCoinsButton", TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
-        menus.levelSelectFlash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
+        menus.levelSelectMenu.Flash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
         return menu;
     }
 

@@ -15,7 +15,7 @@ namespace Hoopvale.Game.Builders;
 /// a row of buttons to the ball shop, the prize chest, progress, level select and the quests.
 /// </summary>
 /// <remarks>
-/// Once the progress screen's Levels button has been used the menus open <see cref="MenuNavigation.mainMenuLevelActiveUI"/>:
+/// Once the progress screen's Levels button has been used the menus open <see cref="MainMenuScreen.LevelActiveMotions"/>:
 /// the same motions plus a pulsing gold ring and a "Levels" flag on the level-select button, so the way to the level
 /// list stands out from then on.
 /// </remarks>
@@ -29,8 +29,8 @@ public static class MainMenuBuilder
         var menus = parts.Menus;
         var canvas = UiKit.Canvas(scene, "MainMenuCanvas", CanvasOrders.MainMenu);
         var root = UiKit.ScreenRoot(canvas, "MainMenu");
-        menus.mainMenu = root.Owner;
-        var ui = menus.mainMenuUI;
+        menus.mainMenu.Root = root.Owner;
+        var ui = menus.mainMenu.Motions;
 
         // The court shows through, dimmed toward the night sky. Everything else sits on the sheet, so the screen
         // fades out as one when it closes, whatever its pieces do.
@@ -83,7 +83,7 @@ public static class MainMenuBuilder
             slot.Pivot = Centre;
             slot.AnchoredPosition = new Vector2((i - 2) * 200f, RowY);
             var isLevels = name == "MainMenuLevelSelectButton";
-            if (isLevels) menus.mainMenuLevelActiveUI.Add(BuildLevelsEmphasis(slot));
+            if (isLevels) menus.mainMenu.LevelActiveMotions.Add(BuildLevelsEmphasis(slot));
             var button = UiKit.IconButton(slot, name, icon, color, Placement.Square(Top, size: 160f));
             button.OnClick += pressed;
             var label = UiKit.Label(slot, "Label", text, 40f, new Placement(Bottom, size: new(200, 56), offset: new(0, 6)));
@@ -94,7 +94,7 @@ public static class MainMenuBuilder
         menus.mainMenuButtons.AddRange(buttons);
         // The level-select emphasis opens with everything else; closing goes through the plain list, which
         // closes its slot, and the ring and flag go with it.
-        menus.mainMenuLevelActiveUI.InsertRange(0, ui);
+        menus.mainMenu.LevelActiveMotions.InsertRange(0, ui);
 
         var main = play.Owner.AddComponent<ScreenMainButton>();
         main.button = play;
@@ -107,7 +107,7 @@ public static class MainMenuBuilder
         screen.OpenStarted += () => loops.ForEach(l => l.Enabled = true);
         screen.Closed += () => loops.ForEach(l => l.Enabled = false);
 
-        menus.mainMenuFlash = UiKit.Flash(root, "MainMenuFlash");
+        menus.mainMenu.Flash = UiKit.Flash(root, "MainMenuFlash");
     }
 
     private static void SweepCelebration(GameSceneParts parts)

@@ -18,8 +18,8 @@ public static class PauseScreenBuilder
         var menus = parts.Menus;
         var canvas = UiKit.Canvas(scene, "PauseCanvas", CanvasOrders.Pause);
         var root = UiKit.ScreenRoot(canvas, "PauseMenu");
-        menus.pauseMenu = root.Owner;
-        var ui = menus.pauseMenuUI;
+        menus.pauseMenu.Root = root.Owner;
+        var ui = menus.pauseMenu.Motions;
 
         // The sheet catches every touch while paused, so nothing on the court or the overlay can be pressed; the card
         // sits on it and fades with it.
@@ -60,7 +60,7 @@ public static class PauseScreenBuilder
 
         var main = resume.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (resume, ui[0], canvas);
-        menus.pauseMenuFlash = UiKit.Flash(root, "PauseMenuFlash");
+        menus.pauseMenu.Flash = UiKit.Flash(root, "PauseMenuFlash");
 
         var pause = parts.Hud.PauseButton;
         var press = pause.Owner.AddComponent<PauseButton>();

@@ -22,9 +22,9 @@ public static partial class ScreenFramesBuilder
     private static void BuildCharacter(Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
-        var list = menus.characterMenuUI;
+        var list = menus.characterMenu.Motions;
         var (canvas, content, screen) = FullScreen(scene, "CharacterMenu", list);
-        menus.characterMenu = canvas.Owner;
+        menus.characterMenu.Root = canvas.Owner;
 
         var home = TopBar(content, "Shop", menus.CharacterMenuHomeButton, menus.CharacterMenuCoinsButton, out var coins);
         menus.shopMenuButtons.Add(home);
@@ -67,7 +67,7 @@ public static partial class ScreenFramesBuilder
         });
         menus.shopMenuButtons.Add(play);
         EndScreenKit.MainButton(play, screen, canvas);
-        menus.characterMenuFlash = EndScreenKit.Flash(canvas.Root, "Flash");
+        menus.characterMenu.Flash = EndScreenKit.Flash(canvas.Root, "Flash");
     }
 
     /// <summary>

@@ -15,9 +15,9 @@ public static partial class ScreenFramesBuilder
     private static void BuildProgress(Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
-        var list = menus.progressMenuUI;
+        var list = menus.progressMenu.Motions;
         var (canvas, content, screen) = FullScreen(scene, "ProgressMenu", list);
-        menus.progressMenu = canvas.Owner;
+        menus.progressMenu.Root = canvas.Owner;
         var home = TopBar(content, "Progress", menus.ProgressMenuHomeButton, menus.ProgressMenuCoinsButton, out var coins);
 
         var card = UiKit.Panel(content, "Gauges", UiKit.Card, new Placement(Centre, size: Vector2.Zero), radius: 52f);
@@ -65,6 +65,6 @@ public static partial class ScreenFramesBuilder
         });
         menus.progressMenuButtons.Add(play);
         EndScreenKit.MainButton(play, screen, canvas);
-        menus.progressMenuFlash = EndScreenKit.Flash(canvas.Root, "Flash");
+        menus.progressMenu.Flash = EndScreenKit.Flash(canvas.Root, "Flash");
     }
 }

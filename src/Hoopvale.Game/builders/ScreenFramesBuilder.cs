@@ -33,15 +33,15 @@ public static partial class ScreenFramesBuilder
     private static void BuildPrize(Scene scene, MenuNavigation menus)
     {
         // The darkened court behind the chest, faded in and out by the menus, under the screen's own backdrop.
-        var (canvas, card, screen) = Popup(scene, "PrizeMenu", menus.prizeMenuUI, "Prize", 1060f, close: null, beneath: root =>
+        var (canvas, card, screen) = Popup(scene, "PrizeMenu", menus.prizeMenu.Motions, "Prize", 1060f, close: null, beneath: root =>
         {
             var shade = EndScreenKit.Backdrop(root, "PrizeBackground", Color.Black.WithAlpha(0f));
             shade.RaycastTarget = false;
             menus.prizeMenuInformation.prizeMenuBackgroundRenderer = shade;
         });
-        menus.prizeMenu = canvas.Owner;
+        menus.prizeMenu.Root = canvas.Owner;
         // The same motions close the screen when the prize is claimed.
-        menus.prizeCloseMenuUI.AddRange(menus.prizeMenuUI);
+        menus.prizeMenu.CloseMotions.AddRange(menus.prizeMenu.Motions);
         screen.OpenStarted += menus.FadeInPrizeMenuBackground;
         screen.CloseStarted += menus.FadeOutPrizeMenuBackground;
 
@@ -56,8 +56,8 @@ public static partial class ScreenFramesBuilder
 
     private static void BuildDailyLogin(Scene scene, MenuNavigation menus)
     {
-        var (canvas, card, screen) = Popup(scene, "DailyLoginMenu", menus.dailyLoginMenuUI, "Daily rewards", 860f, menus.DailyLoginClose);
-        menus.dailyLoginMenu = canvas.Owner;
+        var (canvas, card, screen) = Popup(scene, "DailyLoginMenu", menus.dailyLoginMenu.Motions, "Daily rewards", 860f, menus.DailyLoginClose);
+        menus.dailyLoginMenu.Root = canvas.Owner;
         EndScreenKit.Caption(card, "Hint", "Come back every day for a bigger reward", 44f, new Placement(Top, size: new(800, 80), offset: new(0, -200)), Muted);
 
         const float day = 150f, gap = 14f;
@@ -83,19 +83,19 @@ public static partial class ScreenFramesBuilder
 
     private static void BuildMission(Scene scene, MenuNavigation menus)
     {
-        var (canvas, card, screen) = Popup(scene, "MissionMenu", menus.missionMenuUI, "Missions", 960f, menus.MissionMenuClose);
-        menus.missionMenu = canvas.Owner;
+        var (canvas, card, screen) = Popup(scene, "MissionMenu", menus.missionMenu.Motions, "Missions", 960f, menus.MissionMenuClose);
+        menus.missionMenu.Root = canvas.Owner;
         var panel = UiKit.Panel(card, "MainMissionPanel", UiKit.Well, new Placement(Top, size: new(780, 460), offset: new(0, -200)), radius: 40f, shadow: false);
         // The mission card inside opens with the screen and can be closed on its own.
-        menus.mainMissionPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenuUI, delay: 0.08f, closedScale: 0.7f));
+        menus.missionMenu.MainPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenu.Motions, delay: 0.08f, closedScale: 0.7f));
         EmptyState(panel.Rect, IconKind.Trophy, "New missions are on their way", "Trick shots will earn you balls");
         OkButton(card, "OkButton", menus.MissionMenuClose, screen, canvas);
     }
 
     private static void BuildQuest(Scene scene, MenuNavigation menus)
     {
-        var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenuUI, "Daily quests", 1100f, menus.QuestMenuClose);
-        menus.questMenu = canvas.Owner;
+        var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenu.Motions, "Daily quests", 1100f, menus.QuestMenuClose);
+        menus.questMenu.Root = canvas.Owner;
         var (pill, _, count) = EndScreenKit.CoinPill(card, "QuestCoins", new Placement(Top, size: new(280, 96), offset: new(0, -190)), "0");
         EndScreenKit.CoinBalance(count);
         menus.questCornerText = count;
@@ -115,8 +115,8 @@ public static partial class ScreenFramesBuilder
 
     private static void BuildUnlock(Scene scene, MenuNavigation menus)
     {
-        var (canvas, card, screen) = Popup(scene, "UnlockMenu", menus.unlockMenuUI, "New ball!", 960f, menus.UnlockMenuClose);
-        menus.unlockMenu = canvas.Owner;
+        var (canvas, card, screen) = Popup(scene, "UnlockMenu", menus.unlockMenu.Motions, "New ball!", 960f, menus.UnlockMenuClose);
+        menus.unlockMenu.Root = canvas.Owner;
         UiKit.Disc(card, "Glow", Palette.Teal.WithAlpha(0.18f), Placement.Square(Top, size: 380f, offset: new(0, -190)));
         UiKit.Disc(card, "Ball", UiKit.Well, Placement.Square(Top, size: 250f, offset: new(0, -255)));
         EndScreenKit.Caption(card, "Mark", "?", 140f, new Placement(Top, size: new(250, 250), offset: new(0, -255)), Muted);
@@ -126,8 +126,8 @@ public static partial class ScreenFramesBuilder
 
     private static void BuildNotification(Scene scene, MenuNavigation menus)
     {
-        var (canvas, card, screen) = Popup(scene, "NotificationMenu", menus.notificationMenuUI, "Reminders", 900f, menus.NotificationMenuClose);
-        menus.notificationMenu = canvas.Owner;
+        var (canvas, card, screen) = Popup(scene, "NotificationMenu", menus.notificationMenu.Motions, "Reminders", 900f, menus.NotificationMenuClose);
+        menus.notificationMenu.Root = canvas.Owner;
         EmptyState(card, IconKind.Chest, "Nothing new for now", "We'll let you know when a reward is ready", -190f);
         OkButton(card, "OkButton", menus.NotificationMenuClose, screen, canvas);
     }

@@ -24,8 +24,8 @@ public static class SettingsScreenBuilder
         var menus = parts.Menus;
         var canvas = UiKit.Canvas(scene, "SettingsCanvas", CanvasOrders.Screens);
         var root = UiKit.ScreenRoot(canvas, "SettingsMenu");
-        menus.settingsMenu = root.Owner;
-        var ui = menus.settingsMenuUI;
+        menus.settingsMenu.Root = root.Owner;
+        var ui = menus.settingsMenu.Motions;
 
         var sheet = UiKit.Sheet(root, "Backdrop", Palette.Navy.WithAlpha(0.97f));
         var screen = UiKit.Fade(sheet.Rect);
@@ -97,7 +97,7 @@ public static class SettingsScreenBuilder
         menus.settingsMenuButtons.AddRange([home, coins, music.Button, effects.Button, vibration.Button, controls.Button, notifications.Button, rate, play]);
         var main = play.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (play, screen, canvas);
-        menus.settingsMenuFlash = UiKit.Flash(root, "SettingsMenuFlash");
+        menus.settingsMenu.Flash = UiKit.Flash(root, "SettingsMenuFlash");
     }
 
     /// <summary>One row of the card: the setting's icon in a disc, its name, and its toggle on the right.</summary>

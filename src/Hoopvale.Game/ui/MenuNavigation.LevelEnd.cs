@@ -25,7 +25,7 @@ public sealed partial class MenuNavigation
     /// </summary>
     public void OnEndGame(bool calledFromHomeButton)
     {
-        gameplayMenu?.SetActive(false);
+        gameplayMenu.Root?.SetActive(false);
         SetAllMenusActive(true);
         var levels = Levels;
         if (!calledFromHomeButton && levels is { levelCurrentlyPlayed: true }) LevelCompleteMenuOpen();
@@ -40,7 +40,7 @@ public sealed partial class MenuNavigation
     public void LevelCompleteMenuOpen()
     {
         var levels = Levels;
-        List<PanelMotion> toOpen;
+        MenuScreen toOpen;
         if (levels is { levelSuccessfullyCompleted: true })
         {
             Scene.Log.Info("LEVEL COMPLETE");
@@ -48,8 +48,7 @@ public sealed partial class MenuNavigation
             var title = "Level  " + number.ToString(CultureInfo.InvariantCulture);
             foreach (var text in postLevelMenu.levelCompleteText)
                 if (text is not null) text.Text = title;
-            levelCompleteMenu?.SetActive(true);
-            toOpen = levelCompleteMenuUI;
+            toOpen = levelCompleteMenu;
         }
         else
         {
@@ -57,10 +56,9 @@ public sealed partial class MenuNavigation
             levelFailedStuff.previousReplayButton?.SetActive(replaying);
             levelFailedStuff.normalReplayButton?.SetActive(!replaying);
             levels?.OnLevelFailed();
-            levelFailedMenu?.SetActive(true);
-            toOpen = levelFailedMenuUI;
+            toOpen = levelFailedMenu;
         }
-        WaitBeforeOpeningOrClosingMenu(toOpen, true, timeBeforeMenuClose);
+        OpenWithCloseDelay(toOpen);
     }
 
     private LevelManager? Levels => levelsMenu ??= SceneSingleton.Find<LevelManager>();

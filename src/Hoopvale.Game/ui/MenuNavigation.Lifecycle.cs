@@ -21,8 +21,8 @@ public sealed partial class MenuNavigation
         if (Scene.View.Aspect > TallScreenAspect)
             foreach (var entry in iPhoneXScale)
                 if (entry?.uiObject is { } ui) ui.Scale = new Vector2(entry.objectScale.X, entry.objectScale.Y);
-        mainMenu?.SetActive(true);
-        WaitBeforeOpeningOrClosingMenu(mainMenuUI, true, 0f);
+        mainMenu.Root?.SetActive(true);
+        WaitBeforeOpeningOrClosingMenu(mainMenu.Motions, true, 0f);
     }
 
     protected override void Start()
@@ -31,8 +31,8 @@ public sealed partial class MenuNavigation
         manager.endGameEvent.Subscribe(OnEndGame);
         continueHandler ??= _ => ContinueMenuOpen(0);
         manager.continueGameEvent.Subscribe(continueHandler);
-        gameplayMenu?.SetActive(true);
-        gameplayMenu?.SetActive(false);
+        gameplayMenu.Root?.SetActive(true);
+        gameplayMenu.Root?.SetActive(false);
         // Written back so the key exists (music off) from the first launch.
         CustomPlayerPrefs.SetInt(SaveKeys.MusicVolume, CustomPlayerPrefs.GetInt(SaveKeys.MusicVolume, 0));
         FadePrizeBackground(0f, 0f);

@@ -29,8 +29,8 @@ public sealed partial class MenuNavigation
     /// </summary>
     public void OpenOrCloseMenu(List<PanelMotion> objectsToOpenOrClose, bool shouldOpen)
     {
-        var list = shouldOpen && levelMenuActive && ReferenceEquals(objectsToOpenOrClose, mainMenuUI)
-            ? mainMenuLevelActiveUI
+        var list = shouldOpen && levelMenuActive && ReferenceEquals(objectsToOpenOrClose, mainMenu.Motions)
+            ? mainMenu.LevelActiveMotions
             : objectsToOpenOrClose;
         foreach (var motion in list)
         {
@@ -43,12 +43,8 @@ public sealed partial class MenuNavigation
     /// <summary>Shows or hides the roots of the main menu, coin shop, settings, character, continue and progress screens.</summary>
     public void SetAllMenusActive(bool isActive)
     {
-        mainMenu?.SetActive(isActive);
-        iapMenu?.SetActive(isActive);
-        settingsMenu?.SetActive(isActive);
-        characterMenu?.SetActive(isActive);
-        continueMenu?.SetActive(isActive);
-        progressMenu?.SetActive(isActive);
+        foreach (var screen in (ReadOnlySpan<MenuScreen>)[mainMenu, iapMenu, settingsMenu, characterMenu, continueMenu, progressMenu])
+            screen.Root?.SetActive(isActive);
     }
 
     public void MainMenuButtonsInteractability(bool on) => SetInteractable(mainMenuButtons, on);
@@ -69,19 +65,19 @@ public sealed partial class MenuNavigation
 
     // ---- the patterns the handlers are made of --------------------------------------------------------------
 
-    /// <summary>Closes the old list after the close delay, shows the new root at once and opens its list after the open delay.</summary>
-    private void GoFromTo(List<PanelMotion> from, SceneObject? toRoot, List<PanelMotion> toList)
+    /// <summary>Closes the old screen's list after the close delay, shows the new root at once and opens its list after the open delay.</summary>
+    private void GoFromTo(MenuScreen from, MenuScreen to)
     {
         Close(from);
-        ShowAndOpen(toRoot, toList);
+        ShowAndOpen(to);
     }
 
     /// <summary>Starts a match (writing 0 to the score), closes the screen and flashes it away at once.</summary>
-    private void PlayFrom(List<PanelMotion> from, PanelMotion? flash)
+    private void PlayFrom(MenuScreen from)
     {
         Game.Score = 0;
         Close(from);
-        Flash(flash);
+        Flash(from.Flash);
     }
 
     private static void Flash(PanelMotion? flash)
@@ -91,21 +87,23 @@ public sealed partial class MenuNavigation
         flash.Open(forced: true);
     }
 
-    /// <summary>Shows a root and opens its list after the open delay.</summary>
-    private void ShowAndOpen(SceneObject? root, List<PanelMotion> list)
+    /// <summary>Shows a screen's root and opens its list after the open delay.</summary>
+    private void ShowAndOpen(MenuScreen screen)
     {
-        root?.SetActive(true);
-        WaitBeforeOpeningOrClosingMenu(list, true, timeBeforeMenuOpen);
+        screen.Root?.SetActive(true);
+        WaitBeforeOpeningOrClosingMenu(screen.Motions, true, timeBeforeMenuOpen);
     }
 
     /// <summary>A pop-up over the current screen: its root shows and its list opens after the (shorter) close delay.</summary>
-    private void OpenWithCloseDelay(SceneObject? root, List<PanelMotion> list)
+    private void OpenWithCloseDelay(MenuScreen screen)
     {
-        root?.SetActive(true);
-        WaitBeforeOpeningOrClosingMenu(list, true, timeBeforeMenuClose);
+        screen.Root?.SetActive(true);
+        WaitBeforeOpeningOrClosingMenu(screen.Motions, true, timeBeforeMenuClose);
     }
 
-    /// <summary>Closes a list after the close delay; its root stays shown with the elements closed.</summary>
+    /// <summary>Closes a screen's list after the close delay; its root stays shown with the elements closed.</summary>
+    private void Close(MenuScreen screen) => Close(screen.Motions);
+
     private void Close(List<PanelMotion> list) => WaitBeforeOpeningOrClosingMenu(list, false, timeBeforeMenuClose);
 
     /// <summary>The global time scale and the physics step that goes with it (the last valid step is kept at 0).</summary>

@@ -6,43 +6,53 @@ namespace Hoopvale.Game.Ui;
 // What the screens' buttons call: each closes the screen it sits on, shows the next one and opens it.
 public sealed partial class MenuNavigation
 {
-    // The names the coin shop's Back button returns by.
+    // The names the coin shop's Back button returns by (the values of menuBeforeIAPMenu).
     public const string FromMainMenu = "MainMenu", FromCharacterMenu = "CharacterMenu", FromSettingsMenu = "SettingsMenu",
         FromProgressMenu = "ProgressMenu", FromLevelSelectMenu = "LevelSelectMenu";
 
-    // ---- main menu ----------------------------------------------------------------------------------------
-
-    public void MainMenuPlayButton() => PlayFrom(mainMenuUI, mainMenuFlash);
-
-    public void MainMenuOpen() => ShowAndOpen(mainMenu, mainMenuUI);
-
-    public void MainMenuCoinsButton()
+    /// <summary>The screen a coin-shop entry name stands for; none for any other text.</summary>
+    private MenuScreen? CoinShopEntry(string name) => name switch
     {
-        GoFromTo(mainMenuUI, iapMenu, iapMenuUI);
-        menuBeforeIAPMenu = FromMainMenu;
+        FromMainMenu => mainMenu,
+        FromCharacterMenu => characterMenu,
+        FromSettingsMenu => settingsMenu,
+        FromProgressMenu => progressMenu,
+        FromLevelSelectMenu => levelSelectMenu,
+        _ => null,
+    };
+
+    /// <summary>Goes from the named screen to the coin shop and remembers the name for the shop's Back button.</summary>
+    private void GoToCoinShopFrom(string entry)
+    {
+        GoFromTo(CoinShopEntry(entry)!, iapMenu);
+        menuBeforeIAPMenu = entry;
     }
 
-    public void MainMenuSettingsButton() => GoFromTo(mainMenuUI, settingsMenu, settingsMenuUI);
+    // ---- main menu ----------------------------------------------------------------------------------------
 
-    public void MainMenuCharacterButton() => GoFromTo(mainMenuUI, characterMenu, characterMenuUI);
+    public void MainMenuPlayButton() => PlayFrom(mainMenu);
 
-    public void MainMenuPrizeButton() => GoFromTo(mainMenuUI, prizeMenu, prizeMenuUI);
+    public void MainMenuOpen() => ShowAndOpen(mainMenu);
 
-    public void MainMenuProgressButton() => GoFromTo(mainMenuUI, progressMenu, progressMenuUI);
+    public void MainMenuCoinsButton() => GoToCoinShopFrom(FromMainMenu);
 
-    public void MainMenuLevelSelectButton() => GoFromTo(mainMenuUI, levelSelectMenu, levelSelectUI);
+    public void MainMenuSettingsButton() => GoFromTo(mainMenu, settingsMenu);
+
+    public void MainMenuCharacterButton() => GoFromTo(mainMenu, characterMenu);
+
+    public void MainMenuPrizeButton() => GoFromTo(mainMenu, prizeMenu);
+
+    public void MainMenuProgressButton() => GoFromTo(mainMenu, progressMenu);
+
+    public void MainMenuLevelSelectButton() => GoFromTo(mainMenu, levelSelectMenu);
 
     // ---- character screen ---------------------------------------------------------------------------------
 
-    public void CharacterMenuHomeButton() => GoFromTo(characterMenuUI, mainMenu, mainMenuUI);
+    public void CharacterMenuHomeButton() => GoFromTo(characterMenu, mainMenu);
 
-    public void CharacterMenuCoinsButton()
-    {
-        GoFromTo(characterMenuUI, iapMenu, iapMenuUI);
-        menuBeforeIAPMenu = FromCharacterMenu;
-    }
+    public void CharacterMenuCoinsButton() => GoToCoinShopFrom(FromCharacterMenu);
 
-    public void CharacterMenuPlayButton() => PlayFrom(characterMenuUI, characterMenuFlash);
+    public void CharacterMenuPlayButton() => PlayFrom(characterMenu);
 
     public void CharacterMenuBallsSubMenu() => ChooseCharacterTab(0);
 
@@ -73,89 +83,70 @@ public sealed partial class MenuNavigation
 
     // ---- coin shop ----------------------------------------------------------------------------------------
 
-    public void IAPMenuHomeButton() => GoFromTo(iapMenuUI, mainMenu, mainMenuUI);
+    public void IAPMenuHomeButton() => GoFromTo(iapMenu, mainMenu);
 
-    public void IAPMenuShopButton() => GoFromTo(iapMenuUI, characterMenu, characterMenuUI);
+    public void IAPMenuShopButton() => GoFromTo(iapMenu, characterMenu);
 
     /// <summary>Closes the coin shop and goes back to the screen it was entered from; from an unknown one, to none.</summary>
     public void IAPMenuBackButton()
     {
-        Close(iapMenuUI);
-        switch (menuBeforeIAPMenu)
-        {
-            case FromMainMenu: ShowAndOpen(mainMenu, mainMenuUI); break;
-            case FromCharacterMenu: ShowAndOpen(characterMenu, characterMenuUI); break;
-            case FromSettingsMenu: ShowAndOpen(settingsMenu, settingsMenuUI); break;
-            case FromProgressMenu: ShowAndOpen(progressMenu, progressMenuUI); break;
-            case FromLevelSelectMenu: ShowAndOpen(levelSelectMenu, levelSelectUI); break;
-        }
+        Close(iapMenu);
+        if (CoinShopEntry(menuBeforeIAPMenu) is { } back) ShowAndOpen(back);
     }
 
-    public void IAPMenuPlayButton() => PlayFrom(iapMenuUI, iapMenuFlash);
+    public void IAPMenuPlayButton() => PlayFrom(iapMenu);
 
     // ---- settings -----------------------------------------------------------------------------------------
 
-    public void SettingsMenuHomeButton() => GoFromTo(settingsMenuUI, mainMenu, mainMenuUI);
+    public void SettingsMenuHomeButton() => GoFromTo(settingsMenu, mainMenu);
 
-    public void SettingsMenuPlayButton() => PlayFrom(settingsMenuUI, settingsMenuFlash);
+    public void SettingsMenuPlayButton() => PlayFrom(settingsMenu);
 
-    public void SettingsMenuCoinsButton()
-    {
-        GoFromTo(settingsMenuUI, iapMenu, iapMenuUI);
-        menuBeforeIAPMenu = FromSettingsMenu;
-    }
+    public void SettingsMenuCoinsButton() => GoToCoinShopFrom(FromSettingsMenu);
 
     // ---- progress screen ----------------------------------------------------------------------------------
 
-    public void ProgressMenuPlayButton() => PlayFrom(progressMenuUI, progressMenuFlash);
+    public void ProgressMenuPlayButton() => PlayFrom(progressMenu);
 
-    public void ProgressMenuHomeButton() => GoFromTo(progressMenuUI, mainMenu, mainMenuUI);
+    public void ProgressMenuHomeButton() => GoFromTo(progressMenu, mainMenu);
 
-    public void ProgressCharacterButton() => GoFromTo(progressMenuUI, characterMenu, characterMenuUI);
+    public void ProgressCharacterButton() => GoFromTo(progressMenu, characterMenu);
 
     public void ProgressThemeButton()
     {
-        GoFromTo(progressMenuUI, characterMenu, characterMenuUI);
+        GoFromTo(progressMenu, characterMenu);
         CharacterMenuThemesSubMenu();
     }
 
     /// <summary>Back to the main menu, which from now on opens its level-active list.</summary>
     public void ProgressLevelsButton()
     {
-        Close(progressMenuUI);
+        Close(progressMenu);
         levelMenuActive = true;
-        ShowAndOpen(mainMenu, mainMenuUI);
+        ShowAndOpen(mainMenu);
     }
 
     /// <summary>The progress screen's close cross: back to the main menu, as Home is (closing it alone would leave no screen).</summary>
-    public void ProgressMenuClose() => GoFromTo(progressMenuUI, mainMenu, mainMenuUI);
+    public void ProgressMenuClose() => GoFromTo(progressMenu, mainMenu);
 
-    public void ProgressMenuCoinsButton()
-    {
-        GoFromTo(progressMenuUI, iapMenu, iapMenuUI);
-        menuBeforeIAPMenu = FromProgressMenu;
-    }
+    public void ProgressMenuCoinsButton() => GoToCoinShopFrom(FromProgressMenu);
 
     // ---- level select -------------------------------------------------------------------------------------
 
-    public void LevelSelectMenuOpen() => OpenWithCloseDelay(levelSelectMenu, levelSelectUI);
+    public void LevelSelectMenuOpen() => OpenWithCloseDelay(levelSelectMenu);
 
-    public void LevelSelectMenuClose() => Close(levelSelectUI);
+    public void LevelSelectMenuClose() => Close(levelSelectMenu);
 
-    public void LevelSelectMenuHomeButton() => GoFromTo(levelSelectUI, mainMenu, mainMenuUI);
+    public void LevelSelectMenuHomeButton() => GoFromTo(levelSelectMenu, mainMenu);
 
-    public void LevelSelectCoinsButton()
-    {
-        GoFromTo(levelSelectUI, iapMenu, iapMenuUI);
-        menuBeforeIAPMenu = FromLevelSelectMenu;
-    }
+    public void LevelSelectCoinsButton() => GoToCoinShopFrom(FromLevelSelectMenu);
 
     /// <summary>A level's button has already closed level select and prepared the level: start it and flash.</summary>
     public void LevelSelectPlayButton()
     {
         Game.Score = 0;
-        Close(progressMenuUI);
-        Flash(levelSelectFlash);
+        Close(progressMenu);
+        Flash(levelSelectMenu.Flash);
     }
 
     // ---- pause screen -------------------------------------------------------------------------------------
@@ -164,23 +155,23 @@ public sealed partial class MenuNavigation
     public void PressedPauseButton()
     {
         SetMusicAndVolumeButtonColors();
-        pauseMenu?.SetActive(true);
+        pauseMenu.Root?.SetActive(true);
         SetTimeScale(0f);
         // The game is frozen: the delay is counted in real time, or a positive one would never end.
-        StartSequence(OpenOrCloseAfter(pauseMenuUI, true, Wait.UnscaledSeconds(timeBeforeMenuClose)));
+        StartSequence(OpenOrCloseAfter(pauseMenu.Motions, true, Wait.UnscaledSeconds(timeBeforeMenuClose)));
     }
 
     public void PauseMenuResumeButton()
     {
-        Close(pauseMenuUI);
+        Close(pauseMenu);
         SetTimeScale(1f);
     }
 
     public void PauseMenuHomeButton()
     {
         Game.CallEndGameEvent(true);
-        Close(pauseMenuUI);
-        ShowAndOpen(mainMenu, mainMenuUI);
+        Close(pauseMenu);
+        ShowAndOpen(mainMenu);
         SetTimeScale(1f);
     }
 
@@ -188,8 +179,8 @@ public sealed partial class MenuNavigation
     {
         Game.Score = 0;
         Game.CallRestartGameEvent(false);
-        Close(pauseMenuUI);
-        Flash(pauseMenuFlash);
+        Close(pauseMenu);
+        Flash(pauseMenu.Flash);
         SetTimeScale(1f);
     }
 
@@ -197,19 +188,19 @@ public sealed partial class MenuNavigation
 
     public void PrizeMenuClaimButton()
     {
-        Close(prizeCloseMenuUI);
-        ShowAndOpen(mainMenu, mainMenuUI);
+        Close(prizeMenu.CloseMotions);
+        ShowAndOpen(mainMenu);
     }
 
     // ---- continue screen ----------------------------------------------------------------------------------
 
     /// <summary>The game's continue event (its argument means nothing here).</summary>
-    public void ContinueMenuOpen(int whatev) => ShowAndOpen(continueMenu, continueMenuUI);
+    public void ContinueMenuOpen(int whatev) => ShowAndOpen(continueMenu);
 
     public void ContinueMenuClose()
     {
-        continueMenu?.SetActive(true);
-        Close(continueMenuUI);
+        continueMenu.Root?.SetActive(true);
+        Close(continueMenu);
         SetTimeScale(1f);
     }
 
@@ -220,43 +211,43 @@ public sealed partial class MenuNavigation
     private void ContinueAfterVideo()
     {
         Game.CallRestartGameEvent(true);
-        Close(continueMenuUI);
+        Close(continueMenu);
         SetTimeScale(1f);
     }
 
     // ---- pop-ups ------------------------------------------------------------------------------------------
 
-    public void DailyLoginFromMainMenu() => OpenWithCloseDelay(dailyLoginMenu, dailyLoginMenuUI);
+    public void DailyLoginFromMainMenu() => OpenWithCloseDelay(dailyLoginMenu);
 
-    public void DailyLoginClose() => Close(dailyLoginMenuUI);
+    public void DailyLoginClose() => Close(dailyLoginMenu);
 
-    public void MissionMenuOpen() => OpenWithCloseDelay(missionMenu, missionMenuUI);
+    public void MissionMenuOpen() => OpenWithCloseDelay(missionMenu);
 
-    public void MissionMenuClose() => Close(missionMenuUI);
+    public void MissionMenuClose() => Close(missionMenu);
 
-    public void MissionMenuCloseWaitBefore() => WaitBeforeOpeningOrClosingMenu(mainMissionPanel, false, 0.5f);
+    public void MissionMenuCloseWaitBefore() => WaitBeforeOpeningOrClosingMenu(missionMenu.MainPanel, false, 0.5f);
 
-    public void QuestMenuOpen() => OpenWithCloseDelay(questMenu, questMenuUI);
+    public void QuestMenuOpen() => OpenWithCloseDelay(questMenu);
 
-    public void QuestMenuClose() => Close(questMenuUI);
+    public void QuestMenuClose() => Close(questMenu);
 
-    public void UnlocknMenuOpen() => OpenWithCloseDelay(unlockMenu, unlockMenuUI);
+    public void UnlocknMenuOpen() => OpenWithCloseDelay(unlockMenu);
 
-    public void UnlockMenuClose() => Close(unlockMenuUI);
+    public void UnlockMenuClose() => Close(unlockMenu);
 
-    public void MiniCoinShopMenuOpen() => OpenWithCloseDelay(miniCoinShop, miniCoinShopMenuUI);
+    public void MiniCoinShopMenuOpen() => OpenWithCloseDelay(miniCoinShop);
 
-    public void MiniCoinShopMenuClose() => Close(miniCoinShopMenuUI);
+    public void MiniCoinShopMenuClose() => Close(miniCoinShop);
 
-    public void NotificationMenuClose() => Close(notificationMenuUI);
+    public void NotificationMenuClose() => Close(notificationMenu);
 
     // ---- level end ----------------------------------------------------------------------------------------
 
-    public void LevelCompleteMenuClose() => Close(levelCompleteMenuUI);
+    public void LevelCompleteMenuClose() => Close(levelCompleteMenu);
 
-    public void LevelCompleteMenuCharacterButton() => GoFromTo(levelCompleteMenuUI, characterMenu, characterMenuUI);
+    public void LevelCompleteMenuCharacterButton() => GoFromTo(levelCompleteMenu, characterMenu);
 
-    public void LevelFailedMenuClose() => Close(levelFailedMenuUI);
+    public void LevelFailedMenuClose() => Close(levelFailedMenu);
 
     // ---- entry points the scene may call that have nothing to do ------------------------------------------
 

@@ -7,78 +7,35 @@ using Hoopvale.Platform.Ui;
 namespace Hoopvale.Game.Ui;
 
 /// <summary>
-/// The hub of the game's screens. Every screen is a root object with a list of open/close motions; the
-/// handlers (what the screens' buttons call) close the screen they sit on, show the next one and open it
+/// The hub of the game's screens. Every screen is a <see cref="MenuScreen"/>: a root object with a list of open/close
+/// motions and, for screens with a Play button, a flash; the handlers (what the screens' buttons call) close the screen they sit on, show the next one and open it
 /// after a short delay. It also opens the level-end screens when a match ends, offers the coin multiplier,
 /// drives the continue screen, freezes time for the pause screen and holds the settings buttons.
 /// </summary>
 public sealed partial class MenuNavigation : Component
 {
     // ---- screens: root, motion list, flash ----------------------------------------------------------------
-    public SceneObject? mainMenu;
-    public List<PanelMotion> mainMenuUI = new();
-    /// <summary>Opened in place of <see cref="mainMenuUI"/> once <see cref="levelMenuActive"/> is set.</summary>
-    public List<PanelMotion> mainMenuLevelActiveUI = new();
-    public PanelMotion? mainMenuFlash;
-
-    public SceneObject? iapMenu;
-    public List<PanelMotion> iapMenuUI = new();
-    public PanelMotion? iapMenuFlash;
-
-    public SceneObject? settingsMenu;
-    public List<PanelMotion> settingsMenuUI = new();
-    public PanelMotion? settingsMenuFlash;
-
-    public SceneObject? characterMenu;
-    public List<PanelMotion> characterMenuUI = new();
-    public PanelMotion? characterMenuFlash;
-
-    public SceneObject? pauseMenu;
-    public List<PanelMotion> pauseMenuUI = new();
-    public PanelMotion? pauseMenuFlash;
-
-    public SceneObject? prizeMenu;
-    public List<PanelMotion> prizeMenuUI = new();
-    public List<PanelMotion> prizeCloseMenuUI = new();
-
-    public SceneObject? continueMenu;
-    public List<PanelMotion> continueMenuUI = new();
-
-    public SceneObject? dailyLoginMenu;
-    public List<PanelMotion> dailyLoginMenuUI = new();
-
-    public SceneObject? missionMenu;
-    public List<PanelMotion> missionMenuUI = new();
-    public List<PanelMotion> mainMissionPanel = new();
+    public MainMenuScreen mainMenu = new();
+    public MenuScreen iapMenu = new();
+    public MenuScreen settingsMenu = new();
+    public MenuScreen characterMenu = new();
+    public MenuScreen pauseMenu = new();
+    public PrizeScreen prizeMenu = new();
+    public MenuScreen continueMenu = new();
+    public MenuScreen dailyLoginMenu = new();
+    public MissionScreen missionMenu = new();
 
     /// <summary>The in-match overlay (score, race indicator, pause button); it has no motions.</summary>
-    public SceneObject? gameplayMenu;
+    public MenuScreen gameplayMenu = new();
 
-    public SceneObject? unlockMenu;
-    public List<PanelMotion> unlockMenuUI = new();
-
-    public SceneObject? progressMenu;
-    public List<PanelMotion> progressMenuUI = new();
-    public PanelMotion? progressMenuFlash;
-
-    public SceneObject? notificationMenu;
-    public List<PanelMotion> notificationMenuUI = new();
-
-    public SceneObject? levelCompleteMenu;
-    public List<PanelMotion> levelCompleteMenuUI = new();
-
-    public SceneObject? levelFailedMenu;
-    public List<PanelMotion> levelFailedMenuUI = new();
-
-    public SceneObject? miniCoinShop;
-    public List<PanelMotion> miniCoinShopMenuUI = new();
-
-    public SceneObject? levelSelectMenu;
-    public List<PanelMotion> levelSelectUI = new();
-    public PanelMotion? levelSelectFlash;
-
-    public SceneObject? questMenu;
-    public List<PanelMotion> questMenuUI = new();
+    public MenuScreen unlockMenu = new();
+    public MenuScreen progressMenu = new();
+    public MenuScreen notificationMenu = new();
+    public MenuScreen levelCompleteMenu = new();
+    public MenuScreen levelFailedMenu = new();
+    public MenuScreen miniCoinShop = new();
+    public MenuScreen levelSelectMenu = new();
+    public MenuScreen questMenu = new();
 
     // ---- timing and state ---------------------------------------------------------------------------------
     /// <summary>Scaled seconds before a screen's motions open.</summary>

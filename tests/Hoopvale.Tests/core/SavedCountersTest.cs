@@ -160,15 +160,15 @@ public class SavedCountersTest
         switch (screen)
         {
             case "main":
-                if (menus.settingsMenu!.ActiveInHierarchy) menus.SettingsMenuHomeButton();
-                root = menus.mainMenu!;
+                if (menus.settingsMenu.Root!.ActiveInHierarchy) menus.SettingsMenuHomeButton();
+                root = menus.mainMenu.Root!;
                 break;
-            case "character": menus.MainMenuCharacterButton(); root = menus.characterMenu!; break;
-            case "progress": menus.MainMenuProgressButton(); root = menus.progressMenu!; break;
-            case "quest": menus.QuestMenuOpen(); root = menus.questMenu!; break;
-            case "levelSelect": menus.LevelSelectMenuOpen(); root = menus.levelSelectMenu!; break;
-            case "settings": menus.MainMenuSettingsButton(); root = menus.settingsMenu!; break;
-            default: menus.MainMenuCoinsButton(); root = menus.iapMenu!; break;
+            case "character": menus.MainMenuCharacterButton(); root = menus.characterMenu.Root!; break;
+            case "progress": menus.MainMenuProgressButton(); root = menus.progressMenu.Root!; break;
+            case "quest": menus.QuestMenuOpen(); root = menus.questMenu.Root!; break;
+            case "levelSelect": menus.LevelSelectMenuOpen(); root = menus.levelSelectMenu.Root!; break;
+            case "settings": menus.MainMenuSettingsButton(); root = menus.settingsMenu.Root!; break;
+            default: menus.MainMenuCoinsButton(); root = menus.iapMenu.Root!; break;
         }
         f.Host.StepSeconds(0.8f);
         Assert.True(root.ActiveInHierarchy, $"the {screen} screen did not open");

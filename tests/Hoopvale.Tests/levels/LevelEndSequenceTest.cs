@@ -29,9 +29,9 @@ public class LevelEndSequenceTest
 
         var menus = f.Parts.Menus;
         var ui = f.Levels.levelCompleteObjects;
-        Assert.True(menus.levelCompleteMenu!.ActiveSelf);
-        Assert.True(menus.levelCompleteMenuUI[0].IsOpen);
-        Assert.False(menus.levelFailedMenuUI[0].IsOpen);
+        Assert.True(menus.levelCompleteMenu.Root!.ActiveSelf);
+        Assert.True(menus.levelCompleteMenu.Motions[0].IsOpen);
+        Assert.False(menus.levelFailedMenu.Motions[0].IsOpen);
         Assert.Equal("Level  3", menus.postLevelMenu.levelCompleteText[0].Text);
         Assert.Equal(shown, f.Levels.starsCollectedForCurrentLevel);
         Assert.Equal(saved, f.Saved(SaveKeys.StarsCollectedLevel(2)));
@@ -47,7 +47,7 @@ public class LevelEndSequenceTest
         menus.MainMenuLevelSelectButton();
         f.Host.StepSeconds(0.5f);
         var selects = new List<LevelSelectButton>();
-        menus.levelSelectMenu!.GetComponentsInChildren(selects);
+        menus.levelSelectMenu.Root!.GetComponentsInChildren(selects);
         var won = selects.Single(b => b.levelID == 2);
         Assert.Equal(saved, won.stars.Count(s => s.Color == LevelSelectButton.StarOn));
     }
@@ -102,15 +102,15 @@ public class LevelEndSequenceTest
 
         var menus = f.Parts.Menus;
         var failed = f.Levels.levelFailedObjects;
-        Assert.True(menus.levelFailedMenu!.ActiveSelf);
-        Assert.True(menus.levelFailedMenuUI[0].IsOpen);
-        Assert.False(menus.levelCompleteMenuUI[0].IsOpen);
+        Assert.True(menus.levelFailedMenu.Root!.ActiveSelf);
+        Assert.True(menus.levelFailedMenu.Motions[0].IsOpen);
+        Assert.False(menus.levelCompleteMenu.Motions[0].IsOpen);
         Assert.Equal(percentage, failed.percentageCompleteText1!.Text);
         Assert.Equal(percentage, failed.percentageCompleteText2!.Text);
         Assert.Equal(previousButton, menus.levelFailedStuff.previousReplayButton!.ActiveSelf);
         Assert.Equal(!previousButton, menus.levelFailedStuff.normalReplayButton!.ActiveSelf);
         Assert.Equal(skipOffered, f.Levels.skipLevelAnimation!.IsOpen);
-        var bar = menus.levelFailedMenu.Transform.Find("Backdrop")!.Find("Progress")!.Find("Bar")!.Find("Fill")!.Owner.GetComponent<UiImage>()!;
+        var bar = menus.levelFailedMenu.Root.Transform.Find("Backdrop")!.Find("Progress")!.Find("Bar")!.Find("Fill")!.Owner.GetComponent<UiImage>()!;
         Assert.Equal(LevelManager.PercentCompleted(playerBaskets) / 100f, bar.FillAmount, 3);
     }
 
@@ -136,7 +136,7 @@ public class LevelEndSequenceTest
         Assert.Equal(0, f.Saved(SaveKeys.StarsCollectedLevel(3)));
         Assert.Equal(4, f.Levels.replayedLevelNumber);
         Assert.False(f.Levels.replayingLevel);
-        Assert.False(f.Parts.Menus.levelFailedMenuUI[0].IsOpen);
+        Assert.False(f.Parts.Menus.levelFailedMenu.Motions[0].IsOpen);
     }
 
     // What the end screens' buttons play: Next the following level, Replay the level just won (again a replay), the
@@ -155,7 +155,7 @@ public class LevelEndSequenceTest
         else f.Play();
         if (win) Win(f);
         else Lose(f, 0);
-        var screen = win ? f.Parts.Menus.levelCompleteMenu! : f.Parts.Menus.levelFailedMenu!;
+        var screen = win ? f.Parts.Menus.levelCompleteMenu.Root! : f.Parts.Menus.levelFailedMenu.Root!;
         var progress = f.Saved(SaveKeys.CurrentLevel);
 
         Press(FindButton(screen, button));
@@ -164,7 +164,7 @@ public class LevelEndSequenceTest
         Assert.Equal(levelBuilt, f.Levels.replayedLevelNumber);
         Assert.Equal(asReplay, f.Levels.replayingLevel);
         Assert.Equal(progress, f.Saved(SaveKeys.CurrentLevel));
-        Assert.False((win ? f.Parts.Menus.levelCompleteMenuUI : f.Parts.Menus.levelFailedMenuUI)[0].IsOpen);
+        Assert.False((win ? f.Parts.Menus.levelCompleteMenu.Motions : f.Parts.Menus.levelFailedMenu.Motions)[0].IsOpen);
     }
 
     private static void Win(LevelFlowFixture f)

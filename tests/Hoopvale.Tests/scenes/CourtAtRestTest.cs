@@ -36,15 +36,15 @@ public class CourtAtRestTest
             case "home from pause":
                 f.Tap("PauseButton");
                 f.Tap("PauseMenuHomeButton");
-                Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+                Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
                 break;
             case "won":
                 for (var i = 0; i < 3; i++) f.ScoreBasket();
-                Assert.True(f.Host.StepUntil(() => IsOpen(f.Menus.levelCompleteMenu, f.Menus.levelCompleteMenuUI), 600));
+                Assert.True(f.Host.StepUntil(() => IsOpen(f.Menus.levelCompleteMenu.Root, f.Menus.levelCompleteMenu.Motions), 600));
                 break;
             default:
                 for (var i = 0; i < 3; i++) f.OpponentScores();
-                Assert.True(f.Host.StepUntil(() => IsOpen(f.Menus.levelFailedMenu, f.Menus.levelFailedMenuUI), 600));
+                Assert.True(f.Host.StepUntil(() => IsOpen(f.Menus.levelFailedMenu.Root, f.Menus.levelFailedMenu.Motions), 600));
                 break;
         }
         Assert.False(hoop.ActiveInHierarchy);
@@ -58,7 +58,7 @@ public class CourtAtRestTest
             var screen = how == "won" ? "LevelCompleteMenu" : "LevelFailedMenu";
             f.Host.StepSeconds(2.5f);
             f.Tap(f.Scene.Find(screen)!.Transform.Find("Backdrop")!.Find("Buttons")!.Find("HomeButton")!.Owner.GetComponent<UiButton>()!);
-            Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+            Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
             Assert.False(hoop.ActiveInHierarchy);
             // A won level's confetti does not go on falling over the title.
             var effects = f.Game.endGameAnimations;

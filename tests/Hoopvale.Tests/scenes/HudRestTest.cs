@@ -32,8 +32,8 @@ public class HudRestTest
             f.OpponentScores();
         }
         var (root, list, again) = won
-            ? (f.Menus.levelCompleteMenu, f.Menus.levelCompleteMenuUI, "LevelCompleteMenu/Backdrop/Buttons/NextButton")
-            : (f.Menus.levelFailedMenu, f.Menus.levelFailedMenuUI, "LevelFailedMenu/Backdrop/Buttons/ReplayButton");
+            ? (f.Menus.levelCompleteMenu.Root, f.Menus.levelCompleteMenu.Motions, "LevelCompleteMenu/Backdrop/Buttons/NextButton")
+            : (f.Menus.levelFailedMenu.Root, f.Menus.levelFailedMenu.Motions, "LevelFailedMenu/Backdrop/Buttons/ReplayButton");
         Assert.True(f.Host.StepUntil(() => IsOpen(root, list), 600), "the level-end screen did not open");
         f.Host.StepSeconds(2.5f);
         f.Tap(ButtonAt(f, again), 0f);

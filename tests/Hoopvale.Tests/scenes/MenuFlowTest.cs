@@ -14,14 +14,14 @@ public class MenuFlowTest
         var f = new MenuScreensFixture();
         f.Host.StepSeconds(3f);
 
-        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
         Assert.False(f.Game.GameIsActive);
         Assert.False(f.Parts.Ball.gameIsActive);
         Assert.False(f.Parts.LevelManager.levelCurrentlyPlayed);
         Assert.Null(f.Parts.LevelManager.currentLevelTransform);
-        Assert.False(f.Menus.gameplayMenu!.ActiveSelf);
+        Assert.False(f.Menus.gameplayMenu.Root!.ActiveSelf);
         Assert.Equal("Level 1", f.Parts.LevelManager.mainMenuCurrentLevelText!.Text);
-        Assert.All([f.Menus.pauseMenuUI, f.Menus.settingsMenuUI, f.Menus.iapMenuUI, f.Menus.miniCoinShopMenuUI, f.Menus.levelSelectUI],
+        Assert.All([f.Menus.pauseMenu.Motions, f.Menus.settingsMenu.Motions, f.Menus.iapMenu.Motions, f.Menus.miniCoinShop.Motions, f.Menus.levelSelectMenu.Motions],
             list => Assert.True(IsClosed(list)));
         f.AssertNoErrors();
     }
@@ -40,8 +40,8 @@ public class MenuFlowTest
         Assert.StartsWith("Level02", f.Parts.LevelManager.currentLevelTransform!.Name);
         Assert.False(f.Parts.LevelManager.replayingLevel);
         Assert.True(f.Game.GameIsActive);
-        Assert.True(f.Menus.gameplayMenu!.ActiveSelf);
-        Assert.True(IsClosed(f.Menus.mainMenuUI));
+        Assert.True(f.Menus.gameplayMenu.Root!.ActiveSelf);
+        Assert.True(IsClosed(f.Menus.mainMenu.Motions));
         // The closed title screen lets touches through: a drag on the court is a shot.
         f.Aim();
         Assert.True(f.Parts.PullBack.screenTouched);
@@ -57,9 +57,9 @@ public class MenuFlowTest
     {
         var f = new MenuScreensFixture();
         f.Tap(way);
-        var screen = way == "MainMenuSettingsButton" ? f.Menus.settingsMenuUI : f.Menus.iapMenuUI;
-        Assert.True(IsOpen(f.Menus.mainMenu, screen));
-        Assert.True(IsClosed(f.Menus.mainMenuUI));
+        var screen = way == "MainMenuSettingsButton" ? f.Menus.settingsMenu.Motions : f.Menus.iapMenu.Motions;
+        Assert.True(IsOpen(f.Menus.mainMenu.Root, screen));
+        Assert.True(IsClosed(f.Menus.mainMenu.Motions));
 
         f.Tap(play, 0f);
         f.WaitForAim();
@@ -77,8 +77,8 @@ public class MenuFlowTest
             s.SetInt(SaveKeys.HandcraftedLevelsCompleted, 23);
         });
         f.Tap("MainMenuLevelSelectButton");
-        Assert.True(IsOpen(f.Menus.levelSelectMenu, f.Menus.levelSelectUI));
-        var screen = f.Menus.levelSelectMenu!.GetComponentInChildren<Game.Levels.LevelSelectMenu>()!;
+        Assert.True(IsOpen(f.Menus.levelSelectMenu.Root, f.Menus.levelSelectMenu.Motions));
+        var screen = f.Menus.levelSelectMenu.Root!.GetComponentInChildren<Game.Levels.LevelSelectMenu>()!;
         Assert.Equal(1, screen.currentIndex);
 
         var level = screen.levelSets[0].Transform.Find("Level22")!.Owner.GetComponent<UiButton>()!;
@@ -87,7 +87,7 @@ public class MenuFlowTest
         f.WaitForAim();
         Assert.True(f.Parts.LevelManager.replayingLevel);
         Assert.StartsWith("Level21", f.Parts.LevelManager.currentLevelTransform!.Name);
-        Assert.True(IsClosed(f.Menus.levelSelectUI));
+        Assert.True(IsClosed(f.Menus.levelSelectMenu.Motions));
         Assert.Equal(23, f.Scene.Store.GetInt(SaveKeys.CurrentLevel));
     }
 
@@ -122,7 +122,7 @@ public class MenuFlowTest
         f.Tap("PauseMenu" + choice + "Button", 1f);
 
         Assert.Equal(1f, f.TimeScale);
-        Assert.True(IsClosed(f.Menus.pauseMenuUI));
+        Assert.True(IsClosed(f.Menus.pauseMenu.Motions));
         switch (choice)
         {
             case PauseChoice.Resume:
@@ -134,13 +134,13 @@ public class MenuFlowTest
                 f.WaitForAim();
                 Assert.NotSame(level, f.Parts.LevelManager.currentLevelTransform);
                 Assert.True(level.IsDestroyed);
-                Assert.True(f.Menus.gameplayMenu!.ActiveSelf);
+                Assert.True(f.Menus.gameplayMenu.Root!.ActiveSelf);
                 break;
             case PauseChoice.Home:
                 Assert.False(f.Game.GameIsActive);
-                Assert.False(f.Menus.gameplayMenu!.ActiveSelf);
-                Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
-                Assert.True(IsClosed(f.Menus.levelCompleteMenuUI) && IsClosed(f.Menus.levelFailedMenuUI));
+                Assert.False(f.Menus.gameplayMenu.Root!.ActiveSelf);
+                Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
+                Assert.True(IsClosed(f.Menus.levelCompleteMenu.Motions) && IsClosed(f.Menus.levelFailedMenu.Motions));
                 break;
         }
         // The court takes touches again.
@@ -174,11 +174,11 @@ public class MenuFlowTest
         f.Host.StepSeconds(0.1f);
         f.Scene.SendApplicationPause(false);
         Assert.False(f.Paused);
-        Assert.False(f.Menus.pauseMenuUI.Exists(m => m.IsOpen || m.IsMoving));
+        Assert.False(f.Menus.pauseMenu.Motions.Exists(m => m.IsOpen || m.IsMoving));
         Assert.NotEqual(0f, f.TimeScale);
         if (won) Assert.False(f.Parts.Hud.PauseButton.Interactable);
 
-        var end = won ? (f.Menus.levelCompleteMenu, f.Menus.levelCompleteMenuUI) : (f.Menus.levelFailedMenu, f.Menus.levelFailedMenuUI);
+        var end = won ? (f.Menus.levelCompleteMenu.Root, f.Menus.levelCompleteMenu.Motions) : (f.Menus.levelFailedMenu.Root, f.Menus.levelFailedMenu.Motions);
         Assert.True(f.Host.StepUntil(() => IsOpen(end.Item1, end.Item2), 600), "the level-end screen did not open");
         f.Host.StepSeconds(2f);
         Assert.Equal(1, f.Scene.Store.GetInt(SaveKeys.TotalGamesPlayed));
@@ -198,7 +198,7 @@ public class MenuFlowTest
         f.Scene.SendApplicationPause(false);
         Assert.False(f.Paused);
         Assert.Equal(1f, f.TimeScale);
-        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
 
         f.Play();
         f.Aim();
@@ -285,11 +285,11 @@ public class MenuFlowTest
         f.Menus.ProgressLevelsButton();
         f.Host.StepSeconds(0.6f);
         Assert.True(ring.IsOpen);
-        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
         // Leaving closes the whole screen, the ring with it.
         f.Tap("MainMenuSettingsButton");
-        Assert.True(IsClosed(f.Menus.mainMenuUI));
-        Assert.Equal(0f, f.Menus.mainMenuUI[0].Progress);
+        Assert.True(IsClosed(f.Menus.mainMenu.Motions));
+        Assert.Equal(0f, f.Menus.mainMenu.Motions[0].Progress);
     }
 
     [Fact]

@@ -119,7 +119,7 @@ internal sealed class MenuScreensFixture
 
     public float TimeScale => Scene.Time.TimeScale;
 
-    public bool Paused => IsOpen(Menus.pauseMenu, Menus.pauseMenuUI);
+    public bool Paused => IsOpen(Menus.pauseMenu.Root, Menus.pauseMenu.Motions);
 
     public void AssertNoErrors() =>
         Assert.DoesNotContain(Scene.Log.Entries, e => e.Level >= GameLog.Level.Error);

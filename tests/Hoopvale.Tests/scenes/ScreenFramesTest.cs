@@ -80,7 +80,7 @@ public class ScreenFramesTest
         Assert.Equal([true, false, false, false], panels.Select(p => p.ActiveSelf));
         for (var i = names.Length - 1; i >= 0; i--)
         {
-            Find<UiButton>(menus.characterMenu!, b => b.Owner.Name == names[i]).Click();
+            Find<UiButton>(menus.characterMenu.Root!, b => b.Owner.Name == names[i]).Click();
             Assert.Equal(Enumerable.Range(0, 4).Select(k => k == i), panels.Select(p => p.ActiveSelf));
             Assert.Equal(Enumerable.Range(0, 4).Select(k => k == i ? tabs.onColor : tabs.offColor), images.Select(im => im.Color));
         }
@@ -90,19 +90,19 @@ public class ScreenFramesTest
     {
         switch (screen)
         {
-            case "character": menus.MainMenuCharacterButton(); return (menus.characterMenu!, menus.characterMenuUI);
-            case "progress": menus.MainMenuProgressButton(); return (menus.progressMenu!, menus.progressMenuUI);
-            case "prize": menus.MainMenuPrizeButton(); return (menus.prizeMenu!, menus.prizeMenuUI);
-            case "dailyLogin": menus.DailyLoginFromMainMenu(); return (menus.dailyLoginMenu!, menus.dailyLoginMenuUI);
-            case "mission": menus.MissionMenuOpen(); return (menus.missionMenu!, menus.missionMenuUI);
-            case "quest": menus.QuestMenuOpen(); return (menus.questMenu!, menus.questMenuUI);
-            case "unlock": menus.UnlocknMenuOpen(); return (menus.unlockMenu!, menus.unlockMenuUI);
-            case "continue": menus.ContinueMenuOpen(0); return (menus.continueMenu!, menus.continueMenuUI);
+            case "character": menus.MainMenuCharacterButton(); return (menus.characterMenu.Root!, menus.characterMenu.Motions);
+            case "progress": menus.MainMenuProgressButton(); return (menus.progressMenu.Root!, menus.progressMenu.Motions);
+            case "prize": menus.MainMenuPrizeButton(); return (menus.prizeMenu.Root!, menus.prizeMenu.Motions);
+            case "dailyLogin": menus.DailyLoginFromMainMenu(); return (menus.dailyLoginMenu.Root!, menus.dailyLoginMenu.Motions);
+            case "mission": menus.MissionMenuOpen(); return (menus.missionMenu.Root!, menus.missionMenu.Motions);
+            case "quest": menus.QuestMenuOpen(); return (menus.questMenu.Root!, menus.questMenu.Motions);
+            case "unlock": menus.UnlocknMenuOpen(); return (menus.unlockMenu.Root!, menus.unlockMenu.Motions);
+            case "continue": menus.ContinueMenuOpen(0); return (menus.continueMenu.Root!, menus.continueMenu.Motions);
             default:
                 // The notification screen has no opener of its own: whoever shows it opens its list.
-                menus.notificationMenu!.SetActive(true);
-                menus.OpenOrCloseMenu(menus.notificationMenuUI, true);
-                return (menus.notificationMenu, menus.notificationMenuUI);
+                menus.notificationMenu.Root!.SetActive(true);
+                menus.OpenOrCloseMenu(menus.notificationMenu.Motions, true);
+                return (menus.notificationMenu.Root, menus.notificationMenu.Motions);
         }
     }
 

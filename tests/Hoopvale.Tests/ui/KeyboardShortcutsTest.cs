@@ -14,7 +14,7 @@ public class KeyboardShortcutsTest
         var f = new MenuScreensFixture();
         f.Key(Key.Escape);
         Assert.False(f.Paused);
-        Assert.True(IsOpen(f.Menus.mainMenu, f.Menus.mainMenuUI));
+        Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
 
         f.Play();
         f.Key(Key.Escape);
@@ -91,7 +91,7 @@ public class KeyboardShortcutsTest
         }
         f.WaitForAim();
         Assert.NotNull(f.Parts.LevelManager.currentLevelTransform);
-        Assert.True(IsClosed(f.Menus.mainMenuUI) && IsClosed(f.Menus.settingsMenuUI));
+        Assert.True(IsClosed(f.Menus.mainMenu.Motions) && IsClosed(f.Menus.settingsMenu.Motions));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class MenuContinueBarTest
         Assert.Equal(["end"], f.GameEvents);
         Assert.False(timer.runTimer);
         f.Host.StepSeconds(MenuFixture.CloseDelay + 0.05f);
-        Assert.Contains("close continueMenuUI", f.Screens.Moves.Select(m => m.Motion));
+        Assert.Contains("close continueMenu.Motions", f.Screens.Moves.Select(m => m.Motion));
         Assert.Contains(f.Scene.Log.Entries, e => e.Message == "Time Over");
     }
 

@@ -54,13 +54,13 @@ public class MenuLevelEndTest
         {
             Assert.Empty(endScreens);
             Assert.Empty(lists);
-            Assert.Contains("open mainMenuUI", screens.Moves.Select(m => m.Motion));
+            Assert.Contains("open mainMenu.Motions", screens.Moves.Select(m => m.Motion));
         }
         else
         {
             var screen = expected.Split(' ')[0];
             Assert.Equal([screen], endScreens);
-            Assert.Equal(["open " + screen + "UI"], lists);
+            Assert.Equal(["open " + screen + ".Motions"], lists);
         }
         if (expected.EndsWith("normal")) Assert.Equal((true, false), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));
         if (expected.EndsWith("previous")) Assert.Equal((false, true), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));

@@ -24,7 +24,7 @@ public class MenuPauseTest
         Assert.Equal((0f, 0.005f), (f.Scene.Time.TimeScale, f.Scene.Time.FixedDeltaTime));
         Assert.True(f.Screens.Root("pauseMenu").ActiveSelf);
         Assert.True(f.Host.StepUntil(() => f.Screens.Moves.Count > 0, 60), "the pause screen never opened");
-        Assert.Equal("open pauseMenuUI", f.Screens.Moves.Single().Motion);
+        Assert.Equal("open pauseMenu.Motions", f.Screens.Moves.Single().Motion);
         Assert.InRange(f.Screens.Moves[0].After, closeDelay, closeDelay + 1.5 / 60);
         var frozenAt = f.Scene.Time.Time;
         f.Host.StepSeconds(1f);

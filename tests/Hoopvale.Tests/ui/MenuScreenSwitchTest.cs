@@ -18,70 +18,70 @@ public class MenuScreenSwitchTest
     // "A then B" presses A, lets it settle, then watches B.
     public static TheoryData<string, string> Handlers => new()
     {
-        { "MainMenuPlayButton", "play | close mainMenuUI C | show mainMenuFlash | open mainMenuFlash now" },
-        { "MainMenuOpen", "show mainMenu | open mainMenuUI O" },
-        { "MainMenuCoinsButton", "close mainMenuUI C | show iapMenu | open iapMenuUI O" },
-        { "MainMenuSettingsButton", "close mainMenuUI C | show settingsMenu | open settingsMenuUI O" },
-        { "MainMenuCharacterButton", "close mainMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "MainMenuPrizeButton", "close mainMenuUI C | show prizeMenu | open prizeMenuUI O" },
-        { "MainMenuProgressButton", "close mainMenuUI C | show progressMenu | open progressMenuUI O" },
-        { "MainMenuLevelSelectButton", "close mainMenuUI C | show levelSelectMenu | open levelSelectUI O" },
-        { "CharacterMenuHomeButton", "close characterMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "CharacterMenuCoinsButton", "close characterMenuUI C | show iapMenu | open iapMenuUI O" },
-        { "CharacterMenuPlayButton", "play | close characterMenuUI C | show characterMenuFlash | open characterMenuFlash now" },
-        { "IAPMenuHomeButton", "close iapMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "IAPMenuShopButton", "close iapMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "IAPMenuPlayButton", "play | close iapMenuUI C | show iapMenuFlash | open iapMenuFlash now" },
-        { "SettingsMenuHomeButton", "close settingsMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "SettingsMenuPlayButton", "play | close settingsMenuUI C | show settingsMenuFlash | open settingsMenuFlash now" },
-        { "SettingsMenuCoinsButton", "close settingsMenuUI C | show iapMenu | open iapMenuUI O" },
-        { "ProgressMenuPlayButton", "play | close progressMenuUI C | show progressMenuFlash | open progressMenuFlash now" },
-        { "ProgressMenuHomeButton", "close progressMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "ProgressCharacterButton", "close progressMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "ProgressThemeButton", "close progressMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "ProgressLevelsButton", "close progressMenuUI C | show mainMenu | open mainMenuLevelActiveUI O" },
-        { "ProgressLevelsButton then MainMenuOpen", "show mainMenu | open mainMenuLevelActiveUI O" },
-        { "ProgressLevelsButton then CharacterMenuHomeButton", "close characterMenuUI C | show mainMenu | open mainMenuLevelActiveUI O" },
-        { "ProgressMenuClose", "close progressMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "ProgressMenuCoinsButton", "close progressMenuUI C | show iapMenu | open iapMenuUI O" },
-        { "LevelSelectMenuOpen", "show levelSelectMenu | open levelSelectUI C" },
-        { "LevelSelectMenuClose", "close levelSelectUI C" },
-        { "LevelSelectMenuHomeButton", "close levelSelectUI C | show mainMenu | open mainMenuUI O" },
-        { "LevelSelectCoinsButton", "close levelSelectUI C | show iapMenu | open iapMenuUI O" },
-        { "LevelSelectPlayButton", "play | close progressMenuUI C | show levelSelectFlash | open levelSelectFlash now" },
-        { "PressedPauseButton", "show pauseMenu | open pauseMenuUI C | time scale 0" },
-        { "PauseMenuResumeButton", "close pauseMenuUI C" },
-        { "PauseMenuHomeButton", "end from home | " + AllMenus + " | close pauseMenuUI C | open mainMenuUI O" },
-        { "PauseMenuRestartButton", "play | restart | close pauseMenuUI C | show pauseMenuFlash | open pauseMenuFlash now" },
-        { "PrizeMenuClaimButton", "close prizeCloseMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "ContinueMenuOpen", "show continueMenu | open continueMenuUI O" },
-        { "continue event", "show continueMenu | open continueMenuUI O" },
-        { "ContinueMenuClose", "show continueMenu | close continueMenuUI C" },
-        { "ContinueVideoAdResult", "restart as continue | close continueMenuUI C" },
-        { "ContinueLevelVideoAdResult", "restart as continue | close continueMenuUI C" },
-        { "DailyLoginFromMainMenu", "show dailyLoginMenu | open dailyLoginMenuUI C" },
-        { "DailyLoginClose", "close dailyLoginMenuUI C" },
-        { "MissionMenuOpen", "show missionMenu | open missionMenuUI C" },
-        { "MissionMenuClose", "close missionMenuUI C" },
-        { "MissionMenuCloseWaitBefore", "close mainMissionPanel 0.5s" },
-        { "QuestMenuOpen", "show questMenu | open questMenuUI C" },
-        { "QuestMenuClose", "close questMenuUI C" },
-        { "UnlocknMenuOpen", "show unlockMenu | open unlockMenuUI C" },
-        { "UnlockMenuClose", "close unlockMenuUI C" },
-        { "MiniCoinShopMenuOpen", "show miniCoinShop | open miniCoinShopMenuUI C" },
-        { "MiniCoinShopMenuClose", "close miniCoinShopMenuUI C" },
-        { "NotificationMenuClose", "close notificationMenuUI C" },
-        { "LevelCompleteMenuClose", "close levelCompleteMenuUI C" },
-        { "LevelCompleteMenuCharacterButton", "close levelCompleteMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "LevelFailedMenuClose", "close levelFailedMenuUI C" },
+        { "MainMenuPlayButton", "play | close mainMenu.Motions C | show mainMenu.Flash | open mainMenu.Flash now" },
+        { "MainMenuOpen", "show mainMenu | open mainMenu.Motions O" },
+        { "MainMenuCoinsButton", "close mainMenu.Motions C | show iapMenu | open iapMenu.Motions O" },
+        { "MainMenuSettingsButton", "close mainMenu.Motions C | show settingsMenu | open settingsMenu.Motions O" },
+        { "MainMenuCharacterButton", "close mainMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "MainMenuPrizeButton", "close mainMenu.Motions C | show prizeMenu | open prizeMenu.Motions O" },
+        { "MainMenuProgressButton", "close mainMenu.Motions C | show progressMenu | open progressMenu.Motions O" },
+        { "MainMenuLevelSelectButton", "close mainMenu.Motions C | show levelSelectMenu | open levelSelectMenu.Motions O" },
+        { "CharacterMenuHomeButton", "close characterMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "CharacterMenuCoinsButton", "close characterMenu.Motions C | show iapMenu | open iapMenu.Motions O" },
+        { "CharacterMenuPlayButton", "play | close characterMenu.Motions C | show characterMenu.Flash | open characterMenu.Flash now" },
+        { "IAPMenuHomeButton", "close iapMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "IAPMenuShopButton", "close iapMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "IAPMenuPlayButton", "play | close iapMenu.Motions C | show iapMenu.Flash | open iapMenu.Flash now" },
+        { "SettingsMenuHomeButton", "close settingsMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "SettingsMenuPlayButton", "play | close settingsMenu.Motions C | show settingsMenu.Flash | open settingsMenu.Flash now" },
+        { "SettingsMenuCoinsButton", "close settingsMenu.Motions C | show iapMenu | open iapMenu.Motions O" },
+        { "ProgressMenuPlayButton", "play | close progressMenu.Motions C | show progressMenu.Flash | open progressMenu.Flash now" },
+        { "ProgressMenuHomeButton", "close progressMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "ProgressCharacterButton", "close progressMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "ProgressThemeButton", "close progressMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "ProgressLevelsButton", "close progressMenu.Motions C | show mainMenu | open mainMenu.LevelActiveMotions O" },
+        { "ProgressLevelsButton then MainMenuOpen", "show mainMenu | open mainMenu.LevelActiveMotions O" },
+        { "ProgressLevelsButton then CharacterMenuHomeButton", "close characterMenu.Motions C | show mainMenu | open mainMenu.LevelActiveMotions O" },
+        { "ProgressMenuClose", "close progressMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "ProgressMenuCoinsButton", "close progressMenu.Motions C | show iapMenu | open iapMenu.Motions O" },
+        { "LevelSelectMenuOpen", "show levelSelectMenu | open levelSelectMenu.Motions C" },
+        { "LevelSelectMenuClose", "close levelSelectMenu.Motions C" },
+        { "LevelSelectMenuHomeButton", "close levelSelectMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "LevelSelectCoinsButton", "close levelSelectMenu.Motions C | show iapMenu | open iapMenu.Motions O" },
+        { "LevelSelectPlayButton", "play | close progressMenu.Motions C | show levelSelectMenu.Flash | open levelSelectMenu.Flash now" },
+        { "PressedPauseButton", "show pauseMenu | open pauseMenu.Motions C | time scale 0" },
+        { "PauseMenuResumeButton", "close pauseMenu.Motions C" },
+        { "PauseMenuHomeButton", "end from home | " + AllMenus + " | close pauseMenu.Motions C | open mainMenu.Motions O" },
+        { "PauseMenuRestartButton", "play | restart | close pauseMenu.Motions C | show pauseMenu.Flash | open pauseMenu.Flash now" },
+        { "PrizeMenuClaimButton", "close prizeMenu.CloseMotions C | show mainMenu | open mainMenu.Motions O" },
+        { "ContinueMenuOpen", "show continueMenu | open continueMenu.Motions O" },
+        { "continue event", "show continueMenu | open continueMenu.Motions O" },
+        { "ContinueMenuClose", "show continueMenu | close continueMenu.Motions C" },
+        { "ContinueVideoAdResult", "restart as continue | close continueMenu.Motions C" },
+        { "ContinueLevelVideoAdResult", "restart as continue | close continueMenu.Motions C" },
+        { "DailyLoginFromMainMenu", "show dailyLoginMenu | open dailyLoginMenu.Motions C" },
+        { "DailyLoginClose", "close dailyLoginMenu.Motions C" },
+        { "MissionMenuOpen", "show missionMenu | open missionMenu.Motions C" },
+        { "MissionMenuClose", "close missionMenu.Motions C" },
+        { "MissionMenuCloseWaitBefore", "close missionMenu.MainPanel 0.5s" },
+        { "QuestMenuOpen", "show questMenu | open questMenu.Motions C" },
+        { "QuestMenuClose", "close questMenu.Motions C" },
+        { "UnlocknMenuOpen", "show unlockMenu | open unlockMenu.Motions C" },
+        { "UnlockMenuClose", "close unlockMenu.Motions C" },
+        { "MiniCoinShopMenuOpen", "show miniCoinShop | open miniCoinShop.Motions C" },
+        { "MiniCoinShopMenuClose", "close miniCoinShop.Motions C" },
+        { "NotificationMenuClose", "close notificationMenu.Motions C" },
+        { "LevelCompleteMenuClose", "close levelCompleteMenu.Motions C" },
+        { "LevelCompleteMenuCharacterButton", "close levelCompleteMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "LevelFailedMenuClose", "close levelFailedMenu.Motions C" },
         // The coin shop's Back returns to where it was entered; from anywhere else it only closes.
-        { "MainMenuCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show mainMenu | open mainMenuUI O" },
-        { "CharacterMenuCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show characterMenu | open characterMenuUI O" },
-        { "SettingsMenuCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show settingsMenu | open settingsMenuUI O" },
-        { "ProgressMenuCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show progressMenu | open progressMenuUI O" },
-        { "LevelSelectCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show levelSelectMenu | open levelSelectUI O" },
-        { "IAPMenuBackButton", "close iapMenuUI C" },
-        { "SettingsMenuCoinsButton then MainMenuCoinsButton then IAPMenuBackButton", "close iapMenuUI C | show mainMenu | open mainMenuUI O" },
+        { "MainMenuCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
+        { "CharacterMenuCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show characterMenu | open characterMenu.Motions O" },
+        { "SettingsMenuCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show settingsMenu | open settingsMenu.Motions O" },
+        { "ProgressMenuCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show progressMenu | open progressMenu.Motions O" },
+        { "LevelSelectCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show levelSelectMenu | open levelSelectMenu.Motions O" },
+        { "IAPMenuBackButton", "close iapMenu.Motions C" },
+        { "SettingsMenuCoinsButton then MainMenuCoinsButton then IAPMenuBackButton", "close iapMenu.Motions C | show mainMenu | open mainMenu.Motions O" },
         // Entry points with nothing to do.
         { "NotificationMenuOpen", "" },
         { "NotificationMenuAfter10MissionsOpen", "" },
@@ -144,7 +144,7 @@ public class MenuScreenSwitchTest
             backdrop = m.Scene.CreateObject("Prize backdrop").AddComponent<UiImage>();
             backdrop.Color = new Color(0.1f, 0.1f, 0.2f, 0.7f);
             m.Menus.prizeMenuInformation.prizeMenuBackgroundRenderer = backdrop;
-            m.Menus.gameplayMenu!.SetActive(true);
+            m.Menus.gameplayMenu.Root!.SetActive(true);
         }, width, height, stepFirstFrame: false);
 
         Assert.Equal(scaled ? new Vector2(0.9f, 0.8f) : Vector2.One, element.Scale);
@@ -152,7 +152,7 @@ public class MenuScreenSwitchTest
         Assert.Empty(f.Screens.Moves);
 
         f.Host.Step();
-        Assert.Equal(["open mainMenuUI"], f.Screens.Moves.Select(m => m.Motion));
+        Assert.Equal(["open mainMenu.Motions"], f.Screens.Moves.Select(m => m.Motion));
         Assert.Equal(["mainMenu"], f.Screens.Shown()); // the overlay was shown and hidden again
         Assert.Equal(new Color(0.1f, 0.1f, 0.2f, 0f), backdrop.Color); // hidden at once, its colour kept
         Assert.Equal(0, f.Store.GetInt(SaveKeys.MusicVolume, -1));
@@ -190,11 +190,11 @@ public class MenuScreenSwitchTest
     public void EndOfAMatch_ShowsTheMenus_AndHidesTheOverlay()
     {
         var f = new MenuFixture();
-        f.Menus.gameplayMenu!.SetActive(true);
+        f.Menus.gameplayMenu.Root!.SetActive(true);
         f.Screens.Watch();
         f.Game.CallEndGameEvent(false);
         Assert.Equal(["mainMenu", "iapMenu", "settingsMenu", "characterMenu", "continueMenu", "progressMenu"], f.Screens.Shown());
-        Assert.False(f.Menus.gameplayMenu.ActiveSelf);
+        Assert.False(f.Menus.gameplayMenu.Root.ActiveSelf);
     }
 
     [Theory]

@@ -7,15 +7,16 @@ using Hoopvale.Platform.Ui;
 namespace Hoopvale.Tests.Ui;
 
 /// <summary>
-/// Plain screens for the menu hub, whatever screens the scene was built with: every root field gets a hidden
-/// object of its name, every motion list two motions (one switched on, named after the list, and one switched
-/// off, which must never move), every flash a hidden object. All list motions sit under one hidden parent, so
-/// they also show that a motion moves by its own switch, not its parents'. What starts to open or close is
-/// written down with the real time it started.
+/// Plain screens for the menu hub, whatever screens the scene was built with: every screen's root gets a hidden
+/// object of the screen's field name, every motion list of a screen two motions (one switched on, named after the
+/// list, e.g. "mainMenu.Motions", and one switched off, which must never move), every screen's flash a hidden object
+/// ("mainMenu.Flash"). All list motions sit under one hidden parent, so they also show that a motion moves by its own
+/// switch, not its parents'. What starts to open or close is written down with the real time it started.
 /// </summary>
 internal sealed class MenuStandIns
 {
-    private static readonly FieldInfo[] Fields = typeof(MenuNavigation).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    private static readonly FieldInfo[] Screens = typeof(MenuNavigation).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => typeof(MenuScreen).IsAssignableFrom(f.FieldType)).ToArray();
 
     private readonly Scene scene;
     private readonly List<PanelMotion> motions = new();
@@ -27,25 +28,23 @@ internal sealed class MenuStandIns
         Menus = menus;
         var holder = scene.CreateObject("Stand-in motions");
         holder.SetActive(false);
-        foreach (var field in Fields)
+        foreach (var field in Screens)
         {
-            if (field.FieldType == typeof(SceneObject))
+            var screen = (MenuScreen)field.GetValue(menus)!;
+            var root = scene.CreateObject(field.Name);
+            root.SetActive(false);
+            screen.Root = root;
+            Roots.Add(root);
+            foreach (var list in field.FieldType.GetProperties().Where(p => p.PropertyType == typeof(List<PanelMotion>)))
             {
-                var root = scene.CreateObject(field.Name);
-                root.SetActive(false);
-                field.SetValue(menus, root);
-                Roots.Add(root);
+                var name = field.Name + "." + list.Name;
+                var motionList = (List<PanelMotion>)list.GetValue(screen)!;
+                motionList.Clear();
+                motionList.AddRange([Motion(name, holder, on: true), Motion(name + " (off)", holder, on: false)]);
             }
-            else if (field.FieldType == typeof(List<PanelMotion>))
-            {
-                field.SetValue(menus, new List<PanelMotion> { Motion(field.Name, holder, on: true), Motion(field.Name + " (off)", holder, on: false) });
-            }
-            else if (field.FieldType == typeof(PanelMotion) && field.Name.EndsWith("Flash", StringComparison.Ordinal))
-            {
-                var flash = Motion(field.Name, null, on: false);
-                field.SetValue(menus, flash);
-                Roots.Add(flash.Owner);
-            }
+            var flash = Motion(field.Name + ".Flash", null, on: false);
+            screen.Flash = flash;
+            Roots.Add(flash.Owner);
         }
     }
 
