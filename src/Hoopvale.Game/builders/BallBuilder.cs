@@ -139,9 +139,9 @@ public static class BallBuilder
         return (ball, pullBack, detector);
     }
 
-    private static ParticleSystem Effect(Scene scene, SceneObject parent, string name, Func<ParticleSystem, ParticleSystem> preset, int order)
+    private static ParticleSystem Effect(Scene scene, SceneObject parent, string name, ParticlePreset preset, int order)
     {
-        var p = preset(scene.CreateObject(name, parent).AddComponent<ParticleSystem>());
+        var p = preset.ApplyTo(scene.CreateObject(name, parent).AddComponent<ParticleSystem>());
         p.PlayOnEnable = false;
         p.SortingOrder = order;
         return p;

@@ -52,7 +52,7 @@ public static class CourtBuilder
         ground.Tag = "Ground";
         ground.Transform.Position = new Vector3(0, CourtLayout.FloorTop - CourtLayout.FloorDepth / 2, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector2(40f, CourtLayout.FloorDepth);
-        var dust = ParticlePresets.FloorDust(scene.CreateObject("FloorDust").AddComponent<ParticleSystem>());
+        var dust = ParticlePresets.FloorDust.ApplyTo(scene.CreateObject("FloorDust").AddComponent<ParticleSystem>());
         dust.SortingOrder = EffectsOrder;
         var flash = floorSprite.Owner.AddComponent<AnimationPlayer>();
         flash.PlayOnEnable = false;
@@ -132,7 +132,7 @@ public static class CourtBuilder
 
         var burstObject = scene.CreateObject("NetBurst", holder);
         burstObject.Transform.LocalPosition = new Vector3(0, -0.7f, 0);
-        var burst = ParticlePresets.NetBurst(burstObject.AddComponent<ParticleSystem>());
+        var burst = ParticlePresets.NetBurst.ApplyTo(burstObject.AddComponent<ParticleSystem>());
         burst.SortingOrder = EffectsOrder;
         return (holder, rim, rimSprite, net, burst);
     }

@@ -67,7 +67,7 @@ public static class EffectsGallery
         var lamp = Block(scene, "Lamp", Vector3.Zero, new Vector2(0.45f, 0.45f), Color.FromHex("#F8F4EC"), ShapeKind.Circle, 3);
         lamp.Transform.SetParent(block.Transform, false);
         var pop = block.AddComponent<PopBlockEffects>();
-        pop.Burst = ParticlePresets.CoinBurst(block.AddComponent<ParticleSystem>());
+        pop.Burst = ParticlePresets.CoinBurst.ApplyTo(block.AddComponent<ParticleSystem>());
         pop.Burst.SortingOrder = 4;
         var player = block.AddComponent<AnimationPlayer>();
         player.PlayOnEnable = false;
@@ -115,14 +115,14 @@ public static class EffectsGallery
         var cannon = scene.CreateObject("ConfettiCannon");
         cannon.Transform.Position = new Vector3(-4.4f, -0.6f, 0);
         cannon.Transform.RotateZ(-32f);
-        director.Confetti = ParticlePresets.Confetti(cannon.AddComponent<ParticleSystem>());
+        director.Confetti = ParticlePresets.Confetti.ApplyTo(cannon.AddComponent<ParticleSystem>());
         director.Confetti.SortingOrder = 20;
 
         var sparkles = scene.CreateObject("Sparkles");
         sparkles.Transform.Position = new Vector3(-2.2f, 2.3f, 0);
         var star = Block(scene, "SparkleStar", sparkles.Transform.Position, new Vector2(0.5f, 0.5f), Color.FromHex("#9B5DE5"), ShapeKind.Circle, 1);
         star.Transform.RotateZ(45f);
-        var s = ParticlePresets.Sparkles(sparkles.AddComponent<ParticleSystem>());
+        var s = ParticlePresets.Sparkles.ApplyTo(sparkles.AddComponent<ParticleSystem>());
         s.PlayOnEnable = true;
         s.SortingOrder = 5;
 
@@ -130,13 +130,13 @@ public static class EffectsGallery
         vent.GetComponent<ShapeRenderer>()!.CornerRadius = 0.08f;
         var smoke = scene.CreateObject("Smoke");
         smoke.Transform.Position = new Vector3(-3.4f, -3.1f, 0);
-        var sm = ParticlePresets.Smoke(smoke.AddComponent<ParticleSystem>());
+        var sm = ParticlePresets.Smoke.ApplyTo(smoke.AddComponent<ParticleSystem>());
         sm.PlayOnEnable = true;
         sm.SortingOrder = 4;
 
         var coin = Block(scene, "Coin", new Vector3(-0.3f, -1.8f, 0), new Vector2(0.55f, 0.55f), Color.FromHex("#FFC83D"), ShapeKind.Circle, 2);
         director.Coin = coin;
-        director.CoinBurst = ParticlePresets.CoinBurst(coin.AddComponent<ParticleSystem>());
+        director.CoinBurst = ParticlePresets.CoinBurst.ApplyTo(coin.AddComponent<ParticleSystem>());
         director.CoinBurst.SortingOrder = 6;
     }
 
@@ -154,7 +154,7 @@ public static class EffectsGallery
         trail.ColorGradient = new ColorGradient((0f, Color.FromHex("#FFC83D").WithAlpha(0.85f)), (0.5f, Color.FromHex("#FF6A13").WithAlpha(0.45f)), (1f, Color.FromHex("#E63946").WithAlpha(0f)));
         trail.SortingOrder = 8;
         var fireObj = scene.CreateObject("Fire", ball);
-        var fire = ParticlePresets.Fire(fireObj.AddComponent<ParticleSystem>());
+        var fire = ParticlePresets.Fire.ApplyTo(fireObj.AddComponent<ParticleSystem>());
         fire.PlayOnEnable = true;
         fire.SortingOrder = 9;
     }
@@ -196,7 +196,7 @@ public static class EffectsGallery
 
         var burstObj = scene.CreateObject("NetBurst", ring);
         burstObj.Transform.LocalPosition = new Vector3(0f, -0.8f, 0f);
-        director.NetBurst = ParticlePresets.NetBurst(burstObj.AddComponent<ParticleSystem>());
+        director.NetBurst = ParticlePresets.NetBurst.ApplyTo(burstObj.AddComponent<ParticleSystem>());
         director.NetBurst.SortingOrder = 13;
         director.DropBall = drop;
     }
@@ -207,7 +207,7 @@ public static class EffectsGallery
         var ball = Block(scene, "DustBall", new Vector3(-3f, floorTop + 0.35f, 0), new Vector2(0.7f, 0.7f), Color.FromHex("#2EC4B6"), ShapeKind.Circle, 10);
         var dustObj = scene.CreateObject("FloorDust");
         dustObj.Transform.Position = new Vector3(-3f, floorTop, 0);
-        var dust = ParticlePresets.FloorDust(dustObj.AddComponent<ParticleSystem>());
+        var dust = ParticlePresets.FloorDust.ApplyTo(dustObj.AddComponent<ParticleSystem>());
         dust.SortingOrder = 11;
         var player = ball.AddComponent<AnimationPlayer>();
         var low = new Vector3(-3f, floorTop + 0.35f, 0);

@@ -110,13 +110,13 @@ public static class GameSceneBuilder
     {
         var rainObject = scene.CreateObject("BottomConfetti", court.CameraHolder);
         rainObject.Transform.LocalPosition = new Vector3(0, CourtLayout.CameraSize + 0.5f, 0);
-        var rain = Art.ParticlePresets.Confetti(rainObject.AddComponent<ParticleSystem>());
+        var rain = Art.ParticlePresets.Confetti.ApplyTo(rainObject.AddComponent<ParticleSystem>());
         rain.PlayOnEnable = false;
         rain.SortingOrder = CourtBuilder.EffectsOrder + 2;
-        var blast = Art.ParticlePresets.Confetti(scene.CreateObject("ConfettiBlast").AddComponent<ParticleSystem>());
+        var blast = Art.ParticlePresets.Confetti.ApplyTo(scene.CreateObject("ConfettiBlast").AddComponent<ParticleSystem>());
         blast.PlayOnEnable = false;
         blast.SortingOrder = CourtBuilder.EffectsOrder + 2;
-        var made = Art.ParticlePresets.Sparkles(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
+        var made = Art.ParticlePresets.Sparkles.ApplyTo(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
         made.PlayOnEnable = false;
         made.Looping = false; // one second of sparkle where the basket was made, not for the rest of the match
         made.SortingOrder = CourtBuilder.EffectsOrder + 1;

@@ -231,7 +231,7 @@ public static class HazardPieces
 
         var smokeObject = scene.CreateObject("Smoke", root);
         smokeObject.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        var smoke = ParticlePresets.Smoke(smokeObject.AddComponent<ParticleSystem>());
+        var smoke = ParticlePresets.Smoke.ApplyTo(smokeObject.AddComponent<ParticleSystem>());
         smoke.PlayOnEnable = false;
         smoke.SortingOrder = SmokeOrder;
         smoke.RateOverTime = 28f;

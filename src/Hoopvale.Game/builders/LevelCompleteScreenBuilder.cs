@@ -227,7 +227,7 @@ public static class LevelCompleteScreenBuilder
         var camera = parts.Court.CameraHolder;
 
         var coins = scene.CreateObject("EndLevelCoins");
-        var burst = ParticlePresets.CoinBurst(coins.AddComponent<ParticleSystem>());
+        var burst = ParticlePresets.CoinBurst.ApplyTo(coins.AddComponent<ParticleSystem>());
         burst.PlayOnEnable = false;
         burst.Bursts.Clear();
         burst.Bursts.Add(new ParticleBurst(0f, 28));
@@ -249,7 +249,7 @@ public static class LevelCompleteScreenBuilder
             var cannon = scene.CreateObject(side < 0 ? "LevelCompleteConfettiLeft" : "LevelCompleteConfettiRight", camera);
             cannon.Transform.LocalPosition = new Vector3(side * 4.4f, -CourtLayout.CameraSize - 0.4f, 0);
             cannon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.42f);
-            var confetti = ParticlePresets.Confetti(cannon.AddComponent<ParticleSystem>());
+            var confetti = ParticlePresets.Confetti.ApplyTo(cannon.AddComponent<ParticleSystem>());
             confetti.PlayOnEnable = false;
             confetti.StartSpeed = new FloatRange(15f, 24f);
             confetti.SortingOrder = CourtBuilder.EffectsOrder + 2;
@@ -266,7 +266,7 @@ public static class LevelCompleteScreenBuilder
         levels.whiteLight = glow;
         var sparklesObject = scene.CreateObject("WhiteLightSparkles", camera);
         sparklesObject.Transform.LocalPosition = new Vector3(0, 2f, 0);
-        var sparkles = ParticlePresets.Sparkles(sparklesObject.AddComponent<ParticleSystem>());
+        var sparkles = ParticlePresets.Sparkles.ApplyTo(sparklesObject.AddComponent<ParticleSystem>());
         sparkles.PlayOnEnable = false;
         sparkles.ShapeRadius = 3.5f;
         sparkles.RateOverTime = 12f;

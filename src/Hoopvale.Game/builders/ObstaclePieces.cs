@@ -160,7 +160,7 @@ public static class ObstaclePieces
     /// <summary>The one sparkle every coin borrows when collected (found by its name, "CoinParticle").</summary>
     public static ParticleSystem CoinParticle(Scene scene)
     {
-        var p = ParticlePresets.CoinBurst(scene.CreateObject(Levels.Coin.ParticleObjectName).AddComponent<ParticleSystem>());
+        var p = ParticlePresets.CoinBurst.ApplyTo(scene.CreateObject(Levels.Coin.ParticleObjectName).AddComponent<ParticleSystem>());
         p.PlayOnEnable = false;
         p.SortingOrder = CourtBuilder.EffectsOrder;
         return p;
