@@ -1,3 +1,5 @@
+using Hoopvale.Platform.Rendering;
+
 namespace Hoopvale;
 
 /// <summary>Everything the command line can ask for.</summary>
@@ -7,8 +9,8 @@ public sealed record LaunchOptions
 
     /// <summary>The data folder is a throwaway one made for this run: nothing is kept there for a next start.</summary>
     public bool ThrowawayDataDir { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    public int WindowWidth { get; init; } = ScreenView.WorldWidth;
+    public int WindowHeight { get; init; } = ScreenView.WorldHeight;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public bool Headless { get; init; }

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -41,7 +42,7 @@ public sealed record LevelRunSetup(int Level)
     public bool Lean { get; init; }
 
     /// <summary>The view's size in pixels: touches are pixels of it, so a drag means the same in a copy of the same size.</summary>
-    public int ViewWidth { get; init; } = 540;
+    public int ViewWidth { get; init; } = ScreenView.WorldWidth;
 
-    public int ViewHeight { get; init; } = 960;
+    public int ViewHeight { get; init; } = ScreenView.WorldHeight;
 }

@@ -32,7 +32,7 @@ public sealed class PullBackMechanic : Component
     public float minAlphaLevel = 0.25f;
     public float minPowerLevelForRotation = 0.4f;
     public int plotAmount = 250;
-    public float bounceYPoint = -7.6f;
+    public float bounceYPoint = CourtLayout.FloorTop;
     public float plotYMultiplier = 0.4f;
     public float plotYMultiplierIncrementAmount = 0.35f;
     public Material? grayscaleShader;

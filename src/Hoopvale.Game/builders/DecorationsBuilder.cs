@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;

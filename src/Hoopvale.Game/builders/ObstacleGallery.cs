@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
@@ -66,8 +67,8 @@ public static class ObstacleGallery
         pop.timeBeforePopIn = 0.8f;
 
         ObstaclePieces.PortalPair(scene, new Vector3(-3.2f, -4.4f, 0), new Vector3(3.2f, -4.4f, 0));
-        ObstaclePieces.BounceBlockPiece(scene, new Vector3(-3.2f, -7.6f, 0));
-        ObstaclePieces.BounceBlockPiece(scene, new Vector3(3.2f, -7.6f, 0));
+        ObstaclePieces.BounceBlockPiece(scene, new Vector3(-3.2f, CourtLayout.FloorTop, 0));
+        ObstaclePieces.BounceBlockPiece(scene, new Vector3(3.2f, CourtLayout.FloorTop, 0));
         Ball(scene, new Vector3(-3.2f, -2.6f, 0));
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Game.Levels;
@@ -16,8 +17,8 @@ public static partial class LevelLayoutLoader
     public const string FolderName = "levels";
     public const string FilePattern = "level*.json";
 
-    // The court the layouts are placed on: about 10 units wide, floor top at -7.6, ceiling at 9.
-    private const float CourtHalfWidth = 5f, FloorTop = -7.6f, Ceiling = 9f;
+    // The court the layouts are placed on: about 10 units wide, from the floor's top to a ceiling at 9.
+    private const float CourtHalfWidth = 5f, FloorTop = CourtLayout.FloorTop, Ceiling = 9f;
 
     // The hoop's board reaches 1.7 units right of the ring centre, so the ring stays left of this to keep it on screen.
     private const float HoopMinX = -4.4f, HoopMaxX = 3.2f, HoopMinY = -5.5f, HoopMaxY = 8f;

@@ -1,5 +1,6 @@
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
@@ -15,7 +16,7 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int viewWidth = 540, int viewHeight = 960, DateTime? utcStart = null, GameLog? log = null,
+    public HeadlessHost(int viewWidth = ScreenView.WorldWidth, int viewHeight = ScreenView.WorldHeight, DateTime? utcStart = null, GameLog? log = null,
         PreferenceStore? store = null, ServiceSet? services = null)
     {
         WallClock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));

@@ -1,10 +1,12 @@
+using Hoopvale.Platform.Rendering;
+
 namespace Hoopvale.Platform.Hosting;
 
 /// <summary>How the executable asked the game to run.</summary>
 public sealed record HostOptions
 {
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    public int WindowWidth { get; init; } = ScreenView.WorldWidth;
+    public int WindowHeight { get; init; } = ScreenView.WorldHeight;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
 

@@ -10,7 +10,10 @@ namespace Hoopvale.Platform.Rendering;
 /// </summary>
 public sealed class ScreenView(int width, int height)
 {
-    /// <summary>The world's view: the portrait court every level is designed and played at, in its own pixels.</summary>
+    /// <summary>
+    /// The world's view: the portrait court every level is designed and played at, in its own pixels. A window opens at
+    /// this size, and the headless host's screen has it, unless told otherwise.
+    /// </summary>
     public const int WorldWidth = 540, WorldHeight = 960;
 
     public int Width { get; private set; } = width;

@@ -68,7 +68,7 @@ public sealed class Scene
     public ServiceSet Services { get; }
 
     /// <summary>The screen chosen at start-up: the UI canvases cover it, and touches are measured in its pixels.</summary>
-    public ScreenView View { get; } = new(540, 960);
+    public ScreenView View { get; } = new(ScreenView.WorldWidth, ScreenView.WorldHeight);
 
     /// <summary>
     /// The world's view: the court as every level is designed and played, fitted into <see cref="View"/> and centred,

@@ -3,6 +3,7 @@ using Hoopvale.Game.Levels;
 using Hoopvale.Game.Services;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Storage;
 
@@ -17,7 +18,7 @@ internal sealed class MenuFixture
 {
     public const float CloseDelay = 0.1f, OpenDelay = 0.3f;
 
-    public MenuFixture(Action<MenuFixture>? build = null, int viewWidth = 540, int viewHeight = 960, bool stepFirstFrame = true)
+    public MenuFixture(Action<MenuFixture>? build = null, int viewWidth = ScreenView.WorldWidth, int viewHeight = ScreenView.WorldHeight, bool stepFirstFrame = true)
     {
         Host = new HeadlessHost(viewWidth, viewHeight);
         Host.Build(scene =>
