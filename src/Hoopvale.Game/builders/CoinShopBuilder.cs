@@ -44,7 +44,7 @@ public static class CoinShopBuilder
         var back = UiKit.IconButton(column, "IAPMenuBackButton", IconKind.ArrowLeft, UiKit.Grey, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         back.OnClick += menus.IAPMenuBackButton;
         ui.Add(UiKit.Slide(back.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", TopRight, new Vector2(-44, -52), null);
+        var (_, balance) = UiKit.CoinCounter(column, "CoinShopBalance", TopRight, offset: new(-44, -52), pressed: null);
         ui.Add(UiKit.Slide(balance.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
         var title = UiKit.Label(column, "Title", "Coin Shop", 110f, new Placement(Top, size: new(760, 150), offset: new(0, -200)));
         title.ShadowOffset = new Vector2(0, -8);

@@ -45,7 +45,7 @@ public static class LevelSelectScreenBuilder
 
         var home = UiKit.IconButton(content, "LevelSelectMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         home.OnClick += menus.LevelSelectMenuHomeButton;
-        UiKit.CoinCounter(content, "LevelSelectCoinsButton", TopRight, new Vector2(-44, -52), menus.LevelSelectCoinsButton);
+        UiKit.CoinCounter(content, "LevelSelectCoinsButton", TopRight, offset: new(-44, -52), pressed: menus.LevelSelectCoinsButton);
         menus.levelSelectMenu.Flash = UiKit.Flash(screen.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!, "LevelSelectFlash");
         return menu;
     }

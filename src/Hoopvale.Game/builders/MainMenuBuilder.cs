@@ -45,7 +45,7 @@ public static class MainMenuBuilder
         var settings = UiKit.IconButton(column, "MainMenuSettingsButton", IconKind.Gear, UiKit.Grey, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         settings.OnClick += menus.MainMenuSettingsButton;
         ui.Add(UiKit.Slide(settings.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (coins, _) = UiKit.CoinCounter(column, "MainMenuCoinsButton", TopRight, new Vector2(-44, -52), menus.MainMenuCoinsButton);
+        var (coins, _) = UiKit.CoinCounter(column, "MainMenuCoinsButton", TopRight, offset: new(-44, -52), pressed: menus.MainMenuCoinsButton);
         ui.Add(UiKit.Slide(coins!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
 
         ui.Add(BuildLogo(column));

@@ -41,7 +41,7 @@ public static class SettingsScreenBuilder
         var home = UiKit.IconButton(column, "SettingsMenuHomeButton", IconKind.Home, Palette.Teal, Placement.Square(TopLeft, size: 136f, offset: new(44, -44)));
         home.OnClick += menus.SettingsMenuHomeButton;
         ui.Add(UiKit.Slide(home.Owner.GetComponent<UiRect>()!, new Vector2(0, 260)));
-        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", TopRight, new Vector2(-44, -52), menus.SettingsMenuCoinsButton);
+        var (coins, _) = UiKit.CoinCounter(column, "SettingsMenuCoinsButton", TopRight, offset: new(-44, -52), pressed: menus.SettingsMenuCoinsButton);
         ui.Add(UiKit.Slide(coins!.Owner.GetComponent<UiRect>()!, new Vector2(0, 260), 0.03f));
         var title = UiKit.Label(column, "Title", "Settings", 110f, new Placement(Top, size: new(700, 150), offset: new(0, -210)));
         title.ShadowOffset = new Vector2(0, -8);

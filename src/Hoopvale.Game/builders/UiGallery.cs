@@ -4,6 +4,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
 
 namespace Hoopvale.Game.Builders;
 
@@ -89,7 +90,7 @@ public static class UiGallery
         var heading = Label(card.Rect, "Heading", name.ToUpperInvariant(), 30f);
         heading.Color = Text.WithAlpha(0.55f);
         heading.Alignment = TextAnchor.UpperLeft;
-        heading.Rect.Place(new Vector2(0, 1), new Vector2(600, 40), new Vector2(28, -16));
+        heading.Rect.Place(new Placement(TopLeft, size: new(600, 40), offset: new(28, -16)));
         return card.Rect;
     }
 
@@ -114,7 +115,7 @@ public static class UiGallery
         quarter.FillAmount = 0.25f;
         var caption = Label(card, "RadialCaption", "0.25", 30f);
         caption.Color = Text.WithAlpha(0.7f);
-        caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 40), new Vector2(-360, -136));
+        caption.Rect.Place(new Placement(Centre, size: new(190, 40), offset: new(-360, -136)));
 
         var ringSprite = new Sprite("gallery-ring", MakeRing(256, 0.24f));
         var track = Image(card, "RingTrack", ringSprite, Well, new Vector2(-110, -20), 190f);
@@ -123,7 +124,7 @@ public static class UiGallery
         ring.FillMethod = UiFillMethod.Radial360;
         ring.FillOrigin = UiFillOrigin.Top;
         var percent = Label(track.Rect, "RingLabel", "0%", 44f);
-        percent.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 60), Vector2.Zero);
+        percent.Rect.Place(new Placement(Centre, size: new(120, 60)));
         loop.Ring = ring;
         loop.RingLabel = percent;
 
@@ -134,19 +135,19 @@ public static class UiGallery
     private static void BuildTexts(UiRect card)
     {
         var wellL = Panel(card, "WrapWell", Well, 24f, shadow: false);
-        wellL.Rect.Place(new Vector2(0.5f, 0), new Vector2(470, 220), new Vector2(-247, 24));
+        wellL.Rect.Place(new Placement(Bottom, size: new(470, 220), offset: new(-247, 24)));
         var wrapped = Label(wellL.Rect, "Wrapped", "Drag back to aim, let go to shoot. Beat the other player to three baskets and the next court opens.", 36f);
         wrapped.Alignment = TextAnchor.UpperLeft;
         wrapped.Rect.Stretch(22, 18, 22, 18);
 
         var shrinkWell = Panel(card, "ShrinkWell", Well, 24f, shadow: false);
-        shrinkWell.Rect.Place(new Vector2(0.5f, 0), new Vector2(470, 104), new Vector2(247, 140));
+        shrinkWell.Rect.Place(new Placement(Bottom, size: new(470, 104), offset: new(247, 140)));
         var shrunk = Label(shrinkWell.Rect, "Shrunk", "This long title shrinks to fit its box", 80f);
         shrunk.Rect.Stretch(18, 10, 18, 10);
         shrunk.Color = Gold;
 
         var symbolsWell = Panel(card, "SymbolsWell", Well, 24f, shadow: false);
-        symbolsWell.Rect.Place(new Vector2(0.5f, 0), new Vector2(470, 104), new Vector2(247, 24));
+        symbolsWell.Rect.Place(new Placement(Bottom, size: new(470, 104), offset: new(247, 24)));
         var symbols = Label(symbolsWell.Rect, "Symbols", "★★★  ×2  ✓  Café", 56f);
         symbols.Rect.Stretch(18, 10, 18, 10);
     }
@@ -171,7 +172,7 @@ public static class UiGallery
         {
             var tile = Panel(content, $"Tile{i + 1}", colours[i % colours.Length], 26f, shadow: true);
             tile.EdgeHeight = 10f;
-            tile.Rect.Place(new Vector2(0, 0.5f), new Vector2(cardSize, cardSize), new Vector2(spacing - cardSize + i * spacing, 6));
+            tile.Rect.Place(new Placement(Left, size: new(cardSize, cardSize), offset: new(spacing - cardSize + i * spacing, 6)));
             tile.Rect.Pivot = new Vector2(0, 0.5f);
             var number = Label(tile.Rect, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56f);
             number.Rect.Stretch();
@@ -184,16 +185,16 @@ public static class UiGallery
         var popup = Panel(card, "Popup", Color.FromHex("#F8F4EC"), 40f, shadow: true);
         popup.EdgeHeight = 12f;
         popup.EdgeColor = Color.FromHex("#C9C2B4");
-        popup.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 290), new Vector2(0, -18));
+        popup.Rect.Place(new Placement(Centre, size: new(600, 290), offset: new(0, -18)));
         popup.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var heading = Label(popup.Rect, "PopupTitle", "Level Complete!", 58f);
         heading.Color = Navy;
-        heading.Rect.Place(new Vector2(0.5f, 1), new Vector2(540, 70), new Vector2(0, -18));
+        heading.Rect.Place(new Placement(Top, size: new(540, 70), offset: new(0, -18)));
         var stars = Label(popup.Rect, "Stars", "★★★", 80f);
         stars.Color = Gold;
-        stars.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 90), new Vector2(0, 8));
+        stars.Rect.Place(new Placement(Centre, size: new(400, 90), offset: new(0, 8)));
         var next = Button(popup.Rect, "NextButton", "Next", Orange, Vector2.Zero);
-        next.Owner.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(250, 78), new Vector2(0, 26));
+        next.Owner.GetComponent<UiRect>()!.Place(new Placement(Bottom, size: new(250, 78), offset: new(0, 26)));
         next.Owner.Transform.GetChild(0).Owner.GetComponent<UiText>()!.FontSize = 44f;
 
         var scale = popup.Owner.AddComponent<PanelMotion>();
@@ -237,7 +238,7 @@ public static class UiGallery
     {
         var face = Panel(parent, name, color, 36f, shadow: true);
         face.EdgeHeight = 14f;
-        face.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(290, 130), offset);
+        face.Rect.Place(new Placement(Centre, size: new(290, 130), offset: offset));
         var label = Label(face.Rect, "Label", text, 50f);
         label.Rect.Stretch(12, 8, 12, 8);
         label.Shadow = true;
@@ -248,7 +249,7 @@ public static class UiGallery
     private static UiImage Disc(UiRect parent, string name, Color color, Vector2 offset, float size)
     {
         var obj = parent.Scene.CreateObject(name, parent.Owner);
-        obj.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), offset);
+        obj.AddComponent<UiRect>().Place(Placement.Square(Centre, size, offset));
         var image = obj.AddComponent<UiImage>();
         image.Shape = UiShape.Ellipse;
         image.Color = color;
@@ -258,7 +259,7 @@ public static class UiGallery
     private static UiImage Image(UiRect parent, string name, Sprite sprite, Color color, Vector2 offset, float size)
     {
         var obj = parent.Scene.CreateObject(name, parent.Owner);
-        obj.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), offset);
+        obj.AddComponent<UiRect>().Place(Placement.Square(Centre, size, offset));
         var image = obj.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.Color = color;
@@ -268,7 +269,7 @@ public static class UiGallery
     private static void Bar(UiRect parent, string name, Color color, float amount, UiFillOrigin origin, string text, Vector2 offset)
     {
         var track = Panel(parent, name, Well, 30f, shadow: false);
-        track.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 60), offset);
+        track.Rect.Place(new Placement(Centre, size: new(420, 60), offset: offset));
         var fill = Panel(track.Rect, "Fill", color, 30f, shadow: false);
         fill.Rect.Stretch();
         fill.Type = UiImageType.Filled;
