@@ -1,6 +1,7 @@
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Services;
@@ -37,6 +38,7 @@ public sealed class Scene
     private readonly List<Component> destroyComponentQueue = new();
     private int buildDepth;
     private double physicsAccumulator;
+    private int randomStreamsMade;
 
     public Scene(IWallClock? wallClock = null, GameLog? log = null, PreferenceStore? store = null, ServiceSet? services = null)
     {
@@ -57,7 +59,14 @@ public sealed class Scene
 
     public GameTime Time { get; }
     public GameLog Log { get; }
-    public SharedRandom Random { get; } = new();
+    /// <summary>The shared random sequence every game system draws from (levels are generated and replayed from it).</summary>
+    public RandomStream Random { get; } = new();
+
+    /// <summary>
+    /// A named stream of this scene's own for one owner (a particle effect's draws, say): each call seeds the next one, so
+    /// the same scene built alike draws alike, and drawing from it never moves <see cref="Random"/>.
+    /// </summary>
+    public RandomStream CreateRandomStream(string name) => new(++randomStreamsMade, name);
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
 
