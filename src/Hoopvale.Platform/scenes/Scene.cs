@@ -246,8 +246,6 @@ public sealed class Scene
         return n;
     }
 
-    internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
-
     // ---- the frame ------------------------------------------------------------------------------------------
 
     /// <summary>Runs one frame up to and including the after-all-updates calls; the host draws after it, then calls <see cref="EndFrame"/>.</summary>
