@@ -544,11 +544,4 @@ public sealed class ParticleSystem : Renderer
         var (sin, cos) = MathF.SinCos(radians);
         return new Vector2(cos, sin);
     }
-
-    private static Vector2 Rotate(Vector2 v, float radians)
-    {
-        var c = MathF.Cos(radians);
-        var s = MathF.Sin(radians);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 }

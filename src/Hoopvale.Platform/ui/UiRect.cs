@@ -178,9 +178,6 @@ public sealed class UiRect : Component
         WriteTransform(ParentSize(), ParentPivot());
     }
 
-    /// <summary>Sets the size with both anchors kept: the size delta becomes the size minus the anchors' span.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - (anchorMax - anchorMin) * ParentSize();
-
     /// <summary>The four corners in canvas units from the canvas's last layout: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetCanvasCorners(Span<Vector2> corners)
     {
