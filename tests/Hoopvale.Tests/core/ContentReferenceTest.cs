@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Hoopvale.Game.Art;
 
 namespace Hoopvale.Tests.Core;
 
 /// <summary>
 /// content/README.md is the reference a designer edits content by, so it has to keep up with the files and the
-/// recipes: every field any shipped file uses is described there, and its table of ball recipes is the catalogue's.
+/// recipes: every field the loaders read and any shipped file uses is described there, and its table of ball recipes
+/// is the catalogue's.
 /// </summary>
 public class ContentReferenceTest
 {
@@ -25,6 +27,29 @@ public class ContentReferenceTest
             foreach (var key in Keys(doc.RootElement))
                 if (!Reference.Contains($"`{key}`", StringComparison.Ordinal)) undescribed.Add($"{Path.GetFileName(file)}: {key}");
         }
+        Assert.True(undescribed.Count == 0, "not in content/README.md:\n" + string.Join("\n", undescribed));
+    }
+
+    [Fact]
+    public void EveryFieldTheLoadersRead_IsDescribed()
+    {
+        // The loaders name fields as literals in the reader's calls: Fields("a", "b"), Float("speed", ...), Has("saw")
+        // (a Choice's other literals are its values).
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Hoopvale.slnx"))) root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("no Hoopvale.slnx above the tests");
+        var call = new Regex(@"\.(Fields|Field|Has|Required|Object|List|OptionalList|Float|Int|Text|Bool|Point|Choice|Enum)(<\w+>)?\(((\s*""\w+"",?)+)");
+        var undescribed = new SortedSet<string>(StringComparer.Ordinal);
+        var loaders = Directory.GetFiles(Path.Combine(root, "src", "Hoopvale.Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(f => (File: f, Text: File.ReadAllText(f)))
+            .Where(f => f.Text.Contains("ContentReader ", StringComparison.Ordinal) && !f.File.EndsWith("ContentReader.cs", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(loaders);
+        foreach (var (file, text) in loaders)
+            foreach (Match m in call.Matches(text))
+                foreach (var key in Regex.Matches(m.Groups[3].Value, @"""(\w+)""").Select(k => k.Groups[1].Value).Take(m.Groups[1].Value == "Fields" ? int.MaxValue : 1))
+                    if (!Reference.Contains($"`{key}`", StringComparison.Ordinal))
+                        undescribed.Add($"{Path.GetFileName(file)}: {key}");
         Assert.True(undescribed.Count == 0, "not in content/README.md:\n" + string.Join("\n", undescribed));
     }
 
