@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Rendering;
-using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Bench.Level;
 
@@ -52,7 +52,7 @@ internal static class DecorationProbe
         var sky = scene.Find("NightSky") ?? throw new InvalidOperationException("no night sky in the scene");
         var sprites = new List<SpriteRenderer>();
         sky.GetComponentsInChildren(sprites, true);
-        var state = typeof(SharedRandom).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+        var state = typeof(RandomStream).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(uint)).OrderBy(f => f.Name).ToArray();
         using var writer = new StreamWriter(path);
         for (var frame = 0; frame < frames; frame++)

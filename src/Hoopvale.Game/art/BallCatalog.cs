@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
@@ -44,128 +44,74 @@ public sealed class BallCatalog
         return index >= 0 && index < list.Count ? list[index] : null;
     }
 
-    public static BallCatalog Load(string path)
-    {
-        return Parse(Core.ContentText.Read(path, path), path);
-    }
+    public static BallCatalog Load(string path) => Read(ContentReader.Load(path));
 
     /// <summary>Reads a catalogue from JSON text; <paramref name="source"/> names it in error messages.</summary>
-    public static BallCatalog Parse(string json, string source)
+    public static BallCatalog Parse(string json, string source) => Read(ContentReader.Parse(json, source));
+
+    private static BallCatalog Read(ContentReader root)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source}: not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            Core.ContentText.Check(root, source);
-            if (root.ValueKind != JsonValueKind.Object) throw Fault(source, "(root)", "must be an object with \"normal\", \"bonus\" and \"challenge\" lists");
-            var normal = ReadFamily(root, "normal", BallFamily.Normal, source);
-            var bonus = ReadFamily(root, "bonus", BallFamily.Bonus, source);
-            var challenge = ReadFamily(root, "challenge", BallFamily.Challenge, source);
-            if (normal.Count == 0) throw Fault(source, "normal", "needs at least one ball (normal ball 0 is every fallback)");
-            var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var b in normal.Concat(bonus).Concat(challenge))
-            {
-                if (!names.Add(b.Name))
-                    throw Fault(source, $"{b.Family.ToString().ToLowerInvariant()}[{b.Index}].name", $"\"{b.Name}\" is used by another ball");
-            }
-            return new BallCatalog(normal, bonus, challenge);
-        }
+        if (!root.IsObject) throw root.Fault($"must be an object with \"normal\", \"bonus\" and \"challenge\" lists, found {root.Found()}");
+        root.Fields("normal", "bonus", "challenge");
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var normal = ReadFamily(root, "normal", BallFamily.Normal, names);
+        var bonus = ReadFamily(root, "bonus", BallFamily.Bonus, names);
+        var challenge = ReadFamily(root, "challenge", BallFamily.Challenge, names);
+        if (normal.Count == 0) throw root.Field("normal").Fault("needs at least one ball (normal ball 0 is every fallback)");
+        return new BallCatalog(normal, bonus, challenge);
     }
 
-    private static List<BallDefinition> ReadFamily(JsonElement root, string key, BallFamily family, string source)
+    private static List<BallDefinition> ReadFamily(ContentReader root, string key, BallFamily family, HashSet<string> names)
     {
-        if (!root.TryGetProperty(key, out var list)) throw Fault(source, key, "is missing");
-        if (list.ValueKind != JsonValueKind.Array) throw Fault(source, key, "must be a list");
-        var result = new List<BallDefinition>();
-        var i = 0;
-        foreach (var e in list.EnumerateArray())
+        var list = root.List(key);
+        var result = new List<BallDefinition>(list.Count);
+        for (var i = 0; i < list.Count; i++)
         {
-            result.Add(ReadBall(e, family, i, $"{key}[{i}]", source));
-            i++;
+            var ball = ReadBall(list[i], family, i);
+            if (!names.Add(ball.Name)) throw list[i].Field("name").Fault($"\"{ball.Name}\" is used by another ball");
+            result.Add(ball);
         }
         return result;
     }
 
-    private static BallDefinition ReadBall(JsonElement e, BallFamily family, int index, string at, string source)
+    private static BallDefinition ReadBall(ContentReader e, BallFamily family, int index)
     {
-        if (e.ValueKind != JsonValueKind.Object) throw Fault(source, at, "must be an object");
-        foreach (var prop in e.EnumerateObject())
-        {
-            if (prop.Name is not ("name" or "recipe" or "colors" or "params" or "shadow" or "trail" or "fire" or "fireColor"))
-                throw Fault(source, $"{at}.{prop.Name}", "is not a ball field");
-        }
-        var name = String(e, "name", at, source);
-        if (name.Trim().Length == 0) throw Fault(source, $"{at}.name", "must not be empty");
-        var recipeName = String(e, "recipe", at, source);
+        e.Fields("name", "recipe", "colors", "params", "shadow", "trail", "fire", "fireColor");
+        var name = e.Text("name");
+        var recipeField = e.Required("recipe");
+        var recipeName = recipeField.AsText();
         if (!BallRecipes.All.TryGetValue(recipeName, out var recipe))
-            throw Fault(source, $"{at}.recipe", $"\"{recipeName}\" is not a known recipe");
-        var colors = Colors(e, "colors", at, source);
+            throw recipeField.Fault($"\"{recipeName}\" is not a known recipe");
+        var colors = Colors(e, "colors");
         if (colors.Count < recipe.MinColors)
-            throw Fault(source, $"{at}.colors", $"recipe \"{recipeName}\" needs at least {recipe.MinColors} colours, got {colors.Count}");
+            throw e.Field("colors").Fault($"recipe \"{recipeName}\" needs at least {recipe.MinColors} colours, got {colors.Count}");
         var parameters = new Dictionary<string, float>();
-        if (e.TryGetProperty("params", out var ps))
+        var ps = e.Field("params");
+        if (!ps.IsMissing)
         {
-            if (ps.ValueKind != JsonValueKind.Object) throw Fault(source, $"{at}.params", "must be an object of numbers");
-            foreach (var p in ps.EnumerateObject())
+            if (!ps.IsObject) throw ps.Fault($"must be an object of numbers, found {ps.Found()}");
+            foreach (var (key, p) in ps.Entries())
             {
-                var where = $"{at}.params.{p.Name}";
-                if (p.Name != "seed" && !recipe.Parameters.ContainsKey(p.Name))
-                    throw Fault(source, where, $"recipe \"{recipeName}\" has no parameter \"{p.Name}\" (it takes: {string.Join(", ", recipe.Parameters.Keys.Append("seed"))})");
-                if (p.Value.ValueKind != JsonValueKind.Number) throw Fault(source, where, "must be a number");
-                var v = p.Value.GetSingle();
-                if (recipe.Parameters.TryGetValue(p.Name, out var spec) && (v < spec.Min || v > spec.Max))
-                    throw Fault(source, where, $"{v} is outside {spec.Min}..{spec.Max}");
-                parameters[p.Name] = v;
+                if (key != "seed" && !recipe.Parameters.ContainsKey(key))
+                    throw p.Fault($"recipe \"{recipeName}\" has no parameter \"{key}\" (it takes: {string.Join(", ", recipe.Parameters.Keys.Append("seed"))})");
+                parameters[key] = recipe.Parameters.TryGetValue(key, out var spec) ? p.AsFloat(spec.Min, spec.Max) : p.AsFloat();
             }
         }
-        if (!e.TryGetProperty("shadow", out var shadow) || shadow.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-            throw Fault(source, $"{at}.shadow", "must be true or false");
-        var trail = OneColor(e, "trail", at, source);
-        var fire = Colors(e, "fire", at, source);
-        if (fire.Count < 2) throw Fault(source, $"{at}.fire", "needs at least two colours (start and end of the fire)");
-        var fireColor = OneColor(e, "fireColor", at, source);
-        return new BallDefinition(family, index, name, recipeName, colors, parameters, shadow.GetBoolean(), trail,
+        var shadow = e.Bool("shadow");
+        var trail = OneColor(e.Required("trail"));
+        var fire = Colors(e, "fire");
+        if (fire.Count < 2) throw e.Field("fire").Fault("needs at least two colours (start and end of the fire)");
+        var fireColor = OneColor(e.Required("fireColor"));
+        return new BallDefinition(family, index, name, recipeName, colors, parameters, shadow, trail,
             ColorGradient.Even([.. fire]), fireColor);
     }
 
-    private static string String(JsonElement e, string key, string at, string source)
+    private static Color OneColor(ContentReader e)
     {
-        if (!e.TryGetProperty(key, out var v)) throw Fault(source, $"{at}.{key}", "is missing");
-        if (v.ValueKind != JsonValueKind.String) throw Fault(source, $"{at}.{key}", "must be a text");
-        return v.GetString()!;
-    }
-
-    private static Color OneColor(JsonElement e, string key, string at, string source)
-    {
-        var s = String(e, key, at, source);
-        if (!Color.TryFromHex(s, out var c)) throw Fault(source, $"{at}.{key}", $"\"{s}\" is not a colour (#RRGGBB or #RRGGBBAA)");
+        if (e.IsMissing || !Color.TryFromHex(e.AsText(), out var c))
+            throw e.Fault($"{e.Found()} is not a colour (#RRGGBB or #RRGGBBAA)");
         return c;
     }
 
-    private static List<Color> Colors(JsonElement e, string key, string at, string source)
-    {
-        if (!e.TryGetProperty(key, out var v)) throw Fault(source, $"{at}.{key}", "is missing");
-        if (v.ValueKind != JsonValueKind.Array) throw Fault(source, $"{at}.{key}", "must be a list of colours");
-        var list = new List<Color>();
-        var i = 0;
-        foreach (var item in v.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.String || !Color.TryFromHex(item.GetString(), out var c))
-                throw Fault(source, $"{at}.{key}[{i}]", $"{item.GetRawText()} is not a colour (#RRGGBB or #RRGGBBAA)");
-            list.Add(c);
-            i++;
-        }
-        return list;
-    }
-
-    private static InvalidDataException Fault(string source, string field, string problem) =>
-        new($"{source}: {field} {problem}");
+    private static List<Color> Colors(ContentReader e, string key) => [.. e.List(key).Select(OneColor)];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
@@ -17,13 +18,13 @@ internal sealed class BallPainter
         C = canvas;
         this.ball = ball;
         this.recipe = recipe;
-        Rng = new Random(StableHash(ball.Name) ^ (int)P("seed"));
+        Rng = new RandomStream((int)P("seed"), "ball " + ball.Name);
     }
 
     public Canvas C { get; }
 
     /// <summary>Deterministic draws for scattered motifs, seeded by the ball's name and its "seed" parameter.</summary>
-    public Random Rng { get; }
+    public RandomStream Rng { get; }
 
     /// <summary>Colour <paramref name="i"/> of the ball; the recipe's minimum count is checked when the catalogue loads.</summary>
     public Color Col(int i) => ball.Colors[Math.Min(i, ball.Colors.Count - 1)];
@@ -35,7 +36,7 @@ internal sealed class BallPainter
 
     public int I(string name) => (int)MathF.Round(P(name));
 
-    public float R(float min, float max) => min + (float)Rng.NextDouble() * (max - min);
+    public float R(float min, float max) => Rng.Range(min, max);
 
     /// <summary>Paints the whole disc.</summary>
     public void Fill(Paint paint) => C.FillAll(paint);
@@ -71,15 +72,5 @@ internal sealed class BallPainter
         C.ClipTo(path);
         draw();
         C.Restore();
-    }
-
-    public static int StableHash(string s)
-    {
-        unchecked
-        {
-            var h = (int)2166136261;
-            foreach (var ch in s) h = (h ^ ch) * 16777619;
-            return h & 0x7FFFFFFF;
-        }
     }
 }

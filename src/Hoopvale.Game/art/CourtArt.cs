@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
@@ -112,17 +113,17 @@ public static class CourtArt
     {
         c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, 960), Color.FromHex("#141A33"), Color.FromHex("#26305A")));
         // calm, far-off lights: large soft discs that never compete with the hoop
-        var rng = new Random(7);
+        var rng = new RandomStream(7, "court lights");
         for (var i = 0; i < 14; i++)
         {
-            var p = new Vector2(rng.NextSingle() * 540, rng.NextSingle() * 700);
-            var r = 20 + rng.NextSingle() * 50;
+            var p = new Vector2(rng.Value * 540, rng.Value * 700);
+            var r = 20 + rng.Value * 50;
             c.FillCircle(p, r, Paint.Radial(p, r, new Color(0.55f, 0.65f, 1, 0.07f), new Color(0.55f, 0.65f, 1, 0)));
         }
         for (var i = 0; i < 60; i++)
         {
-            var p = new Vector2(rng.NextSingle() * 540, rng.NextSingle() * 620);
-            c.FillCircle(p, 0.6f + rng.NextSingle() * 1.1f, new Color(1, 1, 1, 0.25f + rng.NextSingle() * 0.35f));
+            var p = new Vector2(rng.Value * 540, rng.Value * 620);
+            c.FillCircle(p, 0.6f + rng.Value * 1.1f, new Color(1, 1, 1, 0.25f + rng.Value * 0.35f));
         }
         c.FillAll(Paint.Radial(new Vector2(270, 420), 700, new ColorGradient((0f, Color.Clear), (0.6f, Color.Clear), (1f, new Color(0, 0, 0, 0.35f)))));
     }

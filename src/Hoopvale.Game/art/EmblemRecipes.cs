@@ -60,7 +60,7 @@ internal static class EmblemRecipes
             var pos = new Vector2(x, y);
             for (var s = 0; s < 3; s++)
             {
-                var dir = p.Rng.Next(4);
+                var dir = p.Rng.Range(0, 4);
                 var len = MathF.Round(p.R(0.15f, 0.45f) * 8) / 8;
                 var step = dir switch { 0 => new Vector2(len, 0), 1 => new Vector2(-len, 0), 2 => new Vector2(len, len), _ => new Vector2(0, len) };
                 pos += step;

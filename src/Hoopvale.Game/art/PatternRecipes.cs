@@ -343,7 +343,7 @@ internal static class PatternRecipes
         p.Fill(p.Col(0));
         for (var i = 0; i < n; i++)
             for (var j = 0; j < n; j++)
-                p.Rect(-1.1f + i * s, -1.1f + j * s, s + 0.005f, s + 0.005f, p.Col(p.Rng.Next(p.ColorCount)));
+                p.Rect(-1.1f + i * s, -1.1f + j * s, s + 0.005f, s + 0.005f, p.Col(p.Rng.Range(0, p.ColorCount)));
         var grid = Tint.Alpha(Color.Black, 0.18f);
         for (var i = 0; i <= n; i++)
         {

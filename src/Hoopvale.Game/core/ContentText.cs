@@ -4,12 +4,12 @@ using System.Text.Json;
 namespace Hoopvale.Game.Core;
 
 /// <summary>
-/// The checks every content file (levels, balls, names, the generator's inputs) gets before its own reader looks at
-/// its fields: the bytes are UTF-8, and every text and field name in the JSON decodes (an escaped lone surrogate such
-/// as "\ud800" does not) and appears once per object. A fault throws <see cref="InvalidDataException"/> naming the file
-/// and the field, like the readers' own checks.
+/// The checks every content file (levels, balls, names, the generator's inputs) gets before <see cref="ContentReader"/>
+/// reads its fields: the bytes are UTF-8, and every text and field name in the JSON decodes (an escaped lone surrogate
+/// such as "\ud800" does not) and appears once per object. A fault throws <see cref="InvalidDataException"/> naming the
+/// file and the field, like the reader's own checks.
 /// </summary>
-public static class ContentText
+internal static class ContentText
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

@@ -4,6 +4,11 @@ namespace Hoopvale.Game.Core;
 /// Every key of the saved state, with the default a read of an absent key yields. Family keys append
 /// a decimal index to a prefix ("OwnsCharacter" + 3).
 /// </summary>
+/// <remarks>
+/// Keys that only <see cref="SaveKeyRanges"/> names so far belong to the missions and review request, daily quests,
+/// daily login, prize chest, ball shop, theme store, progress screen, rewarded ads and push messages, which read and
+/// write them: they stay, and an old save's values are kept in range until those screens use them.
+/// </remarks>
 public static class SaveKeys
 {
     // Currency and economy

@@ -1,6 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using Hoopvale.Game.Core;
 
 namespace Hoopvale.Game.Levels;
 
@@ -23,150 +22,100 @@ public static class GeneratorSettingsLoader
     /// <summary>The settings shipped with the game, loaded once.</summary>
     public static GeneratorSettings Default => DefaultSettings.Value;
 
-    public static GeneratorSettings Load(string path)
-    {
-        var file = Path.GetFileName(path);
-        return Parse(Core.ContentText.Read(path, file), file);
-    }
+    public static GeneratorSettings Load(string path) => Read(ContentReader.Load(path));
 
     /// <summary>Parses the text of a generator file; <paramref name="file"/> names it in messages.</summary>
-    public static GeneratorSettings Parse(string text, string file)
-    {
-        JsonNode? root;
-        try
-        {
-            using (var doc = JsonDocument.Parse(text)) Core.ContentText.Check(doc.RootElement, file);
-            root = JsonNode.Parse(text);
-        }
-        catch (JsonException e) { throw new InvalidDataException($"{file}: is not valid JSON ({e.Message})", e); }
-        if (root is not JsonObject obj) throw new InvalidDataException($"{file}: must hold a JSON object");
-        var r = new Reader(file);
+    public static GeneratorSettings Parse(string text, string file) => Read(ContentReader.Parse(text, file));
 
-        var locations = r.List(obj, "backboardLocations", (n, f) => r.Point(n, f));
-        if (locations.Count == 0) throw r.Fault("backboardLocations", "must hold at least one location");
-        var horizontal = r.List(obj, "horizontalObstacles", r.Obstacle);
-        var vertical = r.List(obj, "verticalObstacles", r.Obstacle);
-        if (vertical.Count == 0) throw r.Fault("verticalObstacles", "must hold at least one template (the family's extra chance always picks it)");
-        var routes = r.Object(obj, "routes");
+    private static GeneratorSettings Read(ContentReader root)
+    {
+        root.Fields("opponentStart", "backboardLocations", "horizontalHeightCheck", "lowHorizontalDangerPosition",
+            "highHorizontalDangerPosition", "leftVerticalDangerPosition", "rightVerticalDangerPosition", "waitTime",
+            "waitSpeed", "nonWaitSpeed", "routes", "horizontalObstacles", "verticalObstacles");
+        var locations = root.List("backboardLocations").Select(CourtPoint).ToList();
+        if (locations.Count == 0) throw root.Field("backboardLocations").Fault("must hold at least one location");
+        var horizontal = root.List("horizontalObstacles").Select(ReadObstacle).ToList();
+        var vertical = root.List("verticalObstacles").Select(ReadObstacle).ToList();
+        if (vertical.Count == 0)
+            throw root.Field("verticalObstacles").Fault("must hold at least one template (the family's extra chance always picks it)");
+        var routes = root.Object("routes", "horizontalLongRight", "horizontalLongLeft", "verticalLongUp", "verticalLongDown");
 
         return new GeneratorSettings(
-            file,
-            r.Point(obj["opponentStart"], "opponentStart"),
+            root.File,
+            CourtPoint(root.Required("opponentStart")),
             locations,
-            r.Number(obj["horizontalHeightCheck"], "horizontalHeightCheck"),
-            r.Point(obj["lowHorizontalDangerPosition"], "lowHorizontalDangerPosition"),
-            r.Point(obj["highHorizontalDangerPosition"], "highHorizontalDangerPosition"),
-            r.Point(obj["leftVerticalDangerPosition"], "leftVerticalDangerPosition"),
-            r.Point(obj["rightVerticalDangerPosition"], "rightVerticalDangerPosition"),
-            r.Number(obj["waitTime"], "waitTime", min: 0f),
-            r.Number(obj["waitSpeed"], "waitSpeed", min: 0.01f),
-            r.Number(obj["nonWaitSpeed"], "nonWaitSpeed", min: 0.01f),
-            r.Route(routes, "horizontalLongRight"),
-            r.Route(routes, "horizontalLongLeft"),
-            r.Route(routes, "verticalLongUp"),
-            r.Route(routes, "verticalLongDown"),
+            root.Float("horizontalHeightCheck"),
+            CourtPoint(root.Required("lowHorizontalDangerPosition")),
+            CourtPoint(root.Required("highHorizontalDangerPosition")),
+            CourtPoint(root.Required("leftVerticalDangerPosition")),
+            CourtPoint(root.Required("rightVerticalDangerPosition")),
+            root.Float("waitTime", min: 0f),
+            root.Float("waitSpeed", min: 0.01f),
+            root.Float("nonWaitSpeed", min: 0.01f),
+            Route(routes.Required("horizontalLongRight")),
+            Route(routes.Required("horizontalLongLeft")),
+            Route(routes.Required("verticalLongUp")),
+            Route(routes.Required("verticalLongDown")),
             horizontal,
             vertical);
     }
 
-    private sealed class Reader(string file)
+    /// <summary>A point that must lie on the court.</summary>
+    private static Vector2 CourtPoint(ContentReader e) => e.AsPoint(-CourtHalfWidth, CourtHalfWidth, -CourtHalfHeight, CourtHalfHeight);
+
+    // A carrier route: its start where the carrier stands, then the far end the generator writes as waypoint 1.
+    private static Vector2 Route(ContentReader route)
     {
-        public InvalidDataException Fault(string field, string problem) => new($"{file}: {field} {problem}");
+        var items = route.Items();
+        if (items.Count < 2) throw route.Fault($"holds {items.Count} waypoint(s); a route needs at least two");
+        if (items.Count > 2) throw route.Fault("holds more than two waypoints; the carrier takes its start and one far end");
+        var (start, end) = (items[0].AsPoint(), items[1].AsPoint());
+        if (start != Vector2.Zero) throw items[0].Fault("must be [0, 0]: the carrier starts where it stands");
+        if (end == start) throw items[1].Fault("equals the waypoint before it");
+        return end;
+    }
 
-        public float Number(JsonNode? node, string field, float min = float.MinValue, float max = float.MaxValue)
+    private static GeneratorObstacle ReadObstacle(ContentReader e)
+    {
+        e.Fields("name", "pieces");
+        var name = e.Text("name");
+        var pieces = e.List("pieces").Select(ReadPiece).ToList();
+        if (pieces.Count == 0) throw e.Field("pieces").Fault("must hold at least one piece");
+        return new GeneratorObstacle(name, pieces);
+    }
+
+    private static GeneratorPiece ReadPiece(ContentReader e)
+    {
+        e.Fields("piece", "at", "rotation", "scale", "slide", "spin", "orbit");
+        var kind = e.Choice("piece", PieceKinds);
+        var at = CourtPoint(e.Required("at"));
+        var rotation = e.Float("rotation", -360f, 360f, 0f);
+        var sawScale = e.Float("scale", 0.1f, 2f, 1f);
+        GeneratorSlide? slide = null;
+        if (e.Has("slide"))
         {
-            if (node is not JsonValue v || !v.TryGetValue(out double d) || !double.IsFinite(d)) throw Fault(field, "must be a number");
-            var f = (float)d;
-            if (f < min || f > max) throw Fault(field, $"is {f}, must be between {min} and {max}");
-            return f;
+            var s = e.Object("slide", "axis", "speed", "min", "max", "pause");
+            var axis = s.Choice("axis", "x", "y");
+            var min = s.Float("min");
+            var max = s.Float("max");
+            if (min >= max) throw s.Field("min").Fault($"is {ContentReader.Number(min)}, must be below max ({ContentReader.Number(max)})");
+            var value = axis == "x" ? at.X : at.Y;
+            if (value < min || value > max)
+                throw e.Field("at").Fault($"starts at {ContentReader.Number(value)} on {axis}, outside its slide [{ContentReader.Number(min)}, {ContentReader.Number(max)}]");
+            var pause = s.Float("pause", 0f, 10f, 0f);
+            var speed = s.Float("speed", -20f, 20f);
+            if (speed == 0) throw s.Field("speed").Fault("must not be 0 (its sign is the way the piece sets off)");
+            slide = new GeneratorSlide(axis == "y", speed, min, max, pause);
         }
-
-        public Vector2 Vector(JsonNode? node, string field)
+        float? spin = e.Has("spin") ? e.Float("spin", -720f, 720f) : null;
+        GeneratorOrbit? orbit = null;
+        if (e.Has("orbit"))
         {
-            if (node is not JsonArray a || a.Count != 2) throw Fault(field, "must be a pair [x, y]");
-            return new Vector2(Number(a[0], field + "[0]"), Number(a[1], field + "[1]"));
+            var c = e.Object("orbit", "radius", "speed", "angle");
+            orbit = new GeneratorOrbit(c.Float("radius", 0.01f, 5f), c.Float("speed", -20f, 20f), c.Float("angle", -360f, 360f, 0f));
         }
-
-        /// <summary>A point that must lie on the court.</summary>
-        public Vector2 Point(JsonNode? node, string field)
-        {
-            var p = Vector(node, field);
-            if (MathF.Abs(p.X) > CourtHalfWidth || MathF.Abs(p.Y) > CourtHalfHeight)
-                throw Fault(field, $"is ({p.X}, {p.Y}), off the court (|x| ≤ {CourtHalfWidth}, |y| ≤ {CourtHalfHeight})");
-            return p;
-        }
-
-        public JsonObject Object(JsonObject parent, string field, string? path = null) =>
-            parent[field] as JsonObject ?? throw Fault(path ?? field, "must be an object");
-
-        public List<T> List<T>(JsonObject parent, string field, Func<JsonNode?, string, T> item, string? path = null)
-        {
-            path ??= field;
-            if (parent[field] is not JsonArray a) throw Fault(path, "must be a list");
-            var list = new List<T>(a.Count);
-            for (var i = 0; i < a.Count; i++) list.Add(item(a[i], $"{path}[{i}]"));
-            return list;
-        }
-
-        // A carrier route: its start where the carrier stands, then the far end the generator writes as waypoint 1.
-        public Vector2 Route(JsonObject routes, string name)
-        {
-            var field = "routes." + name;
-            var points = List(routes, name, Vector, field);
-            if (points.Count < 2) throw Fault(field, $"holds {points.Count} waypoint(s); a route needs at least two");
-            if (points.Count > 2) throw Fault(field, "holds more than two waypoints; the carrier takes its start and one far end");
-            if (points[0] != Vector2.Zero) throw Fault(field + "[0]", "must be [0, 0]: the carrier starts where it stands");
-            if (points[1] == points[0]) throw Fault(field + "[1]", "equals the waypoint before it");
-            return points[1];
-        }
-
-        public GeneratorObstacle Obstacle(JsonNode? node, string field)
-        {
-            if (node is not JsonObject o) throw Fault(field, "must be an object");
-            if (o["name"] is not JsonValue nv || !nv.TryGetValue(out string? name) || string.IsNullOrWhiteSpace(name))
-                throw Fault(field + ".name", "must be a non-empty text");
-            var pieces = List(o, "pieces", Piece, field + ".pieces");
-            if (pieces.Count == 0) throw Fault(field + ".pieces", "must hold at least one piece");
-            return new GeneratorObstacle(name, pieces);
-        }
-
-        private GeneratorPiece Piece(JsonNode? node, string field)
-        {
-            if (node is not JsonObject o) throw Fault(field, "must be an object");
-            if (o["piece"] is not JsonValue kv || !kv.TryGetValue(out string? kind) || !PieceKinds.Contains(kind))
-                throw Fault(field + ".piece", $"must be one of {string.Join(", ", PieceKinds)}");
-            var at = Point(o["at"], field + ".at");
-            var rotation = o["rotation"] is null ? 0f : Number(o["rotation"], field + ".rotation", -360f, 360f);
-            var sawScale = o["scale"] is null ? 1f : Number(o["scale"], field + ".scale", 0.1f, 2f);
-            GeneratorSlide? slide = null;
-            if (o["slide"] is { } sn)
-            {
-                var s = sn as JsonObject ?? throw Fault(field + ".slide", "must be an object");
-                var sf = field + ".slide";
-                if (s["axis"] is not JsonValue av || !av.TryGetValue(out string? axis) || axis is not ("x" or "y"))
-                    throw Fault(sf + ".axis", "must be \"x\" or \"y\"");
-                var min = Number(s["min"], sf + ".min");
-                var max = Number(s["max"], sf + ".max");
-                if (min >= max) throw Fault(sf + ".min", $"is {min}, must be below max ({max})");
-                var value = axis == "x" ? at.X : at.Y;
-                if (value < min || value > max) throw Fault(field + ".at", $"starts at {value} on {axis}, outside its slide [{min}, {max}]");
-                var pause = s["pause"] is null ? 0f : Number(s["pause"], sf + ".pause", 0f, 10f);
-                var speed = Number(s["speed"], sf + ".speed", -20f, 20f);
-                if (speed == 0) throw Fault(sf + ".speed", "must not be 0 (its sign is the way the piece sets off)");
-                slide = new GeneratorSlide(axis == "y", speed, min, max, pause);
-            }
-            float? spin = o["spin"] is null ? null : Number(o["spin"], field + ".spin", -720f, 720f);
-            GeneratorOrbit? orbit = null;
-            if (o["orbit"] is { } on)
-            {
-                var c = on as JsonObject ?? throw Fault(field + ".orbit", "must be an object");
-                var cf = field + ".orbit";
-                orbit = new GeneratorOrbit(Number(c["radius"], cf + ".radius", 0.01f, 5f), Number(c["speed"], cf + ".speed", -20f, 20f),
-                    c["angle"] is null ? 0f : Number(c["angle"], cf + ".angle", -360f, 360f));
-            }
-            if ((slide is not null ? 1 : 0) + (spin is not null ? 1 : 0) + (orbit is not null ? 1 : 0) > 1)
-                throw Fault(field, "may have only one of slide, spin and orbit");
-            return new GeneratorPiece(kind, at, rotation, sawScale, slide, spin, orbit);
-        }
+        if ((slide is not null ? 1 : 0) + (spin is not null ? 1 : 0) + (orbit is not null ? 1 : 0) > 1)
+            throw e.Fault("may have only one of slide, spin and orbit");
+        return new GeneratorPiece(kind, at, rotation, sawScale, slide, spin, orbit);
     }
 }

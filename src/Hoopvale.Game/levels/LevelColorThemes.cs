@@ -5,11 +5,11 @@ namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// The colour themes that levels cycle through: one colour-change clip per theme, played on the court's
-/// colour animation, and the matching colours of the backboard, its background and the barriers.
+/// colour animation, and the matching colours of the backboard's background and the barriers.
 /// </summary>
 public sealed class LevelColorThemes
 {
     public AnimationPlayer? colorAnimation;
     public List<string> colorChangeClips = new();
-    public List<Color> backboardColors = new(), backboardBackgroundColors = new(), barrierColors = new();
+    public List<Color> backboardBackgroundColors = new(), barrierColors = new();
 }

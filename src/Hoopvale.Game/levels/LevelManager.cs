@@ -145,6 +145,7 @@ public sealed partial class LevelManager : Component
         if (Game.backboardHolder is { } holder) holder.Transform.Rotation = Quaternion.Identity;
         HideProceduralLevel();
         DestroyCurrentLevel();
+        Time.MarkLevelLoaded();
         currentLevelComplete = false;
         starsCollectedForCurrentLevel = 0;
         replayingLevel = false;
@@ -176,6 +177,7 @@ public sealed partial class LevelManager : Component
         }
         HideProceduralLevel();
         DestroyCurrentLevel();
+        Time.MarkLevelLoaded();
         starsCollectedForCurrentLevel = 0;
         replayingLevel = true;
         replayedLevelNumber = levelNumber;

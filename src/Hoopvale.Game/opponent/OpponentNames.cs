@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Hoopvale.Game.Core;
 
 namespace Hoopvale.Game.Opponent;
 
@@ -19,46 +19,26 @@ public static class OpponentNames
     /// <summary>The names shipped with the game, loaded once.</summary>
     public static IReadOnlyList<string> Default => Shipped.Value;
 
-    public static IReadOnlyList<string> Load(string path)
-    {
-        return Parse(Game.Core.ContentText.Read(path, path), path);
-    }
+    public static IReadOnlyList<string> Load(string path) => Read(ContentReader.Load(path));
 
     /// <summary>Reads the names from JSON text; <paramref name="source"/> names it in error messages.</summary>
-    public static IReadOnlyList<string> Parse(string json, string source)
+    public static IReadOnlyList<string> Parse(string json, string source) => Read(ContentReader.Parse(json, source));
+
+    private static List<string> Read(ContentReader root)
     {
-        JsonDocument doc;
-        try
+        var list = root.Fields("names").List("names");
+        if (list.Count == 0) throw root.Field("names").Fault("needs at least one name");
+        var names = new List<string>(list.Count);
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var e in list)
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var name = e.AsText();
+            if (name.Trim() != name || name.Any(char.IsControl))
+                throw e.Fault($"\"{name}\" must be a name without surrounding spaces or control characters");
+            if (name.Length > MaxLength) throw e.Fault($"\"{name}\" is longer than {MaxLength} characters");
+            if (!seen.Add(name)) throw e.Fault($"\"{name}\" appears twice");
+            names.Add(name);
         }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source}: not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            Game.Core.ContentText.Check(root, source);
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("names", out var list))
-                throw new InvalidDataException($"{source}: (root) must be an object with a \"names\" list");
-            if (list.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{source}: names must be a list of texts");
-            var names = new List<string>(list.GetArrayLength());
-            var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            var i = 0;
-            foreach (var e in list.EnumerateArray())
-            {
-                var field = $"names[{i++}]";
-                if (e.ValueKind != JsonValueKind.String) throw new InvalidDataException($"{source}: {field} must be a text");
-                var name = e.GetString()!;
-                if (name.Length == 0 || name.Trim() != name || name.Any(char.IsControl))
-                    throw new InvalidDataException($"{source}: {field} \"{name}\" must be a name without surrounding spaces or control characters");
-                if (name.Length > MaxLength) throw new InvalidDataException($"{source}: {field} \"{name}\" is longer than {MaxLength} characters");
-                if (!seen.Add(name)) throw new InvalidDataException($"{source}: {field} \"{name}\" appears twice");
-                names.Add(name);
-            }
-            if (names.Count == 0) throw new InvalidDataException($"{source}: names needs at least one name");
-            return names;
-        }
+        return names;
     }
 }

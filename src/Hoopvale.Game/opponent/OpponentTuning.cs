@@ -1,10 +1,10 @@
-using System.Text.Json;
+using Hoopvale.Game.Core;
 
 namespace Hoopvale.Game.Opponent;
 
 /// <summary>
 /// How an opponent plays: its pause between shots, its shot forces and its aim rules. <see cref="Standard"/> suits the
-/// standard court; a level's data may override any of the fields by their component names (<see cref="Parse"/>).
+/// standard court; a level's data may override any of the fields by their component names (<see cref="Read"/>).
 /// </summary>
 public sealed record OpponentTuning
 {
@@ -85,27 +85,33 @@ public sealed record OpponentTuning
 
     /// <summary>
     /// Reads an object of overrides (field names as on the component: "minTimeBetweenShots", "underTheRimAbs"...; the
-    /// aim rules flat or inside "pointDeterminations") over <paramref name="basis"/>. An unknown field, a value that is
-    /// not a number, or a result that cannot play (a negative pause, a range upside down, a chance outside 0..100) is an
-    /// <see cref="InvalidDataException"/> naming <paramref name="source"/> and the field.
+    /// aim rules flat or inside "pointDeterminations") over <paramref name="basis"/>; the fields in
+    /// <paramref name="readByCaller"/> belong to the object's owner (a level's "start") and are passed over. An unknown
+    /// field, a value that is not a number, or a result that cannot play (a negative pause, a range upside down, a
+    /// chance outside 0..100) is an <see cref="InvalidDataException"/> naming the file and the field.
     /// </summary>
-    public static OpponentTuning Parse(JsonElement overrides, string source, OpponentTuning basis)
+    public static OpponentTuning Read(ContentReader overrides, OpponentTuning basis, params string[] readByCaller)
     {
-        if (overrides.ValueKind != JsonValueKind.Object) throw Fault(source, "(opponent)", "must be an object of tuning values");
+        if (!overrides.IsObject) throw overrides.Fault($"must be an object of tuning values, found {overrides.Found()}");
         var t = basis;
         var p = basis.PointDeterminations;
-        foreach (var field in overrides.EnumerateObject())
+        // Where each value was given, so a value that cannot play is named where the file holds it.
+        var given = new Dictionary<string, ContentReader>();
+        foreach (var (key, field) in overrides.Entries())
         {
-            if (field.Name == "pointDeterminations")
+            if (Array.IndexOf(readByCaller, key) >= 0) continue;
+            if (key == "pointDeterminations")
             {
-                if (field.Value.ValueKind != JsonValueKind.Object) throw Fault(source, field.Name, "must be an object of aim values");
-                foreach (var inner in field.Value.EnumerateObject())
-                    if (!SetPoint(ref p, inner.Name, Number(inner, source, "pointDeterminations." + inner.Name)))
-                        throw Fault(source, "pointDeterminations." + inner.Name, "is not an aim value");
+                if (!field.IsObject) throw field.Fault($"must be an object of aim values, found {field.Found()}");
+                foreach (var (name, inner) in field.Entries())
+                {
+                    if (!SetPoint(ref p, name, inner.AsFloat())) throw inner.Fault("is not an aim value");
+                    given[name] = inner;
+                }
                 continue;
             }
-            var v = Number(field, source, field.Name);
-            t = field.Name switch
+            var v = field.AsFloat();
+            t = key switch
             {
                 "minTimeBetweenShots" => t with { MinTimeBetweenShots = v },
                 "maxTimeBetweenShots" => t with { MaxTimeBetweenShots = v },
@@ -114,20 +120,14 @@ public sealed record OpponentTuning
                 "minimumPowerLevelWhenAboveRim" => t with { MinimumPowerLevelWhenAboveRim = v },
                 "maximumPowerLevelWhenAboveRim" => t with { MaximumPowerLevelWhenAboveRim = v },
                 "ballSpriteRotationSpeed" => t with { BallSpriteRotationSpeed = v },
-                _ when SetPoint(ref p, field.Name, v) => t,
-                _ => throw Fault(source, field.Name, "is not an opponent tuning value"),
+                _ when SetPoint(ref p, key, v) => t,
+                _ => throw field.Fault("is not an opponent tuning value"),
             };
+            given[key] = field;
         }
         t = t with { PointDeterminations = p };
-        t.Check(source);
+        t.Check(name => given.TryGetValue(name, out var at) ? at : overrides.Field(name));
         return t;
-    }
-
-    private static float Number(JsonProperty field, string source, string path)
-    {
-        if (field.Value.ValueKind != JsonValueKind.Number || !field.Value.TryGetSingle(out var v) || !float.IsFinite(v))
-            throw Fault(source, path, "must be a number");
-        return v;
     }
 
     private static bool SetPoint(ref PointDeterminations p, string name, float v)
@@ -148,22 +148,20 @@ public sealed record OpponentTuning
         }
     }
 
-    private void Check(string source)
+    private void Check(Func<string, ContentReader> at)
     {
-        if (MinTimeBetweenShots < 0f) throw Fault(source, "minTimeBetweenShots", "must not be negative");
-        if (MaxTimeBetweenShots < MinTimeBetweenShots) throw Fault(source, "maxTimeBetweenShots", "must not be below minTimeBetweenShots");
-        if (MinimumPowerLevelWhenBelowRim < 0f) throw Fault(source, "minimumPowerLevelWhenBelowRim", "must not be negative");
+        if (MinTimeBetweenShots < 0f) throw at("minTimeBetweenShots").Fault("must not be negative");
+        if (MaxTimeBetweenShots < MinTimeBetweenShots) throw at("maxTimeBetweenShots").Fault("must not be below minTimeBetweenShots");
+        if (MinimumPowerLevelWhenBelowRim < 0f) throw at("minimumPowerLevelWhenBelowRim").Fault("must not be negative");
         if (MaximumPowerLevelWhenBelowRim < MinimumPowerLevelWhenBelowRim)
-            throw Fault(source, "maximumPowerLevelWhenBelowRim", "must not be below minimumPowerLevelWhenBelowRim");
-        if (MinimumPowerLevelWhenAboveRim < 0f) throw Fault(source, "minimumPowerLevelWhenAboveRim", "must not be negative");
+            throw at("maximumPowerLevelWhenBelowRim").Fault("must not be below minimumPowerLevelWhenBelowRim");
+        if (MinimumPowerLevelWhenAboveRim < 0f) throw at("minimumPowerLevelWhenAboveRim").Fault("must not be negative");
         if (MaximumPowerLevelWhenAboveRim < MinimumPowerLevelWhenAboveRim)
-            throw Fault(source, "maximumPowerLevelWhenAboveRim", "must not be below minimumPowerLevelWhenAboveRim");
+            throw at("maximumPowerLevelWhenAboveRim").Fault("must not be below minimumPowerLevelWhenAboveRim");
         var p = PointDeterminations;
-        if (p.underTheRimAbs < 0f) throw Fault(source, "underTheRimAbs", "must not be negative");
-        if (p.chanceToShootDirectlyToSide is < 0f or > 100f) throw Fault(source, "chanceToShootDirectlyToSide", "must be a percentage, 0 to 100");
-        if (p.chanceToShootDirectlyToCeiling is < 0f or > 100f) throw Fault(source, "chanceToShootDirectlyToCeiling", "must be a percentage, 0 to 100");
-        if (p.shootingFromAboveX < 0f) throw Fault(source, "shootingFromAboveX", "must not be negative");
+        if (p.underTheRimAbs < 0f) throw at("underTheRimAbs").Fault("must not be negative");
+        if (p.chanceToShootDirectlyToSide is < 0f or > 100f) throw at("chanceToShootDirectlyToSide").Fault("must be a percentage, 0 to 100");
+        if (p.chanceToShootDirectlyToCeiling is < 0f or > 100f) throw at("chanceToShootDirectlyToCeiling").Fault("must be a percentage, 0 to 100");
+        if (p.shootingFromAboveX < 0f) throw at("shootingFromAboveX").Fault("must not be negative");
     }
-
-    private static InvalidDataException Fault(string source, string field, string problem) => new($"{source}: {field} {problem}");
 }

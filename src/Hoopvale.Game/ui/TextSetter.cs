@@ -7,13 +7,12 @@ using Hoopvale.Platform.Ui;
 namespace Hoopvale.Game.Ui;
 
 /// <summary>
-/// A label: a fixed text, a saved integer, both, or the match score. Long texts can shrink the font by a
-/// number of points per character over a limit.
+/// A label: a fixed text, a saved integer, or the match score. Long texts can shrink the font by a number of
+/// points per character over a limit, always counted from the label's base size.
 /// </summary>
 public sealed class TextSetter : Component
 {
     public bool onlyFromPlayerPref;
-    public bool playerPrefAndNormalText;
     public string playerPrefName = "";
     public string originalText = "";
     public bool shouldDecreaseTextSize;
@@ -24,7 +23,12 @@ public sealed class TextSetter : Component
 
     private PreferenceStore? listenedTo;
 
-    private bool ShowsSavedValue => !isScoreText && (onlyFromPlayerPref || playerPrefAndNormalText) && playerPrefName.Length > 0;
+    // The font size before any shrink, and the size this label last gave the text: a text whose size differs from it
+    // was resized from outside (the device layout), and that size becomes the base.
+    private float? baseFontSize;
+    private float sizeSet;
+
+    private bool ShowsSavedValue => !isScoreText && onlyFromPlayerPref && playerPrefName.Length > 0;
 
     protected override void Awake()
     {
@@ -66,16 +70,17 @@ public sealed class TextSetter : Component
     {
         attachedText ??= GetComponent<UiText>();
         if (attachedText is null) return;
-        string shown;
-        if (onlyFromPlayerPref) shown = CustomPlayerPrefs.GetInt(playerPrefName).ToString(CultureInfo.InvariantCulture);
-        else if (playerPrefAndNormalText) shown = originalText + " " + CustomPlayerPrefs.GetInt(playerPrefName).ToString(CultureInfo.InvariantCulture);
-        else shown = text;
-        attachedText.Text = shown;
-        if (shouldDecreaseTextSize && text.Length > characterLimit)
-        {
-            attachedText.FontSize -= (text.Length - characterLimit) * howMuchShouldSizeDecrease;
-            Scene.Log.Debug($"{Owner.Name}: font size lowered to {attachedText.FontSize}");
-        }
+        attachedText.Text = onlyFromPlayerPref ? CustomPlayerPrefs.GetInt(playerPrefName).ToString(CultureInfo.InvariantCulture) : text;
+        if (shouldDecreaseTextSize) FitFontSize(attachedText, text.Length);
+    }
+
+    private void FitFontSize(UiText shown, int length)
+    {
+        if (baseFontSize is not { } baseSize || shown.FontSize != sizeSet) baseSize = shown.FontSize;
+        baseFontSize = baseSize;
+        var over = Math.Max(0, length - characterLimit);
+        shown.FontSize = sizeSet = baseSize - over * howMuchShouldSizeDecrease;
+        if (over > 0) Scene.Log.Debug($"{Owner.Name}: font size lowered to {shown.FontSize}");
     }
 
     public void IncrementScore(int score) => SetText(score.ToString(CultureInfo.InvariantCulture));

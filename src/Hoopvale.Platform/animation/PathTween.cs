@@ -19,14 +19,11 @@ public sealed class PathTween : Component
     private float[] sampleLength = [];
     private float[] sampleParam = [];
     private bool dirty = true;
-    private bool startCaptured;
-    private Vector3 capturedStart;
     private float elapsed;
     private bool playing;
     private bool backwards;
     private bool complete;
     private PathKind kind = PathKind.Linear;
-    private bool startAtCurrentPosition;
 
     /// <summary>The path's points, in world space or in the parent's space (<see cref="Space"/>).</summary>
     public IReadOnlyList<Vector3> Points => points;
@@ -53,13 +50,6 @@ public sealed class PathTween : Component
 
     /// <summary>Starts playing forward when the component starts.</summary>
     public bool PlayOnStart { get; set; }
-
-    /// <summary>The path begins where the object stands when it is created, then goes through <see cref="Points"/>.</summary>
-    public bool StartAtCurrentPosition
-    {
-        get => startAtCurrentPosition;
-        set { startAtCurrentPosition = value; dirty = true; }
-    }
 
     /// <summary>Turns the object about the view axis so that its x axis follows the path.</summary>
     public bool OrientToPath { get; set; }
@@ -100,15 +90,6 @@ public sealed class PathTween : Component
         ApplyAt(0f);
     }
 
-    /// <summary>Jumps to the start and stops.</summary>
-    public void Rewind()
-    {
-        elapsed = 0f;
-        complete = false;
-        playing = false;
-        ApplyAt(0f);
-    }
-
     public void Pause() => playing = false;
 
     /// <summary>The point at a fraction (0..1) of the path's length.</summary>
@@ -129,18 +110,6 @@ public sealed class PathTween : Component
         var u = span <= 0f ? 0f : (target - sampleLength[lo]) / span;
         return PointAt(sampleParam[lo] + (sampleParam[hi] - sampleParam[lo]) * u);
     }
-
-    /// <summary>Length of the path in its own units.</summary>
-    public float PathLength
-    {
-        get
-        {
-            Build();
-            return sampleLength.Length == 0 ? 0f : sampleLength[^1];
-        }
-    }
-
-    protected internal override void Awake() => CaptureStart();
 
     protected internal override void Start()
     {
@@ -170,7 +139,6 @@ public sealed class PathTween : Component
     {
         points = new List<Vector3>(points);
         dirty = true;
-        startCaptured = false;
     }
 
     private float TotalDuration => Loops < 0 ? float.PositiveInfinity : Math.Max(0f, Duration) * Math.Max(1, Loops);
@@ -233,26 +201,11 @@ public sealed class PathTween : Component
         }
     }
 
-    private void CaptureStart()
-    {
-        if (startCaptured) return;
-        startCaptured = true;
-        capturedStart = Space == CoordinateSpace.World ? Transform.Position : Transform.LocalPosition;
-        dirty = true;
-    }
-
     private void Build()
     {
         if (!dirty) return;
         dirty = false;
-        var list = new List<Vector3>(points.Count + 1);
-        if (startAtCurrentPosition)
-        {
-            if (!startCaptured && Owner is not null) CaptureStart();
-            list.Add(capturedStart);
-        }
-        list.AddRange(points);
-        path = list.ToArray();
+        path = points.ToArray();
         if (path.Length < 2)
         {
             sampleLength = path.Length == 1 ? [0f] : [];

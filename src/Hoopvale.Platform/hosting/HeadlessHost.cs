@@ -42,7 +42,7 @@ public sealed class HeadlessHost
         using (Scene.BeginBuild()) build(Scene);
     }
 
-    /// <summary>Runs frames; the app's first resume call comes after the first frame, as on a phone.</summary>
+    /// <summary>Runs frames (the scene's whole frame, without drawing).</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -50,7 +50,6 @@ public sealed class HeadlessHost
             WallClock.Advance(TimeSpan.FromSeconds(FrameTime));
             Scene.Step(FrameTime);
             FramesRun++;
-            if (FramesRun == 1) Scene.SendApplicationPause(false);
         }
     }
 

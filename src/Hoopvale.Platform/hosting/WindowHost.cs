@@ -82,6 +82,7 @@ public sealed class WindowHost : IDisposable
     public int Run()
     {
         var scene = Scene ?? throw new InvalidOperationException("Open the window first");
+        Action draw = () => Draw(scene, last: false), drawLast = () => Draw(scene, last: true);
         long frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -90,21 +91,23 @@ public sealed class WindowHost : IDisposable
             if (options.ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12)) f12FramesLeft = 10;
             // A screenshot run uses the fixed frame time, so frame N shows the same moment on any machine.
             var dt = options.ScreenshotPath is not null || options.Frames > 0 ? HeadlessHost.DefaultFrameTime : Raylib.GetFrameTime();
-            scene.RunFrame(paused ? 0f : dt);
             frame++;
-            if (frame == 1) scene.SendApplicationPause(false);
-
-            Raylib.BeginDrawing();
-            renderer!.Draw(scene);
-            FrameDrawn?.Invoke(scene);
             var last = options.Frames > 0 && frame >= options.Frames;
-            if (last && options.ScreenshotPath is { } path) WriteScreenshot(path);
-            Raylib.EndDrawing();
-            if (f12FramesLeft > 0) KeepF12Picture();
-            scene.EndFrame();
+            scene.Step(paused ? 0f : dt, last ? drawLast : draw);
             if (last) break;
         }
         return 0;
+    }
+
+    /// <summary>The frame's picture: the scene, then the last frame's screenshot and a waiting F12 picture.</summary>
+    private void Draw(Scene scene, bool last)
+    {
+        Raylib.BeginDrawing();
+        renderer!.Draw(scene);
+        FrameDrawn?.Invoke(scene);
+        if (last && options.ScreenshotPath is { } path) WriteScreenshot(path);
+        Raylib.EndDrawing();
+        if (f12FramesLeft > 0) KeepF12Picture();
     }
 
     private void HandleWindowState(Scene scene)

@@ -64,9 +64,6 @@ public sealed class InputState
     public Vector2 WorldViewToScreen(Vector2 worldPixels) =>
         screen is null || world is null ? worldPixels : world.ToOuter(screen, worldPixels);
 
-    /// <summary>Where the pointer is (or was last), in screen pixels.</summary>
-    public Vector2 PointerPosition => lastPosition;
-
     /// <summary>Gives the current touch to the UI; it stays the UI's until lifted.</summary>
     public void CaptureForUi() => CapturedByUi = true;
 

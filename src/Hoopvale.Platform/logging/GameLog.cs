@@ -61,9 +61,6 @@ public sealed partial class GameLog : IDisposable
     /// <summary>Raised after every line at or above the minimum level.</summary>
     public event Action<Entry>? Written;
 
-    /// <summary>The lowest level that is written.</summary>
-    public Level Minimum => minimum;
-
     /// <summary>
     /// The log of the game on the desktop: Info and above (Debug too when <paramref name="verbose"/>) to the console,
     /// and, when <paramref name="logFolder"/> is given, to <see cref="FileName"/> there, rolled at 1 MB, three files kept.

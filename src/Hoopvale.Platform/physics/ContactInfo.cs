@@ -23,8 +23,6 @@ public readonly struct ContactInfo
 
     public SceneObject OtherObject => Other.Owner;
     public string OtherTag => Other.Owner.Tag;
-    public string OtherName => Other.Owner.Name;
-    public int OtherLayer => Other.Owner.Layer;
 
     /// <summary>Unit normal pointing from this collider toward the other.</summary>
     public Vector2 Normal { get; }

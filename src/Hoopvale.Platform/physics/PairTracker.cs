@@ -26,8 +26,6 @@ internal sealed class PairTracker
     /// <summary>Pairs touching at the last boundary.</summary>
     public int Count => live.Count;
 
-    public int PendingReportCount => pending.Count;
-
     /// <summary>A running hash of every report delivered (kind and colliders, in order), for checks that the physics is unchanged.</summary>
     public ulong ReportChecksum { get; private set; }
 

@@ -254,10 +254,10 @@ public sealed partial class PhysicsWorld
     private static bool IsJump(Vector2 d, float da) => d.LengthSquared() > JumpDistanceSquared || MathF.Abs(da) > JumpAngle;
 
     /// <summary>
-    /// End of frame: the motion game code gave static and kinematic bodies during this frame's updates, as a
-    /// velocity for the next frame's steps.
+    /// End of the frame's updates (the scene's frame step): the motion game code gave static and kinematic bodies
+    /// during this frame's updates, as a velocity for the next frame's steps.
     /// </summary>
-    private void OnFrameEnded()
+    internal void CaptureMovedBodies()
     {
         var clock = Scene.Time.Time;
         for (var i = 0; i < bodies.Count; i++)

@@ -87,7 +87,6 @@ public sealed partial class PhysicsWorld
         overlapQuery = OnOverlapQuery;
         circleQuery = OnCircleQuery;
         rayCallback = OnRayHit;
-        scene.FrameEnded += OnFrameEnded;
     }
 
     internal Scene Scene { get; }

@@ -6,10 +6,6 @@ namespace Hoopvale.Platform.Rendering;
 /// <summary>World-space primitives for the effects: tinted quads with per-corner colours, particles and ribbons.</summary>
 public sealed partial class DrawContext
 {
-    /// <summary>A quad by its four world corners (x, y), each with its own colour; additive quads brighten what is under them.</summary>
-    public void FillQuad(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color cTl, Color cBl, Color cBr, Color cTr, bool additive = false) =>
-        Quad(Rlgl.GetTextureIdDefault(), ToPixels(tl), ToPixels(bl), ToPixels(br), ToPixels(tr), cTl, cBl, cBr, cTr, 0, 0, 1, 1, additive);
-
     /// <summary>
     /// A sprite (or a plain square when null) centred on a world point and spanned by two half-axes in world
     /// units, which may be rotated or squashed (spinning confetti).

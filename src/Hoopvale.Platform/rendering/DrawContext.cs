@@ -89,33 +89,7 @@ public sealed partial class DrawContext
         TexturedLocalRect(disc, world, hx - r, -hy, hx, -hy + r, 0.5f, 0.5f, 1f, 1f, color);
     }
 
-    /// <summary>A straight band between two world points, of a width in world units.</summary>
-    public void DrawLine(Vector3 a, Vector3 b, float width, Color color)
-    {
-        var pa = ToPixels(a);
-        var pb = ToPixels(b);
-        var d = pb - pa;
-        var len = d.Length();
-        if (len < 1e-4f) return;
-        var n = new Vector2(-d.Y, d.X) / len * (width * pixelsPerUnit / 2f);
-        QuadBatch.Quad(Rlgl.GetTextureIdDefault(), pa + n, pa - n, pb - n, pb + n, 0, 0, 1, 1, color);
-    }
-
     // ---- target pixels (top-left origin, y down) ---------------------------------------------------------------
-
-    /// <summary>A sprite stretched over a pixel rectangle, optionally only a part of it (uv 0..1 from the top-left).</summary>
-    public void DrawSpritePixels(Sprite sprite, float x, float y, float w, float h, Color color, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
-    {
-        var tex = textures.Get(sprite);
-        QuadBatch.Quad(tex.Id, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), u0, v0, u1, v1, color);
-    }
-
-    /// <summary>A picture that is not a sprite (glyph atlases, cached canvases), keyed by a stable id.</summary>
-    public void DrawImagePixels(int imageId, PixelImage image, float x, float y, float w, float h, Color color, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
-    {
-        var tex = textures.Get(imageId, image);
-        QuadBatch.Quad(tex.Id, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), u0, v0, u1, v1, color);
-    }
 
     /// <summary>Any four corners in pixels (top-left, bottom-left, bottom-right, top-right) with a picture's uv rectangle.</summary>
     public void DrawQuadPixels(Sprite? sprite, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color color, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
@@ -133,9 +107,6 @@ public sealed partial class DrawContext
 
     public void FillRectPixels(float x, float y, float w, float h, Color color) =>
         QuadBatch.Quad(Rlgl.GetTextureIdDefault(), new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), 0, 0, 1, 1, color);
-
-    public void FillEllipsePixels(float x, float y, float w, float h, Color color) =>
-        QuadBatch.Quad(textures.Disc.Id, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), 0, 0, 1, 1, color);
 
     private void FillLocalRect(in Matrix4x4 world, float x0, float y0, float x1, float y1, Color color) =>
         TexturedLocalRect(Rlgl.GetTextureIdDefault(), world, x0, y0, x1, y1, 0, 0, 1, 1, color);

@@ -29,9 +29,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
-    /// <summary>The GPU copies of the pictures drawn lately.</summary>
-    internal TextureCache Textures => textures;
-
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 

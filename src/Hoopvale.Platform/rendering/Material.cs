@@ -16,7 +16,6 @@ public sealed class Material(string name)
 
     public void SetFloat(string parameter, float value) => floats[parameter] = value;
     public float GetFloat(string parameter) => floats.TryGetValue(parameter, out var v) ? v : 0f;
-    public bool HasFloat(string parameter) => floats.ContainsKey(parameter);
 
     public override string ToString() => Name;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Platform.Rendering;
@@ -16,6 +17,7 @@ namespace Hoopvale.Platform.Rendering;
 public sealed class ParticleSystem : Renderer
 {
     private const float Deg = MathF.PI / 180f;
+    private const string StreamName = "particles";
 
     // The particles in birth order in [first, end): a dead one stays in its slot (its age at or past its lifetime) until
     // the slots run out, so a frame never shifts the rest. Where each is, how fast it moves and how old it is are kept
@@ -32,10 +34,8 @@ public sealed class ParticleSystem : Renderer
     private float rateAccumulator;
     private Vector2 lastEmitterPosition;
     private bool hasLastEmitterPosition;
-    private uint rng;
-    private static int seedCounter;
-
-    public ParticleSystem() => rng = Seed(Interlocked.Increment(ref seedCounter));
+    // The effect's own stream from its scene, taken at its first particle, so particles never move the shared sequence.
+    private RandomStream? random;
 
     /// <summary>Most particles alive at once; emission beyond it is dropped. Changing it clears the effect.</summary>
     public int Capacity
@@ -180,7 +180,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Restarts the random draws, so the same calls give the same particles.</summary>
-    public void SetRandomSeed(int seed) => rng = Seed(seed);
+    public void SetRandomSeed(int seed) => random = new RandomStream(seed, StreamName);
 
     protected internal override void OnEnable()
     {
@@ -201,7 +201,8 @@ public sealed class ParticleSystem : Renderer
         Allocate(particles.Length);
         emitting = false;
         stoppedByCall = true;
-        rng = Seed(Interlocked.Increment(ref seedCounter));
+        // A copy draws its own particles, not the template's.
+        random = null;
     }
 
     /// <summary>Advances the effect by a number of seconds: ages and moves particles, then emits.</summary>
@@ -389,9 +390,7 @@ public sealed class ParticleSystem : Renderer
         }
         var index = end++;
         count++;
-        // The draws run on a local copy of the generator: one chain of register operations instead of a field written
-        // and read back between every two draws.
-        var state = rng;
+        var rng = random ??= Scene.CreateRandomStream(StreamName);
         ref var p = ref particles[index];
         var dirAngle = EmitDirection * Deg;
         Vector2 offset, direction;
@@ -399,31 +398,31 @@ public sealed class ParticleSystem : Renderer
         {
             case ParticleShape.Point:
                 offset = Vector2.Zero;
-                direction = FromAngle(Next(ref state) * MathF.Tau);
+                direction = FromAngle(rng.Value * MathF.Tau);
                 break;
             case ParticleShape.Circle:
             {
-                var a = Next(ref state) * MathF.Tau;
-                var r = ShapeRadius * MathF.Sqrt(Next(ref state));
+                var a = rng.Value * MathF.Tau;
+                var r = ShapeRadius * MathF.Sqrt(rng.Value);
                 direction = FromAngle(a);
                 offset = direction * r;
                 break;
             }
             case ParticleShape.Box:
-                offset = new Vector2((Next(ref state) - 0.5f) * ShapeBoxSize.X, (Next(ref state) - 0.5f) * ShapeBoxSize.Y);
-                direction = FromAngle(dirAngle + (Next(ref state) * 2f - 1f) * ShapeAngle * Deg);
+                offset = new Vector2((rng.Value - 0.5f) * ShapeBoxSize.X, (rng.Value - 0.5f) * ShapeBoxSize.Y);
+                direction = FromAngle(dirAngle + (rng.Value * 2f - 1f) * ShapeAngle * Deg);
                 break;
             default:
             {
-                var side = (Next(ref state) * 2f - 1f);
+                var side = (rng.Value * 2f - 1f);
                 var baseDir = FromAngle(dirAngle);
                 offset = new Vector2(-baseDir.Y, baseDir.X) * (side * ShapeRadius);
                 // Particles from the edge of the base lean outward, as from a real cone.
-                direction = FromAngle(dirAngle + (side * 0.5f + (Next(ref state) * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
+                direction = FromAngle(dirAngle + (side * 0.5f + (rng.Value * 2f - 1f) * 0.5f) * ShapeAngle * Deg);
                 break;
             }
         }
-        var speed = StartSpeed.Lerp(Next(ref state));
+        var speed = StartSpeed.Lerp(rng.Value);
         if (frame.World)
         {
             offset = new Vector2(offset.X * frame.M11 + offset.Y * frame.M21, offset.X * frame.M12 + offset.Y * frame.M22);
@@ -431,14 +430,14 @@ public sealed class ParticleSystem : Renderer
         }
         var position = origin + offset;
         var velocity = direction * speed;
-        motions.Lifetime[index] = MathF.Max(1e-3f, StartLifetime.Lerp(Next(ref state)));
-        p.Size = StartSize.Lerp(Next(ref state));
-        p.Rotation = StartRotation.Lerp(Next(ref state));
-        p.Spin = AngularVelocity.Lerp(Next(ref state));
-        p.Phase = Next(ref state) * MathF.Tau;
-        p.PhaseSpeed = 4f + Next(ref state) * 8f;
-        p.Color = Palette is { Length: > 0 } palette ? palette[(int)(Next(ref state) * palette.Length) % palette.Length]
-            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, Next(ref state)) : StartColor;
+        motions.Lifetime[index] = MathF.Max(1e-3f, StartLifetime.Lerp(rng.Value));
+        p.Size = StartSize.Lerp(rng.Value);
+        p.Rotation = StartRotation.Lerp(rng.Value);
+        p.Spin = AngularVelocity.Lerp(rng.Value);
+        p.Phase = rng.Value * MathF.Tau;
+        p.PhaseSpeed = 4f + rng.Value * 8f;
+        p.Color = Palette is { Length: > 0 } palette ? palette[rng.Range(0, palette.Length)]
+            : StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, rng.Value) : StartColor;
         motions.Age[index] = 0f;
         if (age > 0f)
         {
@@ -448,7 +447,6 @@ public sealed class ParticleSystem : Renderer
         }
         (motions.X[index], motions.Y[index]) = (position.X, position.Y);
         (motions.VelocityX[index], motions.VelocityY[index]) = (velocity.X, velocity.Y);
-        rng = state;
         // Born partway through a frame longer than its whole life: it is dead already and must not count as alive.
         if (motions.Age[index] >= motions.Lifetime[index]) count--;
     }
@@ -541,34 +539,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Next(ref uint state)
-    {
-        // xorshift32: the effect's own draws, so particles never disturb the game's shared random sequence.
-        var x = state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        state = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
-
-    private static uint Seed(int seed)
-    {
-        var s = (uint)seed * 2654435761u + 0x9E3779B9u;
-        return s == 0 ? 1u : s;
-    }
-
     private static Vector2 FromAngle(float radians)
     {
         var (sin, cos) = MathF.SinCos(radians);
         return new Vector2(cos, sin);
-    }
-
-    private static Vector2 Rotate(Vector2 v, float radians)
-    {
-        var c = MathF.Cos(radians);
-        var s = MathF.Sin(radians);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 }

@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Hoopvale.Platform.Rendering;
 
-/// <summary>Writes a <see cref="PixelImage"/> as an RGBA PNG file (our own encoder: zlib-deflated rows with the Paeth filter, CRC-checked chunks).</summary>
+/// <summary>Writes a <see cref="PixelImage"/> as an RGBA PNG file (our own encoder: zlib-deflated rows with the Paeth filter, chunks checked by CRC-32).</summary>
 public static class PngWriter
 {
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     public static void Write(string path, PixelImage image)
     {
@@ -80,27 +80,11 @@ public static class PngWriter
         Span<byte> typeBytes = [(byte)type[0], (byte)type[1], (byte)type[2], (byte)type[3]];
         output.Write(typeBytes);
         output.Write(data);
-        var crc = Crc32(Crc32(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        // The chunk's CRC-32 covers its type and data; PNG stores it big-endian.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         output.Write(word);
-    }
-
-    /// <summary>Continues a CRC-32 (the PNG/zlib polynomial) over <paramref name="data"/>; start with 0xFFFFFFFF and invert at the end.</summary>
-    internal static uint Crc32(uint crc, ReadOnlySpan<byte> data)
-    {
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

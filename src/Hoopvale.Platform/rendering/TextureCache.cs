@@ -33,7 +33,7 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public long LastDrawn;
-        public Sprite? Sprite;
+        public Sprite Sprite;
     }
 
     private readonly Dictionary<int, Entry> textures = new();
@@ -69,23 +69,19 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Copies made since the cache was created, uploads of returning pictures included.</summary>
     public long Uploads { get; private set; }
 
-    public Texture2D Get(Sprite sprite) => Get(sprite.Id, sprite, null);
-
-    public Texture2D Get(int id, PixelImage image) => Get(id, null, image);
-
-    private Texture2D Get(int id, Sprite? sprite, PixelImage? image)
+    public Texture2D Get(Sprite sprite)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, id, out var held);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, sprite.Id, out var held);
         if (!held)
         {
             try
             {
                 // A sprite's pixels may be drawn here, on its first showing or on its way back.
-                entry.Texture = upload(image ?? sprite!.Image);
+                entry.Texture = upload(sprite.Image);
             }
             catch
             {
-                textures.Remove(id);
+                textures.Remove(sprite.Id);
                 throw;
             }
             entry.Sprite = sprite;
@@ -110,7 +106,7 @@ internal sealed class TextureCache : IDisposable
             textures.Remove(id, out var entry);
             Bytes -= SizeOf(entry.Texture);
             unload(entry.Texture);
-            entry.Sprite?.ForgetPixels();
+            entry.Sprite.ForgetPixels();
         }
         idle.Clear();
     }

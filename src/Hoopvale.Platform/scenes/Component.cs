@@ -126,7 +126,6 @@ public abstract class Component
         while (sequences.Count > 0) Scene.Sequences.Stop(sequences[^1]);
     }
 
-    internal int SequenceCount => sequences?.Count ?? 0;
     internal void AddSequence(TimedSequence s) => (sequences ??= new List<TimedSequence>(2)).Add(s);
     internal void RemoveSequence(TimedSequence s) => sequences?.Remove(s);
 

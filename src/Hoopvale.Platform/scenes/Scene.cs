@@ -1,6 +1,7 @@
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Services;
@@ -13,15 +14,27 @@ namespace Hoopvale.Platform.Scenes;
 /// The running game world: its objects, clocks, random sequence, physics, input and services, and the frame loop.
 /// </summary>
 /// <remarks>
-/// One frame (<see cref="RunFrame"/> then <see cref="EndFrame"/>), in this order:
-/// 1. clocks advance, input is read and <see cref="InputRead"/> is raised (the UI takes its touches);
-/// 2. physics: scaled frame time fills an accumulator; per whole step every component's FixedUpdate runs,
-///    the world advances one step, and that step's contacts and trigger changes are delivered;
-/// 3. Update of every enabled component of every active object (Start just before a component's first call);
-/// 4. timed sequences resume;
-/// 5. LateUpdate;
+/// One frame is <see cref="Step"/>: <see cref="RunFrame"/>, the host's drawing, then <see cref="EndFrame"/>. Its steps run
+/// in this order, each a method of that name:
+/// <see cref="RunFrame"/>
+///  1. AdvanceClocks: the frame's real seconds (clamped) and scaled seconds are counted;
+///  2. ReadInput: touches and keys are read, then <see cref="InputRead"/> is raised (the UI takes its touches);
+///  3. RunPhysics: scaled frame time fills an accumulator; per whole step every component's FixedUpdate runs,
+///     the world advances one step, and that step's contacts and trigger changes are delivered;
+///  4. RunUpdates: Update of every enabled component of every active object;
+///  5. ResumeSequences: timed sequences whose wait is over go on;
+///  6. RunLateUpdates: LateUpdate;
+///  7. CaptureMovedBodies: the moves game code gave static and kinematic bodies this frame become their velocities
+///     in the next frame's physics steps;
 /// (the host draws here;)
-/// 6. objects destroyed this frame leave the scene, and the saved-state store flushes if due.
+/// <see cref="EndFrame"/>
+///  8. RemoveDestroyed: objects and components destroyed this frame leave the scene;
+///  9. AdvanceAudio: the sound plays on by the real frame time;
+/// 10. FlushStoreIfDue: the saved state is written when a change has waited long enough;
+/// 11. UpdateServices: the outside services (notifications, haptics...) see the wall clock's time;
+/// 12. ResumeAfterFirstFrame: after the first frame only, the app's resume call, as a phone sends it at start.
+/// A component's Start runs just before its first call: pending starts run before physics (and before each physics
+/// step), before the updates and before the late updates.
 /// </remarks>
 public sealed class Scene
 {
@@ -37,6 +50,8 @@ public sealed class Scene
     private readonly List<Component> destroyComponentQueue = new();
     private int buildDepth;
     private double physicsAccumulator;
+    private int randomStreamsMade;
+    private bool resumedAfterFirstFrame;
 
     public Scene(IWallClock? wallClock = null, GameLog? log = null, PreferenceStore? store = null, ServiceSet? services = null)
     {
@@ -57,7 +72,14 @@ public sealed class Scene
 
     public GameTime Time { get; }
     public GameLog Log { get; }
-    public SharedRandom Random { get; } = new();
+    /// <summary>The shared random sequence every game system draws from (levels are generated and replayed from it).</summary>
+    public RandomStream Random { get; } = new();
+
+    /// <summary>
+    /// A named stream of this scene's own for one owner (a particle effect's draws, say): each call seeds the next one, so
+    /// the same scene built alike draws alike, and drawing from it never moves <see cref="Random"/>.
+    /// </summary>
+    public RandomStream CreateRandomStream(string name) => new(++randomStreamsMade, name);
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
 
@@ -246,25 +268,44 @@ public sealed class Scene
         return n;
     }
 
-    internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
-
     // ---- the frame ------------------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame up to and including the after-all-updates calls; the host draws after it, then calls <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// One whole frame, the frame's steps in the order the scene's remarks list them: the host passes its drawing,
+    /// which runs between the updates and the frame's end (a headless host draws nothing).
+    /// </summary>
+    public void Step(float realSeconds, Action? draw = null)
+    {
+        RunFrame(realSeconds);
+        draw?.Invoke();
+        EndFrame();
+    }
+
+    /// <summary>The frame up to drawing: steps 1 to 7 of the scene's remarks.</summary>
     public void RunFrame(float realSeconds)
     {
         current = this;
-        Time.BeginFrame(realSeconds);
-        Input.BeginFrame();
-        InputRead?.Invoke();
+        AdvanceClocks(realSeconds);
+        ReadInput();
         RunPendingStarts();
         RunPhysics();
         RunPendingStarts();
-        RunPass(updates, ComponentCallbacks.Update);
-        Sequences.Resume();
+        RunUpdates();
+        ResumeSequences();
         RunPendingStarts();
-        RunPass(lateUpdates, ComponentCallbacks.LateUpdate);
-        FrameEnded?.Invoke();
+        RunLateUpdates();
+        CaptureMovedBodies();
+    }
+
+    /// <summary>The frame after drawing: steps 8 to 12 of the scene's remarks.</summary>
+    public void EndFrame()
+    {
+        current = this;
+        RemoveDestroyed();
+        AdvanceAudio();
+        FlushStoreIfDue();
+        UpdateServices();
+        ResumeAfterFirstFrame();
     }
 
     /// <summary>
@@ -273,28 +314,43 @@ public sealed class Scene
     /// </summary>
     public event Action? InputRead;
 
-    /// <summary>Raised at the end of <see cref="RunFrame"/>, before drawing (the store's flush, input bookkeeping).</summary>
-    public event Action? FrameEnded;
+    private void AdvanceClocks(float realSeconds) => Time.BeginFrame(realSeconds);
 
-    /// <summary>Removes what was destroyed this frame, advances the sound, then flushes the saved state if it is due.</summary>
-    public void EndFrame()
+    private void ReadInput()
     {
-        current = this;
+        Input.BeginFrame();
+        InputRead?.Invoke();
+    }
+
+    private void RunUpdates() => RunPass(updates, ComponentCallbacks.Update);
+
+    private void ResumeSequences() => Sequences.Resume();
+
+    private void RunLateUpdates() => RunPass(lateUpdates, ComponentCallbacks.LateUpdate);
+
+    private void CaptureMovedBodies() => Physics.CaptureMovedBodies();
+
+    private void RemoveDestroyed()
+    {
         ProcessDestroyQueue();
         updates.Compact();
         lateUpdates.Compact();
         fixedUpdates.Compact();
         pauseListeners.Compact();
-        Audio.Update(Time.UnscaledDeltaTime);
-        Store.FlushIfDue(Time.UnscaledTime);
-        Services.Update(Time.WallClock.Now);
     }
 
-    /// <summary>One whole frame without drawing, as the headless host runs it.</summary>
-    public void Step(float realSeconds)
+    private void AdvanceAudio() => Audio.Update(Time.UnscaledDeltaTime);
+
+    private void FlushStoreIfDue() => Store.FlushIfDue(Time.UnscaledTime);
+
+    private void UpdateServices() => Services.Update(Time.WallClock.Now);
+
+    // The app's first resume call comes once the first whole frame has run, as on a phone.
+    private void ResumeAfterFirstFrame()
     {
-        RunFrame(realSeconds);
-        EndFrame();
+        if (resumedAfterFirstFrame) return;
+        resumedAfterFirstFrame = true;
+        SendApplicationPause(false);
     }
 
     private void RunPhysics()

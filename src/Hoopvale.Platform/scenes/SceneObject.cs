@@ -50,8 +50,6 @@ public sealed class SceneObject
         Scene.OnActiveSelfChanged(this);
     }
 
-    internal void SetActiveSelfSilently(bool value) => activeSelf = value;
-
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();

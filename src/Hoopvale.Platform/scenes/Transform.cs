@@ -196,8 +196,6 @@ public sealed class Transform
         return null;
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? Owner.Scene.IndexOfRoot(Owner);
-
     internal void RemoveChildForDestroy(Transform child)
     {
         children.Remove(child);

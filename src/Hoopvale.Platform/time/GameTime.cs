@@ -27,7 +27,7 @@ public sealed class GameTime
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Scaled seconds since <see cref="MarkLevelLoaded"/> (the scene's start until it is called).</summary>
+    /// <summary>Scaled seconds since the current level was built (<see cref="MarkLevelLoaded"/>; the scene's start before the first).</summary>
     public float TimeSinceLevelLoad => (float)(Time - levelLoadedAt);
 
     /// <summary>Frames per second the window host aims for; 0 or less means as fast as the display allows.</summary>
@@ -55,6 +55,7 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>A new level was built: <see cref="TimeSinceLevelLoad"/> counts from now.</summary>
     public void MarkLevelLoaded() => levelLoadedAt = Time;
 
     internal void BeginFrame(float realSeconds)

@@ -8,8 +8,6 @@ public readonly record struct UiBounds(Vector2 Min, Vector2 Max)
     /// <summary>A rectangle that contains every point (no clipping).</summary>
     public static readonly UiBounds Everything = new(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
 
-    public static UiBounds FromPositionSize(Vector2 min, Vector2 size) => new(min, min + size);
-
     public float Width => Max.X - Min.X;
     public float Height => Max.Y - Min.Y;
     public Vector2 Size => Max - Min;

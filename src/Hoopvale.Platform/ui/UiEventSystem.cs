@@ -34,15 +34,6 @@ public sealed class UiEventSystem : Component
     /// <summary>How far, in canvas units, a finger moves before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 20f;
 
-    /// <summary>True while the current touch belongs to the UI.</summary>
-    public bool IsTracking => tracking;
-
-    /// <summary>The object receiving the current press, if any.</summary>
-    public SceneObject? PressTarget => pressTarget;
-
-    /// <summary>The object being dragged, if a drag is running.</summary>
-    public SceneObject? DragTarget => dragging ? dragTarget : null;
-
     protected internal override void OnEnable()
     {
         onInputRead ??= Route;

@@ -181,9 +181,6 @@ public sealed class UiRect : Component
     /// <summary>Places the element as <paramref name="placement"/> says (see <see cref="Place(Vector2, Vector2, Vector2)"/>).</summary>
     public void Place(Placement placement) => Place(placement.Anchor, placement.Size, placement.Offset);
 
-    /// <summary>Sets the size with both anchors kept: the size delta becomes the size minus the anchors' span.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - (anchorMax - anchorMin) * ParentSize();
-
     /// <summary>The four corners in canvas units from the canvas's last layout: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetCanvasCorners(Span<Vector2> corners)
     {

@@ -85,9 +85,6 @@ public sealed class UiText : UiGraphic
         }
     }
 
-    /// <summary>The text's natural size at <see cref="FontSize"/>, unwrapped (what it needs to fit without shrinking).</summary>
-    public Vector2 PreferredSize => (Font ?? UiFont.Default).Measure(text, FontSize, LineSpacing);
-
     private void Refresh(float pixelsPerUnit)
     {
         var font = Font ?? UiFont.Default;

@@ -61,7 +61,7 @@ public class ScreenLayoutTest
     }
 
     [Fact]
-    public void ALongText_ShrinksTheFont_EveryTimeItIsSet()
+    public void ALongText_ShrinksTheFontFromItsBaseSize_EveryTimeItIsSet()
     {
         var host = new HeadlessHost();
         TextSetter label = null!;
@@ -79,8 +79,8 @@ public class ScreenLayoutTest
         label.SetText("fourteen chars");
         Assert.Equal(("fourteen chars", 52f), (text.Text, text.FontSize));
         label.SetText("fourteen chars");
-        Assert.Equal(44f, text.FontSize);
+        Assert.Equal(52f, text.FontSize);
         label.SetText("ten chars!");
-        Assert.Equal(44f, text.FontSize);
+        Assert.Equal(60f, text.FontSize);
     }
 }

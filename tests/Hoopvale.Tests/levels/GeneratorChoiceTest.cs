@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -31,7 +31,7 @@ public class GeneratorChoiceTest
         var f = new GeneratorFixture(With(new Vector2(2.4f, 1.5f), 2, 3));
         var seed = Enumerable.Range(1000, 1000).First(n =>
         {
-            var r = new SharedRandom(n);
+            var r = new RandomStream(n);
             r.Range(0, 1);
             return r.Range(0, 6) == c;
         });

@@ -26,10 +26,10 @@ public class GeneratorFileTest
             "generator.json: verticalObstacles must hold at least one template (the family's extra chance always picks it)" },
         { """{"verticalObstacles": [{"name": "W", "pieces": [{"piece": "wall", "at": [0, 0], "slide": {"axis": "y", "speed": 1, "min": 2, "max": 2}}]}]}""",
             "generator.json: verticalObstacles[0].pieces[0].slide.min is 2, must be below max (2)" },
-        { """{"waitSpeed": null}""", "generator.json: waitSpeed must be a number" },
+        { """{"waitSpeed": null}""", "generator.json: waitSpeed must be a number, found null" },
         { """{"horizontalObstacles": [{"name": "X", "pieces": [{"piece": "cannon", "at": [0, 0]}]}]}""",
-            "generator.json: horizontalObstacles[0].pieces[0].piece must be one of wall, bar, block, saw" },
-        { """{"backboardLocations": [[0, 0], [7, 0]]}""", "generator.json: backboardLocations[1] is (7, 0), off the court (|x| ≤ 5, |y| ≤ 9)" },
+            "generator.json: horizontalObstacles[0].pieces[0].piece must be \"wall\", \"bar\", \"block\" or \"saw\", found \"cannon\"" },
+        { """{"backboardLocations": [[0, 0], [7, 0]]}""", "generator.json: backboardLocations[1][0] is 7, outside -5 to 5" },
     };
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
-using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -10,7 +10,7 @@ public class GeneratorRecipeTest
     // centred vertical obstacle, one direction draw per non-empty list of the obstacle's chooser, moves, pause.
     private static List<(string, int)> ExpectedDraws(int seed, ProcedurallyGeneratedLevelStuff s, int locations, GeneratedLayout layout)
     {
-        var r = new SharedRandom(seed);
+        var r = new RandomStream(seed);
         var draws = new List<(string, int)>();
         int h = s.proceduralHorizontalObstacles.Count, v = s.proceduralVerticalObstacles.Count;
         draws.Add(("location", r.Range(0, locations)));

@@ -90,7 +90,7 @@ public class LevelLayoutFilesTest
         { Mutate(r => r["opponent"]!.AsObject().Remove("start")), "level03.json: opponent.start is missing" },
         { Mutate(r => r["opponent"]!["maxTimeBetweenShots"] = "slow"), "level03.json: opponent.maxTimeBetweenShots must be a number" },
         { Mutate(r => r["opponent"]!["maxTimeBetweenShots"] = 0.5), "level03.json: opponent.maxTimeBetweenShots must not be below minTimeBetweenShots" },
-        { Mutate(r => r["opponent"]!["pointDeterminations"]!["chanceToShootDirectlyToSide"] = 140), "level03.json: opponent.chanceToShootDirectlyToSide must be a percentage, 0 to 100" },
+        { Mutate(r => r["opponent"]!["pointDeterminations"]!["chanceToShootDirectlyToSide"] = 140), "level03.json: opponent.pointDeterminations.chanceToShootDirectlyToSide must be a percentage, 0 to 100" },
         { Mutate(r => r["opponent"]!["aimBetter"] = 1), "level03.json: opponent.aimBetter is not an opponent tuning value" },
         { Mutate(r => r["backboard"]!["position"] = new JsonArray(9.0, 1.0)), "level03.json: backboard.position[0] is 9, outside" },
         { Mutate(r => r["backboard"]!["position"] = new JsonArray(1.0)), "level03.json: backboard.position must be a pair of numbers [x, y]" },

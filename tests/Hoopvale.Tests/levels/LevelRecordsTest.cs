@@ -6,7 +6,7 @@ using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Levels;
 
-/// <summary>The level manager's small rules: the skip-level panel, stars, button locks and colour themes.</summary>
+/// <summary>The level manager's small rules: the skip-level panel, stars, button locks, colour themes and the level's clock.</summary>
 public class LevelRecordsTest
 {
     [Theory]
@@ -105,6 +105,33 @@ public class LevelRecordsTest
         Assert.Equal(clip, colors.CurrentClip?.Name);
         var barrier = f.Levels.SetBarrierColor();
         Assert.Equal(clip is null ? null : new Color((clip[^1] - '0') / 4f, 0, 0), barrier);
+    }
+
+    // 2 s in the menus ── build (0 s) ── half a second of slow motion: a quarter ── the next build (0 s)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachBuild_RestartsTheTimeSinceTheLevelLoaded(bool replay)
+    {
+        var f = new LevelFlowFixture(currentLevel: 3);
+        var time = f.Scene.Time;
+        void Build()
+        {
+            if (replay) f.Levels.GenerateLevelSelectMenuLevel(1);
+            else f.Levels.GenerateLevel();
+        }
+        f.Host.StepSeconds(2f);
+        Assert.True(time.TimeSinceLevelLoad > 1.9f, $"{time.TimeSinceLevelLoad}");
+
+        Build();
+        Assert.Equal(0f, time.TimeSinceLevelLoad);
+        time.TimeScale = 0.5f;
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(0.25f, time.TimeSinceLevelLoad, 1e-4f);
+        time.TimeScale = 1f;
+
+        Build();
+        Assert.Equal(0f, time.TimeSinceLevelLoad);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Tests.Levels;
@@ -350,7 +351,7 @@ public class ObstacleMotionTest
     public void IndividualDanger_DrawsOncePerNonEmptyList_AndGivesEachListOneDirection()
     {
         const int seed = 1234;
-        var reference = new SharedRandom(seed);
+        var reference = new RandomStream(seed);
         var host = new HeadlessHost();
         host.Scene.Random.InitState(seed);
         IndividualDanger group = null!;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Opponent;
-using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Tests.Opponent;
 
@@ -25,11 +25,11 @@ public class OpponentAimTest
     };
 
     /// <summary>The expected shot: the draws, in order, as the rules make them; the previous shot's extra pause comes in.</summary>
-    private delegate (Vector3 Aim, float Power, float Extra) Expect(SharedRandom r, Vector3 ball, float previousExtra);
+    private delegate (Vector3 Aim, float Power, float Extra) Expect(RandomStream r, Vector3 ball, float previousExtra);
 
     private static readonly Vector3 Rim = new(2f, 1.8f, 0f);
 
-    private static float Coin(SharedRandom r, float min, float max) => r.Range(1, 3) == 1 ? r.Range(-max, -min) : r.Range(min, max);
+    private static float Coin(RandomStream r, float min, float max) => r.Range(1, 3) == 1 ? r.Range(-max, -min) : r.Range(min, max);
 
     public static TheoryData<string, float, float, float, float> Cases => new()
     {
@@ -95,7 +95,7 @@ public class OpponentAimTest
             var previousExtra = seed % 2 == 0 ? 0.5f : 0f;
             ai.timeModifier = previousExtra;
             m.Scene.Random.InitState(seed);
-            var replica = new SharedRandom(seed);
+            var replica = new RandomStream(seed);
 
             ai.SetPointDirection();
 
@@ -123,7 +123,7 @@ public class OpponentAimTest
         var fired = ai.shotsFired;
         ai.canShoot = true;
         m.Scene.Random.InitState(77);
-        var replica = new SharedRandom(77);
+        var replica = new RandomStream(77);
 
         m.Host.Step();
 

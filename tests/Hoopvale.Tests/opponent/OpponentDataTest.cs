@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Tests.Opponent;
@@ -33,11 +33,11 @@ public class OpponentDataTest
     [Fact]
     public void Tuning_OverridesOnlyTheFieldsGiven()
     {
-        using var doc = JsonDocument.Parse("""
+        var doc = ContentReader.Parse("""
             {"minTimeBetweenShots": 0.5, "maximumPowerLevelWhenAboveRim": 900, "shootingFromAboveX": 1.25,
-             "pointDeterminations": {"chanceToShootDirectlyToSide": 40}}
-            """);
-        var t = OpponentTuning.Parse(doc.RootElement, "level 3", OpponentTuning.Standard);
+             "pointDeterminations": {"chanceToShootDirectlyToSide": 40}, "start": "read by the level"}
+            """, "level 3");
+        var t = OpponentTuning.Read(doc, OpponentTuning.Standard, "start");
         var s = OpponentTuning.Standard;
         var expected = s with
         {
@@ -47,8 +47,7 @@ public class OpponentDataTest
         };
         Assert.Equal(expected, t);
 
-        using var empty = JsonDocument.Parse("{}");
-        Assert.Equal(s, OpponentTuning.Parse(empty.RootElement, "level 0", s));
+        Assert.Equal(s, OpponentTuning.Read(ContentReader.Parse("{}", "level 0"), s));
         var ai = new OpponentAI();
         Assert.Equal(s, OpponentTuning.Of(ai));
         t.ApplyTo(ai);
@@ -56,17 +55,17 @@ public class OpponentDataTest
     }
 
     [Theory]
-    [InlineData("[]", "(opponent) must be an object")]
+    [InlineData("[]", "(root) must be an object of tuning values, found a list")]
     [InlineData("{\"minTimeBetweenShot\": 1}", "minTimeBetweenShot is not an opponent tuning value")]
     [InlineData("{\"pointDeterminations\": {\"underRim\": 1}}", "pointDeterminations.underRim is not an aim value")]
     [InlineData("{\"maxTimeBetweenShots\": \"2\"}", "maxTimeBetweenShots must be a number")]
     [InlineData("{\"minTimeBetweenShots\": 3}", "maxTimeBetweenShots must not be below minTimeBetweenShots")]
     [InlineData("{\"minimumPowerLevelWhenBelowRim\": -5}", "minimumPowerLevelWhenBelowRim must not be negative")]
     [InlineData("{\"chanceToShootDirectlyToCeiling\": 120}", "chanceToShootDirectlyToCeiling must be a percentage")]
+    [InlineData("{\"pointDeterminations\": {\"chanceToShootDirectlyToCeiling\": -1}}", "pointDeterminations.chanceToShootDirectlyToCeiling must be a percentage")]
     public void BadTuning_SaysWhichFieldIsWrong(string json, string expected)
     {
-        using var doc = JsonDocument.Parse(json);
-        var e = Assert.Throws<InvalidDataException>(() => OpponentTuning.Parse(doc.RootElement, "level 7", OpponentTuning.Standard));
+        var e = Assert.Throws<InvalidDataException>(() => OpponentTuning.Read(ContentReader.Parse(json, "level 7"), OpponentTuning.Standard));
         Assert.StartsWith($"level 7: {expected}", e.Message);
     }
 }

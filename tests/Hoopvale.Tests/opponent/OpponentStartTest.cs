@@ -2,7 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Logging;
-using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Tests.Opponent;
 
@@ -17,16 +17,16 @@ public class OpponentStartTest
         var now = m.Host.WallClock.Now; // the moment the opponent started, in the first frame
         Assert.Equal((14, 37, 52), (now.Hour, now.Minute, now.Second));
 
-        var level = new SharedRandom(6);
+        var level = new RandomStream(6);
         Assert.Equal(level.NextUInt(), m.Scene.Random.NextUInt());
 
         var names = m.Gm.namesList;
-        Assert.Equal(names[new SharedRandom(now.Hour + now.Minute + now.Millisecond).Range(0, names.Count)], ai.nameText!.GetComponent<OpponentNameLabel>()!.Text);
+        Assert.Equal(names[new RandomStream(now.Hour + now.Minute + now.Millisecond).Range(0, names.Count)], ai.nameText!.GetComponent<OpponentNameLabel>()!.Text);
 
         var info = m.Parts.Ball.ballSpriteInformation;
         var all = info.possibleSprites.Concat(info.bonusSprites).Concat(info.challengeSprites).ToList();
         var shadows = info.hasShadow.Concat(info.hasShadowBonus).Concat(info.hasShadowChallenge).ToList();
-        var draws = new SharedRandom(now.Hour + now.Second + now.Millisecond);
+        var draws = new RandomStream(now.Hour + now.Second + now.Millisecond);
         int pick;
         do pick = draws.Range(0, all.Count); while (all[pick] == m.Parts.Ball.ballRenderer!.Sprite);
         Assert.Same(all[pick], ai.ballSprite!.Sprite);

@@ -114,6 +114,36 @@ public class ParticleSystemTest
     }
 
     [Fact]
+    public void Particles_DrawAlikeInScenesBuiltAlike_AndApartForTwoEffectsOfOneScene()
+    {
+        static List<Vector2>[] Run()
+        {
+            var host = new HeadlessHost();
+            var effects = new List<ParticleSystem>();
+            host.Build(s =>
+            {
+                for (var i = 0; i < 2; i++)
+                {
+                    var fx = s.CreateObject("Effect").AddComponent<ParticleSystem>();
+                    Smoke(fx);
+                    effects.Add(fx);
+                }
+            });
+            host.Step();
+            foreach (var fx in effects) fx.Play();
+            host.StepSeconds(0.5f);
+            return effects.Select(fx => fx.DebugPositions().ToList()).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.NotEmpty(first[0]);
+        Assert.Equal(first[0], second[0]);
+        Assert.Equal(first[1], second[1]);
+        Assert.NotEqual(first[0], first[1]);
+    }
+
+    [Fact]
     public void WorldParticles_StayBehind_WhileLocalOnesMoveWithTheEmitter()
     {
         foreach (var space in new[] { CoordinateSpace.World, CoordinateSpace.Local })

@@ -38,4 +38,17 @@ public class PngWriterTest
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Encode_WritesTheBytesOfAKnownFile_WithTheKnownChunkChecksums()
+    {
+        var image = new PixelImage(2, 2);
+        image.SetPixel(0, 0, Color.FromHex("#FFC83D"));
+        image.SetPixel(1, 0, Color.FromHex("#141A33"));
+        image.SetPixel(0, 1, new Color(1, 1, 1, 0.5f));
+        var png = PngWriter.Encode(image);
+        // The file as this encoder has always written it, and the checksum every PNG's closing chunk carries.
+        Assert.Equal("89504E470D0A1A0A0000000D494844520000000200000002080600000072B60D240000001B49444154789C63F97FC2F6BF68D037061606F3438D6F9E313600004E6308368DB288A20000000049454E44AE426082", Convert.ToHexString(png));
+        Assert.Equal("AE426082", Convert.ToHexString(png[^4..]));
+    }
 }

@@ -30,6 +30,19 @@ public class LifecycleTest
         Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.Resume"], journal);
     }
 
+    // a window host's frames: its drawing between the late updates and the frame's end, the resume once, after the first
+    [Fact]
+    public void Step_DrawsAfterTheLateUpdates_AndTheAppResumesOnlyAfterTheFirstFrame()
+    {
+        host.Scene.Time.FixedDeltaTime = 1f / 60f;
+        Add(host.Scene.CreateObject("a"), "a");
+        journal.Clear();
+
+        for (var i = 0; i < 2; i++) host.Scene.Step(1f / 60f, () => journal.Add("draw"));
+        Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "draw", "a.Resume",
+            "a.FixedUpdate", "a.Update", "a.LateUpdate", "draw"], journal);
+    }
+
     [Fact]
     public void Build_DefersCreationCallsUntilEveryObjectExists()
     {

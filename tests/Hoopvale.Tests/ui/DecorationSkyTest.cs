@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;
@@ -84,7 +85,7 @@ public class DecorationSkyTest
         var places = night.Transform.Children.Select(c => c.LocalToWorld).ToList();
         host.Scene.Random.InitState(11);
         host.StepSeconds(120f);
-        Assert.Equal(new SharedRandom(11).NextUInt(), host.Scene.Random.NextUInt());
+        Assert.Equal(new RandomStream(11).NextUInt(), host.Scene.Random.NextUInt());
         Assert.Equal(places, night.Transform.Children.Select(c => c.LocalToWorld));
         Assert.Equal(0, driver.FadingCount);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Maths;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
@@ -210,7 +211,7 @@ public class DecorationTest
             d.rotationInformation = new DecorationRotationInformation { rotationMinSpeed = 10, rotationMaxSpeed = 20 };
         });
         f.Scene.Random.InitState(42);
-        var expected = new SharedRandom(42);
+        var expected = new RandomStream(42);
         var (vx, vy) = (expected.Range(-1f, -0.5f), expected.Range(0.2f, 0.4f));
         expected.NextUInt(); // the spin drawn at start
         f.Host.Step();
@@ -281,7 +282,7 @@ public class DecorationTest
         });
         f.Host.Step();
 
-        var expected = new SharedRandom(9);
+        var expected = new RandomStream(9);
         Assert.Equal(expected.Range(1f, 2f), d.currentXSpeed);
         Assert.Equal(expected.Range(3f, 4f), d.currentYSpeed);
         Assert.Equal(expected.Range(5f, 6f), d.currentRotationSpeed);

@@ -29,32 +29,37 @@ public class UiHelpersTest
         return (host, text, setter);
     }
 
-    //  limit 10, 2 points a character: 14 characters take 8 points off, and 8 more each time
+    //  limit 10, 2 points a character, base 48: the font is the base less 2 points a character over the limit, however
+    //  often a text is set; a size set from outside (the device layout) becomes the new base
     [Fact]
-    public void TextSetter_LongTexts_ShrinkTheFontByTheCharactersOverTheLimit_EveryTime()
+    public void TextSetter_LongTexts_ShrinkTheFontFromItsBaseSize_EveryTime()
     {
         var (_, text, setter) = Label(s => (s.shouldDecreaseTextSize, s.characterLimit, s.howMuchShouldSizeDecrease) = (true, 10, 2));
+        var sizes = new List<float>();
+        foreach (var shown in new[] { "Fourteen chars", "Fourteen chars", "Twelve chars", "Ten chars!", "Fourteen chars" })
+        {
+            setter.SetText(shown);
+            sizes.Add(text.FontSize);
+        }
+        Assert.Equal([40f, 40f, 44f, 48f, 40f], sizes);
+
+        text.FontSize = 60f;
         setter.SetText("Fourteen chars");
-        Assert.Equal(40f, text.FontSize);
         setter.SetText("Fourteen chars");
-        Assert.Equal(32f, text.FontSize);
-        setter.SetText("Ten chars!");
-        Assert.Equal(32f, text.FontSize);
+        Assert.Equal(52f, text.FontSize);
     }
 
     // mode → what SetText("") or SetText("7") shows, with 250 saved under "Coins"
     [Theory]
     [InlineData("saved", "", "250")]
     [InlineData("saved", "7", "250")]
-    [InlineData("text and saved", "", "Best 250")]
     [InlineData("plain", "7", "7")]
-    public void TextSetter_ShowsTheSavedValue_TheFixedTextWithIt_OrTheTextGiven(string mode, string argument, string shown)
+    public void TextSetter_ShowsTheSavedValue_OrTheTextGiven(string mode, string argument, string shown)
     {
         var (host, text, setter) = Label(s =>
         {
             (s.playerPrefName, s.originalText) = (SaveKeys.Coins, "Best");
             s.onlyFromPlayerPref = mode == "saved";
-            s.playerPrefAndNormalText = mode == "text and saved";
         });
         host.Scene.Store.SetInt(SaveKeys.Coins, 250);
         setter.SetText(argument);

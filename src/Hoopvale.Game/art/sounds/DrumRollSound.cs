@@ -1,4 +1,5 @@
 using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Game.Art;
 
@@ -10,7 +11,7 @@ internal static class DrumRollSound
     public static AudioClip Make()
     {
         var buffer = new SynthBuffer(RollLength + 0.6f);
-        var random = new SynthRandom(0xD2A1);
+        var random = new RandomStream(0xD2A1, "drum roll");
         var noise = new Noise(seed: 0xD2A2);
         var time = 0f;
         var stroke = 0;

@@ -1,4 +1,5 @@
 using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Game.Art;
 
@@ -20,11 +21,11 @@ internal static class ExplosionSound
             buffer.Add(i, (low * 0.9f + air * 1.3f) * onset);
         }
         // Confetti crackle: short bright ticks, thick at first and thinning out.
-        var random = new SynthRandom(0xE8B2);
+        var random = new RandomStream(0xE8B2, "explosion");
         var tickNoise = new Noise(seed: 0xE8B3);
         for (var k = 0; k < 46; k++)
         {
-            var x = random.NextFloat();
+            var x = random.Value;
             var start = 0.03f + 0.75f * x * x;
             var hz = random.Range(2600f, 5200f);
             var amplitude = random.Range(0.05f, 0.16f) * (1f - 0.6f * x);

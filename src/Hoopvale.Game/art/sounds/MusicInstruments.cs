@@ -1,4 +1,5 @@
 using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Game.Art;
 
@@ -64,7 +65,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>The melody: a breathy, flute-like triangle with a soft attack and a vibrato that comes in late on long notes.</summary>
-    public static SynthBuffer Lead(int midi, float seconds, float velocity, SynthRandom random)
+    public static SynthBuffer Lead(int midi, float seconds, float velocity, RandomStream random)
     {
         var envelope = new Envelope(Attack: 0.03f, Decay: 0.25f, Sustain: 0.7f, Release: 0.16f, Curve: 2f);
         var note = new SynthBuffer(envelope.Length(seconds));
@@ -73,9 +74,9 @@ internal static class MusicInstruments
         var sine = new Oscillator(Waveform.Sine);
         var filter = new StateVariableFilter(FilterMode.LowPass);
         var breath = new StateVariableFilter(FilterMode.BandPass);
-        var noise = new Noise(random.NextULong());
+        var noise = new Noise((int)random.NextUInt());
         var hz = Sweep.NoteHz(midi);
-        var vibratoPhase = random.NextFloat();
+        var vibratoPhase = random.Value;
         for (var i = 0; i < frames; i++)
         {
             var t = i * dt;

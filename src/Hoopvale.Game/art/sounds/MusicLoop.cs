@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Maths;
 
 namespace Hoopvale.Game.Art;
 
@@ -61,7 +62,7 @@ internal static class MusicLoop
     {
         private readonly int frames = LoopFrames + (int)(TailSeconds * AudioClip.DefaultSampleRate);
         private readonly SynthBuffer mix, room, echo;
-        private readonly SynthRandom random = new(0x4D55);
+        private readonly RandomStream random = new(0x4D55, "music");
         private readonly Noise drumNoise = new(0x4D56);
 
         // Notes that recur (the same chord tone for the same length) are rendered once and mixed in at their own level.

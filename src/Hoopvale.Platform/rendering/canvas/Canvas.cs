@@ -24,7 +24,6 @@ public sealed class Canvas
     {
         public Matrix3x2 Transform;
         public CoverageMask? Clip;
-        public bool ClipOwned;
         public float Opacity;
         public CanvasBlend Blend;
     }
@@ -70,7 +69,7 @@ public sealed class Canvas
         if (saved.Count == 0) throw new InvalidOperationException("Restore without a matching Save");
         var old = state;
         state = saved.Pop();
-        if (old.ClipOwned && old.Clip is { } clip && !ReferenceEquals(clip, state.Clip)) ReturnMask(clip);
+        if (old.Clip is { } clip && !ReferenceEquals(clip, state.Clip)) ReturnMask(clip);
     }
 
     public void Translate(float x, float y) => state.Transform = Matrix3x2.CreateTranslation(x, y) * state.Transform;
@@ -163,27 +162,12 @@ public sealed class Canvas
         NarrowClip(m);
     }
 
-    /// <summary>Narrows the clip to a mask (device pixels) until the next <see cref="Restore"/>; the canvas does not keep or change the mask.</summary>
-    public void PushClip(CoverageMask mask)
-    {
-        if (state.Clip is null)
-        {
-            state.Clip = mask;
-            state.ClipOwned = false;
-            return;
-        }
-        var m = RentMask();
-        m.CopyFrom(mask);
-        NarrowClip(m);
-    }
-
     // Takes an owned mask and makes it the clip, intersected with the clip already in force.
     private void NarrowClip(CoverageMask owned)
     {
         if (state.Clip is { } old) owned.Intersect(old);
-        if (state.ClipOwned && state.Clip is { } replaced && !IsSavedClip(replaced)) ReturnMask(replaced);
+        if (state.Clip is { } replaced && !IsSavedClip(replaced)) ReturnMask(replaced);
         state.Clip = owned;
-        state.ClipOwned = true;
     }
 
     private bool IsSavedClip(CoverageMask mask)
@@ -482,6 +466,4 @@ public sealed class Canvas
     private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : (int)(v * 255 + 0.5f));
 
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) => new(name, ToImage(), pixelsPerUnit, pivot);
-
-    public void SavePng(string path) => PngWriter.Write(path, ToImage());
 }

@@ -93,17 +93,6 @@ public sealed class CoverageMask
         if (IsEmpty) MinX = MinY = MaxX = MaxY = 0;
     }
 
-    /// <summary>Removes what is inside <paramref name="other"/> (coverage × (1 − other)).</summary>
-    public void Subtract(CoverageMask other)
-    {
-        if (IsEmpty) return;
-        for (var y = MinY; y < MaxY; y++)
-        {
-            var row = y * Width;
-            for (var x = MinX; x < MaxX; x++) Data[row + x] *= 1 - other.Data[row + x];
-        }
-    }
-
     /// <summary>
     /// Grows the shape by <paramref name="radius"/> device pixels in every direction (a round outline),
     /// using rings of shifted copies. Shapes thinner than about a third of the radius may keep small gaps inside, which
@@ -124,37 +113,6 @@ public sealed class CoverageMask
                 var a = MathF.Tau * i / steps;
                 Max(source, (int)MathF.Round(MathF.Cos(a) * r), (int)MathF.Round(MathF.Sin(a) * r));
             }
-        }
-    }
-
-    /// <summary>Softens the mask with three box blurs (close to a Gaussian of about <paramref name="radius"/>).</summary>
-    public void Blur(float radius)
-    {
-        if (IsEmpty || radius < 0.5f) return;
-        var r = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        Include(MinX - 3 * r, MinY - 3 * r, MaxX + 3 * r, MaxY + 3 * r);
-        var tmp = new float[Math.Max(Width, Height)];
-        for (var pass = 0; pass < 3; pass++)
-        {
-            for (var y = MinY; y < MaxY; y++) BoxLine(Data, y * Width, 1, MinX, MaxX, r, tmp);
-            for (var x = MinX; x < MaxX; x++) BoxLine(Data, x, Width, MinY, MaxY, r, tmp);
-        }
-    }
-
-    private static void BoxLine(float[] data, int origin, int stride, int from, int to, int r, float[] tmp)
-    {
-        var n = to - from;
-        for (var i = 0; i < n; i++) tmp[i] = data[origin + (from + i) * stride];
-        var inv = 1f / (2 * r + 1);
-        var sum = 0f;
-        for (var i = -r; i <= r; i++) sum += i >= 0 && i < n ? tmp[i] : 0;
-        for (var i = 0; i < n; i++)
-        {
-            data[origin + (from + i) * stride] = sum * inv;
-            var add = i + r + 1;
-            var sub = i - r;
-            if (add < n) sum += tmp[add];
-            if (sub >= 0) sum -= tmp[sub];
         }
     }
 

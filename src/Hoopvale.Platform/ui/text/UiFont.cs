@@ -43,16 +43,6 @@ public sealed class UiFont
     /// <summary>True when the machine had no usable font: text is laid out with fixed-width metrics and drawn with the built-in pixel font (in a window).</summary>
     public bool IsFallback => face is null;
 
-    /// <summary>Distance from the top of a line box to the baseline, as a fraction of the size.</summary>
-    public float BaselineFraction
-    {
-        get
-        {
-            var h = metrics.Get('H');
-            return h.HasBitmap ? (h.OffsetY + h.Height) / metrics.PixelSize : 0.76f;
-        }
-    }
-
     /// <summary>
     /// The game's font (<see cref="FontFace.Preferred"/>: the first bold rounded family the machine has, else a plain
     /// bold sans-serif), or the built-in pixel font when it has none. Made on first use.
@@ -107,8 +97,6 @@ public sealed class UiFont
     /// <summary>Height of a block of lines: the first line box plus the spacing of the others.</summary>
     public static float LinesHeight(float size, int lines, float lineSpacing = DefaultLineSpacing) =>
         lines <= 0 ? 0f : size + (lines - 1) * size * lineSpacing;
-
-    internal UiGlyph MetricsGlyph(int codepoint) => metrics.Get(codepoint);
 
     /// <summary>The atlas to draw text of this many pixels from.</summary>
     internal UiFontAtlas AtlasFor(float pixels)

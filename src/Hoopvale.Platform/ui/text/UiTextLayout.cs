@@ -43,8 +43,6 @@ internal sealed class UiTextLayout
     /// <summary>Width of the widest line and height of the block, at the resolved size.</summary>
     public Vector2 BlockSize { get; private set; }
 
-    public void Invalidate() => valid = false;
-
     /// <summary>Lays the text out in a box of this size (local coordinates from the box's bottom-left), unless nothing changed.</summary>
     public void Update(string text, UiFont font, float pixelsPerUnit, Vector2 box, float size, bool bestFit, bool shrink, float minSize, float maxSize,
         bool wrap, TextAnchor anchor, float spacing)

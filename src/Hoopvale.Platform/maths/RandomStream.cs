@@ -1,19 +1,36 @@
-namespace Hoopvale.Platform.Scenes;
+namespace Hoopvale.Platform.Maths;
 
 /// <summary>
-/// The scene's one pseudo-random sequence (xoshiro128**, seeded through SplitMix64), so the same seed
-/// gives the same draws on every machine. Integer draws exclude the upper bound; float draws include both.
+/// A seeded pseudo-random sequence (xoshiro128**, its state filled by SplitMix64), so the same seed gives the same
+/// draws on every machine. Integer draws exclude the upper bound; float draws include both.
 /// </summary>
-public sealed class SharedRandom
+/// <remarks>
+/// Without a name it is the scene's shared sequence that every game system draws from (generated levels and stored
+/// solutions depend on its exact draws). A named stream starts from its seed and its name, so it never meets the
+/// shared sequence or another name's: sounds, particles and art draw from streams of their own, and drawing from one
+/// never moves another.
+/// </remarks>
+public sealed class RandomStream
 {
+    private readonly uint nameKey;
     private uint s0, s1, s2, s3;
 
-    public SharedRandom(int seed = 0) => InitState(seed);
+    /// <summary>The stream of <paramref name="name"/> from <paramref name="seed"/>; the shared sequence when unnamed.</summary>
+    public RandomStream(int seed = 0, string? name = null)
+    {
+        Name = name;
+        nameKey = name is null ? 0u : NameKey(name);
+        InitState(seed);
+    }
 
-    /// <summary>Restarts the sequence from a seed.</summary>
+    /// <summary>The stream's name; null for the shared sequence.</summary>
+    public string? Name { get; }
+
+    /// <summary>Restarts the stream (keeping its name) from a seed.</summary>
     public void InitState(int seed)
     {
-        var x = (ulong)(uint)seed;
+        // The shared sequence starts from the bare seed; a name sets the upper half, so no two streams start alike.
+        var x = ((ulong)nameKey << 32) | (uint)seed;
         s0 = (uint)SplitMix(ref x);
         s1 = (uint)SplitMix(ref x);
         s2 = (uint)SplitMix(ref x);
@@ -68,5 +85,13 @@ public sealed class SharedRandom
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);
+    }
+
+    // FNV-1a over the name's characters: the same on every machine and run (string.GetHashCode is not), never 0.
+    private static uint NameKey(string name)
+    {
+        var h = 2166136261u;
+        foreach (var ch in name) h = (h ^ ch) * 16777619u;
+        return h == 0 ? 1u : h;
     }
 }
