@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Autoplay;
 
@@ -15,7 +16,7 @@ public readonly record struct DragMapping(float Power, float MaxLaunch, float Sc
     Vector2 CourtOffset, float CourtScale)
 {
     /// <summary>Where the drag's middle sits, as a share of the world view's width and height.</summary>
-    public static readonly Vector2 CentreShare = new(0.5f, 440f / 960f);
+    public static readonly Vector2 CentreShare = new(0.5f, 440f / ScreenView.WorldHeight);
 
     /// <summary>The mapping of a scene's drag input, with the control scheme now saved ("Controls": 0 drag back, 1 drag ahead).</summary>
     public static DragMapping For(PullBackMechanic pullBack, int controls)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Levels;
 
@@ -23,7 +24,8 @@ public static partial class LevelLayoutLoader
     // A glide to rest may start off the court (a hoop that glides in from the side).
     private const float GlideStartLimit = 14f;
 
-    private const float ViewWidth = 540f, ViewHeight = 960f;
+    // A solution step's points are pixels of the world view.
+    private const float ViewWidth = ScreenView.WorldWidth, ViewHeight = ScreenView.WorldHeight;
 
     private static readonly Lazy<IReadOnlyList<LevelLayout>> DefaultLayouts =
         new(() => LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", FolderName)));
