@@ -123,8 +123,10 @@ public static class CourtBuilder
         var net = netObject.AddComponent<ClothNet>();
         net.Ring = holder.Transform;
         net.RingRadius = CourtLayout.RingRadius - 0.04f;
-        net.SortingOrder = NetOrder;
-        net.Color = CourtArt.NetColor;
+        var netLook = netObject.AddComponent<ClothNetRenderer>();
+        netLook.Net = net;
+        netLook.SortingOrder = NetOrder;
+        netLook.Color = CourtArt.NetColor;
 
         Area(scene, holder, "MadeBasketTriggerFirst", CourtLayout.UpperTriggerCentre, CourtLayout.UpperTriggerSize);
         Area(scene, holder, "MadeBasketTrigger", CourtLayout.LowerTriggerCentre, CourtLayout.LowerTriggerSize);

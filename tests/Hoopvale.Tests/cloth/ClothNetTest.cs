@@ -3,7 +3,7 @@ using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Tests.Rendering;
+namespace Hoopvale.Tests.Cloth;
 
 public class ClothNetTest
 {
