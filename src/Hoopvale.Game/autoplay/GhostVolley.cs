@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 
 namespace Hoopvale.Game.Autoplay;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Match;
 using Hoopvale.Game.Progression;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;

@@ -1,21 +1,19 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
+using static Hoopvale.Game.Core.CourtOrders;
 
 namespace Hoopvale.Game.Builders;
 
 /// <summary>Builds the court: camera, background, floor, screen-edge walls, the start area, the hoop and the rainbow bands.</summary>
 public static class CourtBuilder
 {
-    // Drawing order, back to front.
-    public const int BackgroundOrder = -30, FloorOrder = -10, StartAreaOrder = -5, RingBackOrder = 2, NetOrder = 3,
-        BoardOrder = 4, BallOrder = 10, RingFrontOrder = 12, EffectsOrder = 14;
-
     public static Court Build(Scene scene)
     {
         var holder = scene.CreateObject("CameraHolder");

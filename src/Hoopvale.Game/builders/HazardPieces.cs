@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Audio;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

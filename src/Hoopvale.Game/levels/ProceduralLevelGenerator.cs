@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Match;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;

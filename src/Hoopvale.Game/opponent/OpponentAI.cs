@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Match;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;

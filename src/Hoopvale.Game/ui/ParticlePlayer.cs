@@ -1,5 +1,7 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Match;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;

@@ -1,6 +1,7 @@
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Match;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 
 namespace Hoopvale.Tests.Levels;

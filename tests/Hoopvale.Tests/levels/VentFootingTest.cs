@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Match;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Services;

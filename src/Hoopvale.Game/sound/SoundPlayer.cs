@@ -4,7 +4,7 @@ using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 
-namespace Hoopvale.Game.Ui;
+namespace Hoopvale.Game.Sound;
 
 /// <summary>
 /// The scene's sound effects: one audio source per effect, each effect played as a one-shot (a new play

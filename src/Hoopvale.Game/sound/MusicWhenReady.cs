@@ -2,7 +2,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Ui;
+namespace Hoopvale.Game.Sound;
 
 /// <summary>
 /// Gives the music source its clip and starts it once the music has finished rendering on its worker

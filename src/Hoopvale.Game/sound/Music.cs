@@ -3,7 +3,7 @@ using Hoopvale.Game.Core;
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Ui;
+namespace Hoopvale.Game.Sound;
 
 /// <summary>
 /// The background music's volume: <see cref="musicVolume"/> while the saved "MusicVolume" is 1, silent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Core;
 
 /// <summary>
 /// Where the court's fixed pieces sit, in world units. The view is 18 units tall (camera size 9) and about

@@ -1,8 +1,9 @@
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Ball;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>Hooks the end-of-level camera animation can call: confetti cannons, the level's end and the coin animation.</summary>
 public sealed class CameraLevelAttachment : Component

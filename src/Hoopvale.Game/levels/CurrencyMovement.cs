@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Match;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 
-namespace Hoopvale.Game.Ui;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// One flying coin: it moves straight to its counter at a steady speed and, once within

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Progression;
 using Hoopvale.Game.Services;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Rendering;
@@ -11,7 +13,7 @@ using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Time;
 
-namespace Hoopvale.Game.Core;
+namespace Hoopvale.Game.Match;
 
 /// <summary>
 /// The match controller: the player's score, the game events, the race to three baskets per side, the

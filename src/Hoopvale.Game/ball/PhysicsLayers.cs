@@ -1,7 +1,6 @@
-using Hoopvale.Game.Ball;
 using Hoopvale.Platform.Physics;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Ball;
 
 /// <summary>The collision layers of the court and which of them touch.</summary>
 public static class PhysicsLayers

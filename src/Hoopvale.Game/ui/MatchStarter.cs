@@ -1,9 +1,10 @@
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Match;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;
 
-namespace Hoopvale.Game.Core;
+namespace Hoopvale.Game.Ui;
 
 /// <summary>
 /// Starts a match the way the main menu's Play does. The game opens on the main menu and waits for the player,

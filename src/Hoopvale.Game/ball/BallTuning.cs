@@ -1,4 +1,4 @@
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Ball;
 
 /// <summary>
 /// How shooting feels. From the start area on the first court a drag of about a quarter of the screen at

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
-using Hoopvale.Game.Levels;
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// The physical pieces that levels place and obstacle components move, each with its picture, collider,
@@ -160,9 +161,9 @@ public static class ObstaclePieces
     /// <summary>The one sparkle every coin borrows when collected (found by its name, "CoinParticle").</summary>
     public static ParticleSystem CoinParticle(Scene scene)
     {
-        var p = ParticlePresets.CoinBurst(scene.CreateObject(Levels.Coin.ParticleObjectName).AddComponent<ParticleSystem>());
+        var p = ParticlePresets.CoinBurst(scene.CreateObject(Hoopvale.Game.Levels.Coin.ParticleObjectName).AddComponent<ParticleSystem>());
         p.PlayOnEnable = false;
-        p.SortingOrder = CourtBuilder.EffectsOrder;
+        p.SortingOrder = CourtOrders.EffectsOrder;
         return p;
     }
 

@@ -2,7 +2,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Ui;
+namespace Hoopvale.Game.Sound;
 
 /// <summary>
 /// Puts the game's sound into a scene being built: the "SoundPlayer" object with every effect and its level,

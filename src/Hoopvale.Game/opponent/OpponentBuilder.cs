@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Opponent;
 
 /// <summary>
 /// Builds the computer opponent's ball as a prefab: body, collider with its own bouncy material, sprite, shadow, name tag,
@@ -24,7 +25,7 @@ public static class OpponentBuilder
     public const float Bounciness = 0.55f;
     public const float Friction = 0.35f;
 
-    public static SceneObject BuildTemplate(Scene scene, Court court)
+    public static SceneObject BuildTemplate(Scene scene, ParticleSystem netBurst)
     {
         var root = scene.CreateTemplate("Opponent");
         root.Tag = "Ball"; // the player's shot off this ball is "Off Ball!"
@@ -40,21 +41,21 @@ public static class OpponentBuilder
 
         var spriteObject = scene.CreateObject("OpponentBallSprite", root);
         var sprite = spriteObject.AddComponent<SpriteRenderer>();
-        sprite.SortingOrder = CourtBuilder.BallOrder - 1;
+        sprite.SortingOrder = CourtOrders.BallOrder - 1;
         var catalog = BallCatalog.Default;
         sprite.Sprite = BallArt.Sprite(catalog.Normal[^1]); // until the opponent picks its ball
 
         var shadowObject = scene.CreateObject("OpponentBallShadow", root);
         var shadow = shadowObject.AddComponent<SpriteRenderer>();
         shadow.Sprite = CourtArt.BallShadow;
-        shadow.SortingOrder = CourtBuilder.BallOrder - 3;
+        shadow.SortingOrder = CourtOrders.BallOrder - 3;
         var follower = shadowObject.AddComponent<BallShadow>();
         follower.ballTransform = root.Transform;
         follower.yDistanceFromBallCenter = -0.42f;
 
         var nameObject = scene.CreateObject("OpponentName", root);
         var tag = nameObject.AddComponent<SpriteRenderer>();
-        tag.SortingOrder = CourtBuilder.RingFrontOrder + 1;
+        tag.SortingOrder = CourtOrders.RingFrontOrder + 1;
         var label = nameObject.AddComponent<OpponentNameLabel>();
         label.ballTransform = root.Transform;
         label.tagRenderer = tag;
@@ -70,7 +71,7 @@ public static class OpponentBuilder
         detector.player = false;
         detector.ballTransform = root.Transform;
         detector.ballRigidBody = body;
-        detector.particle = court.NetBurst; // the player's detector's burst replaces it when the opponent starts
+        detector.particle = netBurst; // the player's detector's burst replaces it when the opponent starts
         detector.oppVerticalSpeedCheck = OppVerticalSpeedCheck;
 
         var ai = root.AddComponent<OpponentAI>();
