@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
@@ -7,7 +8,7 @@ namespace Hoopvale.Game.Art;
 /// Every collectable ball, read from content/balls.json: three lists (normal, bonus, challenge) indexed as the saved state indexes them.
 /// Loading checks each entry and names the file and the field of the first fault.
 /// </summary>
-public sealed class BallCatalog
+public sealed class BallCatalog : IBallFamilySizes
 {
     public const string FileName = "balls.json";
 
@@ -24,6 +25,10 @@ public sealed class BallCatalog
     public IReadOnlyList<BallDefinition> Normal { get; }
     public IReadOnlyList<BallDefinition> Bonus { get; }
     public IReadOnlyList<BallDefinition> Challenge { get; }
+
+    int IBallFamilySizes.NormalCount => Normal.Count;
+    int IBallFamilySizes.BonusCount => Bonus.Count;
+    int IBallFamilySizes.ChallengeCount => Challenge.Count;
 
     public IEnumerable<BallDefinition> All => Normal.Concat(Bonus).Concat(Challenge);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Match;
 using Hoopvale.Game.Sound;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

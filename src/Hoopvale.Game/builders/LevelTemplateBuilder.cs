@@ -16,7 +16,7 @@ namespace Hoopvale.Game.Builders;
 /// </summary>
 public static class LevelTemplateBuilder
 {
-    public const string CarrierName = "BackboardCarrier";
+    public const string CarrierName = MoverPieces.CarrierName;
 
     /// <summary>Still barriers: a calm slate, apart from the warm hazards, cool movers and green bounce blocks.</summary>
     public static readonly Color BarrierColor = Color.FromHex("#8C9BBF");

@@ -1,5 +1,4 @@
 using Hoopvale.Game.Ball;
-using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 

@@ -1,7 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Match;
 using Hoopvale.Game.Sound;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

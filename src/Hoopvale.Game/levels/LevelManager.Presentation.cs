@@ -1,6 +1,5 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Sound;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

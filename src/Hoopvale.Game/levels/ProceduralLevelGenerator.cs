@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Match;
 using Hoopvale.Game.Opponent;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoopvale.Game.Sound;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

@@ -1,12 +1,8 @@
 using System.Numerics;
-using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Levels;
-using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Progression;
 using Hoopvale.Game.Services;
 using Hoopvale.Game.Sound;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -24,11 +20,11 @@ public sealed class GameManager : Component
     public const string ObjectName = "GameManager";
 
     // Scene references
-    public MainBall? mainBall;
-    public MenuNavigation? menuNavigation;
+    public IPlayerBall? mainBall;
+    public IMatchMenus? menuNavigation;
     public ThemeStore? themeStore;
     public ChallengeBallUnlocks? challengeBallUnlocks;
-    public LevelManager? levelManager;
+    public ILevelFlow? levelManager;
     public IronSourceInGame? ironSourceScript;
     public SceneObject? backboardHolder;
     public Transform? rimTransform;
@@ -55,8 +51,8 @@ public sealed class GameManager : Component
     public bool allowZoom;
     public bool vibrationOn;
     public int totalCoinsWhenLevelIsComplete;
-    public OpponentAI? opponent;
-    public BackboardMoveAfterMadeShot? moveAfterMadeShot;
+    public IMatchRival? opponent;
+    public IMovesAfterMadeShot? moveAfterMadeShot;
 
     // The game events, raised to their subscribers in subscription order.
     public readonly GameEvent startGameEvent = new();
@@ -115,9 +111,7 @@ public sealed class GameManager : Component
             if (startGameEvent.SubscriberCount == 0) return;
             score = CustomPlayerPrefs.GetInt(SaveKeys.PreviousLevelScore);
             var text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            menuNavigation?.gameplayMenuScoreText?.SetText(text);
-            menuNavigation?.gameplayMenuGrayScoreText?.SetText(text);
-            menuNavigation?.gameplayMenuBlackScoreText?.SetText(text);
+            menuNavigation?.ShowScore(text);
             GameIsActive = true;
             GameIsDecided = false;
             mainBall?.Owner.SetActive(true);
@@ -177,14 +171,14 @@ public sealed class GameManager : Component
             case 2:
                 PlayShotMadeConfetti();
                 shotsMadeUI.playerShotsMadeAnimation?.Play(shotsMadeUI.fadeBall2);
-                if (mainBall is not null) mainBall.cameraCanZoom = true;
+                if (mainBall is not null) mainBall.CameraCanZoom = true;
                 StartSequence(AllowZoomSoon());
                 break;
             case 3:
                 allowZoom = false;
                 shotsMadeUI.playerShotsMadeAnimation?.Play(shotsMadeUI.fadeBall3);
-                if (mainBall?.ballShadow is { } shadow) shadow.Enabled = false;
-                if (mainBall is { isDragging: true }) SetTimeScaleAndStep(Scene, 1f);
+                if (mainBall?.Shadow is { } shadow) shadow.Enabled = false;
+                if (mainBall is { IsDragging: true }) SetTimeScaleAndStep(Scene, 1f);
                 EndGame(true);
                 SoundPlayer.Instance.PlayLevelCompleteSoundEffect();
                 break;
@@ -241,7 +235,7 @@ public sealed class GameManager : Component
         {
             CallEndGameEvent(false);
         }
-        if (mainBall is not null) mainBall.gameIsActive = false;
+        if (mainBall is not null) mainBall.GameIsActive = false;
         TurnOffOppBall();
     }
 
@@ -250,7 +244,7 @@ public sealed class GameManager : Component
         yield return Wait.Seconds(endGameAnimations.timeBeforeCoinsAnimation);
         mainBall?.FadeBallOut();
         yield return Wait.Seconds(endGameAnimations.fadeOutBallTime);
-        levelManager?.endLevelCoinAnimation?.Play();
+        levelManager?.EndLevelCoinAnimation?.Play();
         yield return Wait.Seconds(endGameAnimations.timeBeforeOpeningFinishLevelMenu);
         levelManager?.CallLevelComplete();
     }
@@ -258,11 +252,11 @@ public sealed class GameManager : Component
     public void TurnOffOppBall()
     {
         if (opponent is null) return;
-        opponent.basketMadeDetector?.StopAllSequences();
-        if (opponent.ballSprite is { } sprite && levelManager is not null)
+        opponent.Detector?.StopAllSequences();
+        if (opponent.BallSprite is { } sprite && levelManager is not null)
             StartSequence(levelManager.FadeRenderer(sprite, 0f, 0.5f, deactivateAtEnd: true));
-        opponent.nameText?.SetActive(false);
-        if (opponent.ballShadow is { } shadow) shadow.Enabled = false;
+        opponent.NameTag?.SetActive(false);
+        if (opponent.Shadow is { } shadow) shadow.Enabled = false;
         opponent.Enabled = false;
     }
 
@@ -276,7 +270,7 @@ public sealed class GameManager : Component
         endGameEvent.Raise(calledFromHomeButton);
         ResetTryBall();
         if (vibrationOn) Scene.Services.Haptics.Play(HapticPreset.Heavy);
-        if (levelManager is not null) levelManager.levelCurrentlyPlayed = false;
+        if (levelManager is not null) levelManager.LevelCurrentlyPlayed = false;
         StartSequence(EndGuard());
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

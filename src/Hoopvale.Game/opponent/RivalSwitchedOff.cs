@@ -12,6 +12,6 @@ public sealed class RivalSwitchedOff : Component
 {
     protected override void Update()
     {
-        if (SceneSingleton.Find<GameManager>()?.opponent is { neverShoots: false } rival) rival.neverShoots = true;
+        if (SceneSingleton.Find<GameManager>()?.opponent is OpponentAI { neverShoots: false } rival) rival.neverShoots = true;
     }
 }

@@ -1,6 +1,5 @@
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Match;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;
 
