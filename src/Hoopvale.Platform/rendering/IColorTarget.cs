@@ -1,6 +1,4 @@
-using Hoopvale.Platform.Rendering;
-
-namespace Hoopvale.Platform.Animation;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Something with a colour that animation clips can drive: renderers, UI images and texts.</summary>
 public interface IColorTarget

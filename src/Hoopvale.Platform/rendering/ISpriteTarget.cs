@@ -1,6 +1,4 @@
-using Hoopvale.Platform.Rendering;
-
-namespace Hoopvale.Platform.Animation;
+namespace Hoopvale.Platform.Rendering;
 
 /// <summary>Something that shows a sprite that animation clips can swap: sprite renderers, UI images.</summary>
 public interface ISpriteTarget
