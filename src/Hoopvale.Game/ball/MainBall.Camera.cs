@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

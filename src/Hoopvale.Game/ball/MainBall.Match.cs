@@ -1,4 +1,4 @@
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Ball;

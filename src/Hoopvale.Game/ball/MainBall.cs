@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
 using Hoopvale.Game.Progression;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;

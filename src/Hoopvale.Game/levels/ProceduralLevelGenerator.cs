@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Game.Ui;

@@ -1,6 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

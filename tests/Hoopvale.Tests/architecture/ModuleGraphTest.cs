@@ -1,5 +1,5 @@
 using System.Reflection;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 using NetArchTest.Rules;
 
@@ -88,14 +88,14 @@ public class ModuleGraphTest
     [Fact]
     public void AForbiddenEdge_IsCaught_InTheCodeAndInTheUsings()
     {
-        // The same page with match struck from ball's row: the ball's own code uses GameManager.
+        // The same page with race struck from ball's row: the ball's own code uses GameManager.
         var page = File.ReadAllText(ModuleGraph.ArchitecturePage).Replace(
-            "| ball | core, art, progression, services, sound, match |", "| ball | core, art, progression, services, sound |", StringComparison.Ordinal);
+            "| ball | core, art, progression, services, sound, race |", "| ball | core, art, progression, services, sound |", StringComparison.Ordinal);
         var graph = ModuleGraph.Parse(page, "game-graph", "Hoopvale.Game");
-        Assert.DoesNotContain("match", graph.MayUse["ball"]);
+        Assert.DoesNotContain("race", graph.MayUse["ball"]);
         var found = Violations(graph, GameAssembly, GameSource);
         Assert.Contains(found, v => v.StartsWith("ball reaches", StringComparison.Ordinal) && v.Contains("MainBall", StringComparison.Ordinal));
-        Assert.Contains(found, v => v.StartsWith("ball/", StringComparison.Ordinal) && v.EndsWith(" uses match", StringComparison.Ordinal));
+        Assert.Contains(found, v => v.StartsWith("ball/", StringComparison.Ordinal) && v.EndsWith(" uses race", StringComparison.Ordinal));
     }
 
     [Fact]

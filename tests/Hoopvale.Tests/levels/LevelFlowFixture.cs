@@ -1,8 +1,8 @@
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Match;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Scenes;
 

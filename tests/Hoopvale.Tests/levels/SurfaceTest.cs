@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Physics;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Rendering;

@@ -2,7 +2,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Ui;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>The race indicator: three markers per side that light up with each basket, and the two counters.</summary>
 public sealed class ShotsMadeUI

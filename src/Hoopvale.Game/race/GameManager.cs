@@ -9,7 +9,7 @@ using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Time;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>
 /// The match controller: the player's score, the game events, the race to three baskets per side, the

@@ -1,6 +1,6 @@
 using Hoopvale.Platform.Ui;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>What the match, the ball and the level ask of the menus.</summary>
 public interface IMatchMenus

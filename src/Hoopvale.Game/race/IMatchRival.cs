@@ -1,7 +1,7 @@
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>The computer opponent as the match sees it: it is let shoot, and switched off when a game ends.</summary>
 public interface IMatchRival

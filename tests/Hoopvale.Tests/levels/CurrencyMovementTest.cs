@@ -1,13 +1,13 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Ui;
 
-namespace Hoopvale.Tests.Ui;
+namespace Hoopvale.Tests.Levels;
 
 public class CurrencyMovementTest
 {

@@ -1,6 +1,6 @@
 using Hoopvale.Platform.Rendering;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>The end-of-level celebration's effects and its three delays (scaled seconds).</summary>
 public sealed class EndGameAnimations

@@ -1,8 +1,8 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Match;
+using Hoopvale.Game.Race;
 using Hoopvale.Tests.Ball;
 
-namespace Hoopvale.Tests.Core;
+namespace Hoopvale.Tests.Race;
 
 public class MatchFlowTest
 {

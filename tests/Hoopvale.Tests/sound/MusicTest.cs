@@ -6,7 +6,7 @@ using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Storage;
 
-namespace Hoopvale.Tests.Ui;
+namespace Hoopvale.Tests.Sound;
 
 /// <summary>The music's volume against the setting and the ads, in a headless scene with the game's music.</summary>
 public class MusicTest

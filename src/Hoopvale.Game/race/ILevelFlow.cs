@@ -2,7 +2,7 @@ using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Time;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>The level being played, as the match and the ball see it: whether one runs, its end and its coin animation.</summary>
 public interface ILevelFlow

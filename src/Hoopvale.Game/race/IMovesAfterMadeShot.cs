@@ -1,4 +1,4 @@
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>A piece that moves on each of the player's points (a backboard that jumps to a new place).</summary>
 public interface IMovesAfterMadeShot

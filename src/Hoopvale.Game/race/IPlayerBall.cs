@@ -1,7 +1,7 @@
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Match;
+namespace Hoopvale.Game.Race;
 
 /// <summary>The player's ball as the match drives it: shown for a game, zoomed on, faded out when the level is won.</summary>
 public interface IPlayerBall

@@ -7,7 +7,7 @@ using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
 
-namespace Hoopvale.Tests.Ui;
+namespace Hoopvale.Tests.Sound;
 
 /// <summary>The sound player in a headless scene with the game's sounds, heard through the silent backend.</summary>
 public class SoundPlayerTest
