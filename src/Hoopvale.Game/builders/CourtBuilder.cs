@@ -177,14 +177,6 @@ public static class CourtBuilder
         box.IsTrigger = true;
     }
 
-    internal static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, int order, SceneObject? parent = null)
-    {
-        var obj = scene.CreateObject(name, parent);
-        if (parent is null) obj.Transform.Position = position;
-        else obj.Transform.LocalPosition = position;
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingOrder = order;
-        return r;
-    }
+    internal static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, int order, SceneObject? parent = null) =>
+        SpriteObjects.Create(scene, name, sprite, position, order, parent);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

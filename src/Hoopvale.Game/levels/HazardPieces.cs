@@ -1,14 +1,14 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
-using Hoopvale.Game.Levels;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Audio;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// Builds the firing hazards as scene objects: art, colliders, tags, layers, clips and sound. Each builder makes one
@@ -66,7 +66,7 @@ public static class HazardPieces
         glow.SortingOrder = BeamOrder + 1;
         glow.Color = Color.White.WithAlpha(0f);
 
-        var housing = CourtBuilder.Sprite(scene, "Housing", HazardArt.LaserEmitter, Vector3.Zero, HazardOrder, root);
+        var housing = SpriteObjects.Create(scene, "Housing", HazardArt.LaserEmitter, Vector3.Zero, HazardOrder, root);
         housing.FlipX = pointingLeft;
         housing.Owner.Tag = DangerTag;
         housing.Owner.AddComponent<BoxCollider>().Size = new Vector2(0.62f, 0.42f);
@@ -142,7 +142,7 @@ public static class HazardPieces
         root.Tag = DangerTag;
         root.Layer = PhysicsLayers.Court;
 
-        var body = CourtBuilder.Sprite(scene, "Body", HazardArt.Launcher, Vector3.Zero, HazardOrder, root);
+        var body = SpriteObjects.Create(scene, "Body", HazardArt.Launcher, Vector3.Zero, HazardOrder, root);
         body.Owner.Tag = DangerTag;
         body.Owner.AddComponent<BoxCollider>().Size = new Vector2(0.58f, 0.48f);
 
@@ -223,7 +223,7 @@ public static class HazardPieces
         root.Tag = DangerTag;
         root.Layer = PhysicsLayers.Court;
 
-        var grate = CourtBuilder.Sprite(scene, "Grate", HazardArt.SmokeVent, Vector3.Zero, HazardOrder, root);
+        var grate = SpriteObjects.Create(scene, "Grate", HazardArt.SmokeVent, Vector3.Zero, HazardOrder, root);
         grate.Owner.Tag = DangerTag;
         var grateBox = grate.Owner.AddComponent<BoxCollider>();
         grateBox.Size = new Vector2(1.06f, 0.34f);

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
-using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using LevelPlacement = Hoopvale.Game.Levels.Levels;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// Turns a hand-made layout's data into a prefab template: the layout root with its hoop placement

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
-namespace Hoopvale.Game.Builders;
+namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// Places a hand-made layout's moving pieces under its root: obstacles with their motions, hazards with their timing,
