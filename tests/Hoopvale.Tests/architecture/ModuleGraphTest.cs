@@ -63,6 +63,8 @@ public class ModuleGraphTest
             .Concat(Directory.EnumerateDirectories(source).Select(Path.GetFileName).OfType<string>()
                 .Where(d => d is not ("bin" or "obj" or "content") && Directory.EnumerateFiles(Path.Combine(source, d), "*.cs", SearchOption.AllDirectories).Any()))
             .ToHashSet();
+        // A type outside every folder's namespace would escape the rows.
+        inCode.UnionWith(assembly.GetTypes().Where(t => t.Namespace == graph.RootNamespace).Select(t => t.FullName!));
         var missing = inCode.Where(f => !graph.MayUse.ContainsKey(f)).ToList();
         Assert.True(missing.Count == 0, "no row in docs/ARCHITECTURE.md for: " + string.Join(", ", missing));
         Assert.Null(graph.FindCycle());
