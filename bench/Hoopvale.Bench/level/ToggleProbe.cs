@@ -34,7 +34,7 @@ internal static class ToggleProbe
             ("all UiCanvas", c => c is UiCanvas),
             ("all UiButton", c => c is UiButton),
             ("all PanelMotion", c => c is PanelMotion),
-            ("net", c => c is ClothNet),
+            ("net", c => c is ClothNet or ClothNetRenderer),
             ("particles", c => c is ParticleSystem),
             ("animation players", c => c is AnimationPlayer),
             ("decorations", c => c.GetType().Name == "BackgroundDecorations"),

@@ -7,7 +7,7 @@ namespace Hoopvale.Game.Art;
 /// Every collectable ball, read from content/balls.json: three lists (normal, bonus, challenge) indexed as the saved state indexes them.
 /// Loading checks each entry and names the file and the field of the first fault.
 /// </summary>
-public sealed class BallCatalog
+public sealed class BallCatalog : IBallFamilySizes
 {
     public const string FileName = "balls.json";
 
@@ -24,6 +24,10 @@ public sealed class BallCatalog
     public IReadOnlyList<BallDefinition> Normal { get; }
     public IReadOnlyList<BallDefinition> Bonus { get; }
     public IReadOnlyList<BallDefinition> Challenge { get; }
+
+    int IBallFamilySizes.NormalCount => Normal.Count;
+    int IBallFamilySizes.BonusCount => Bonus.Count;
+    int IBallFamilySizes.ChallengeCount => Challenge.Count;
 
     public IEnumerable<BallDefinition> All => Normal.Concat(Bonus).Concat(Challenge);
 

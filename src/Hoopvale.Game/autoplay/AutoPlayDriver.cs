@@ -1,5 +1,6 @@
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Game.Autoplay;
@@ -17,7 +18,7 @@ public readonly record struct CourtState(Vector3 Ball, Vector2 BallVelocity, flo
     public static CourtState Of(GameSceneParts parts)
     {
         var ball = parts.Ball;
-        var rival = parts.GameManager.opponent?.thisRigidbody;
+        var rival = (parts.GameManager.opponent as OpponentAI)?.thisRigidbody;
         return new CourtState(ball.Transform.Position, ball.Body?.Velocity ?? Vector2.Zero, ball.Body?.AngularVelocity ?? 0f,
             rival?.Transform.Position, rival?.Velocity ?? Vector2.Zero, rival?.AngularVelocity ?? 0f);
     }
@@ -26,7 +27,7 @@ public readonly record struct CourtState(Vector3 Ball, Vector2 BallVelocity, flo
     public void ApplyTo(GameSceneParts parts)
     {
         if (parts.Ball.Body is { } body) Put(body, Ball, BallVelocity, BallSpin);
-        if (Rival is { } at && parts.GameManager.opponent?.thisRigidbody is { } rival) Put(rival, at, RivalVelocity, RivalSpin);
+        if (Rival is { } at && (parts.GameManager.opponent as OpponentAI)?.thisRigidbody is { } rival) Put(rival, at, RivalVelocity, RivalSpin);
     }
 
     private static void Put(Rigidbody body, Vector3 at, Vector2 velocity, float spin)

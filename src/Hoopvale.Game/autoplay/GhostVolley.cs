@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;
 
@@ -75,7 +77,7 @@ public sealed class GhostVolley
             ghosts.Add(ghost);
         }
 
-        var rivalTransform = run.Parts.GameManager.opponent?.thisRigidbody?.Transform;
+        var rivalTransform = (run.Parts.GameManager.opponent as OpponentAI)?.thisRigidbody?.Transform;
         var gravity = MathF.Max(0.01f, MathF.Abs(scene.Physics.Gravity.Y) * ballBody.GravityScale);
         var open = ghosts.Count;
         for (var f = 1; f <= maxFrames && open > 0; f++)
@@ -108,7 +110,7 @@ public sealed class GhostVolley
     // The opponent's ball is solid to the real ball: the ghosts meet a copy of it that they cannot push.
     private SceneObject? StandInForOpponent(Scene scene)
     {
-        if (run.Parts.GameManager.opponent is not { thisRigidbody: { } rival }) return null;
+        if (run.Parts.GameManager.opponent is not OpponentAI { thisRigidbody: { } rival }) return null;
         if (rival.GetComponent<CircleCollider>() is not { } shape) return null;
         var obj = scene.CreateObject("GhostOpponent");
         obj.Layer = GhostObstacle.Layer;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Logging;
@@ -137,7 +138,7 @@ public sealed class LevelRun
 
     private void StepHost(float frameTime)
     {
-        if (!Setup.OpponentShoots && Parts.GameManager.opponent is { neverShoots: false } opponent) opponent.neverShoots = true;
+        if (!Setup.OpponentShoots && Parts.GameManager.opponent is OpponentAI { neverShoots: false } opponent) opponent.neverShoots = true;
         Host.FrameTime = frameTime;
         Host.Step();
     }

@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -45,7 +46,7 @@ public sealed class BasketMadeDetector : Component
         var tag = other.Owner.Tag;
         var gm = GameManager.Instance;
         var vy = ballRigidBody?.Velocity.Y ?? 0f;
-        if (tag == "MadeBasketTrigger" && scoreCanIncrease && hasJustHitFirstTrigger && gm.mainBall is { gameIsActive: true })
+        if (tag == "MadeBasketTrigger" && scoreCanIncrease && hasJustHitFirstTrigger && gm.mainBall is { GameIsActive: true })
         {
             if (player)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
@@ -83,7 +84,7 @@ public sealed partial class MainBall
         else m.sparkleParticle?.Play();
 
         consecutiveSpecialShots++;
-        if (consecutiveSpecialShots > 0 || (levelsMenu?.levelCurrentlyPlayed ?? false))
+        if (consecutiveSpecialShots > 0 || (levelsMenu?.LevelCurrentlyPlayed ?? false))
         {
             if (m.grayBackgroundImage is not null && m.fireStillParticles is { } fire)
                 m.grayBackgroundImage.Color = fire.StartColor.WithAlpha(1f);

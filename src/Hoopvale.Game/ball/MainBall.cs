@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Levels;
 using Hoopvale.Game.Progression;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -42,8 +42,8 @@ public sealed partial class MainBall : Component
     public SceneObject? mainTutorial, quickTutorial;
     public float timeBeforeShowingQuickTutorial = 8f;
     public PullBackMechanic? pullBack;
-    public LevelManager? levelsMenu;
-    public MenuNavigation? menuNavigation;
+    public ILevelFlow? levelsMenu;
+    public IMatchMenus? menuNavigation;
     public UnlockChallenges? unlockChallenges;
     public ChallengeBallUnlocks? challengeBallUnlocks;
     public Quest? quests;
@@ -168,7 +168,7 @@ public sealed partial class MainBall : Component
         Owner.Layer = LayerInPlay;
         if (body is not null) body.Velocity = Vector2.Zero;
         ApplyCurrentBall(withFireColours: false);
-        menuNavigation?.ballTryUIHolder?.Close(forced: true);
+        menuNavigation?.BallTryPanel?.Close(forced: true);
         if (body is not null) body.BodyType = RigidbodyType.Kinematic;
         if (ballArea.centerCircleRenderer is { } circle)
             StartSequence(GameManager.Instance.FadeTo(1f, ballArea.fadeOutSpeed, false, 0f, circle));
@@ -194,7 +194,7 @@ public sealed partial class MainBall : Component
         hasBeenLiftedSinceLastShot = false;
         if (trail is not null) trail.Enabled = false;
         SetStats();
-        var levelPlayed = levelsMenu?.levelCurrentlyPlayed ?? false;
+        var levelPlayed = levelsMenu?.LevelCurrentlyPlayed ?? false;
         if (!levelPlayed)
             unlockChallenges?.CheckIfMissionCompleteAfterGame(0, shotsMadeGame, bankShotsMadeGame, swishShotsMadeGame, bounceShotsMadeGame,
                 rainbowShotsMadeGame, ceilingShotsMadeGame, gm.Score, false);
@@ -204,7 +204,7 @@ public sealed partial class MainBall : Component
         if (m.rimSpriteRenderer is not null) m.rimSpriteRenderer.Color = m.normalRimColor;
         m.sparkleParticle?.Stop();
         if (m.backgroundDesaturationImage is not null) m.backgroundDesaturationImage.Color = new Color(1, 1, 1, 0);
-        if (levelPlayed) menuNavigation?.ballTryUIHolder?.Close(forced: true);
+        if (levelPlayed) menuNavigation?.BallTryPanel?.Close(forced: true);
         else ResetGrayColor();
     }
 
@@ -218,7 +218,7 @@ public sealed partial class MainBall : Component
         shotTypeInformation.shotTypeAnimation?.Close(forced: true);
         isDragging = false;
         hasBeenLiftedSinceLastShot = false;
-        if (CustomPlayerPrefs.GetInt(SaveKeys.ControlScheme) == 0 || (levelsMenu?.levelCurrentlyPlayed ?? false))
+        if (CustomPlayerPrefs.GetInt(SaveKeys.ControlScheme) == 0 || (levelsMenu?.LevelCurrentlyPlayed ?? false))
             pullBack?.SetTrajectoryLineColor(CurrentFireColor());
     }
 
@@ -385,7 +385,7 @@ public sealed partial class MainBall : Component
         var m = madeBasketSatisfaction;
         if (gameOver || !gameIsActive) StopAndClearFire();
         var s = consecutiveSpecialShots;
-        if (s >= 3 || ((s == 1 || s == 2) && (levelsMenu?.levelCurrentlyPlayed ?? false)))
+        if (s >= 3 || ((s == 1 || s == 2) && (levelsMenu?.LevelCurrentlyPlayed ?? false)))
             if (m.fireStillParticlesRenderer is { } still) still.SortingOrder = -4;
     }
 
@@ -443,7 +443,7 @@ public sealed partial class MainBall : Component
         CustomPlayerPrefs.Add(SaveKeys.TotalBarrierShotsMade, barrierShotsMadeGame);
         CustomPlayerPrefs.Add(SaveKeys.TotalShotsAttempted, shotsAttemptedGame);
         CustomPlayerPrefs.Add(SaveKeys.TotalGamesPlayed, 1);
-        var completed = levelsMenu?.levelSuccessfullyCompleted ?? false;
+        var completed = levelsMenu?.LevelSuccessfullyCompleted ?? false;
         if (GameManager.Instance.shotsMadeUI.oppShotsMade == 0 && completed) CustomPlayerPrefs.Add(SaveKeys.Shutouts, 1);
         CustomPlayerPrefs.Add(SaveKeys.QuestTotalShots, shotsMadeGame);
         CustomPlayerPrefs.Add(SaveKeys.QuestBankShots, bankShotsMadeGame);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;

@@ -30,13 +30,13 @@ public static class BallBuilder
 
         var spriteObject = scene.CreateObject("BallSprite", ballObject);
         var sprite = spriteObject.AddComponent<SpriteRenderer>();
-        sprite.SortingOrder = CourtBuilder.BallOrder;
+        sprite.SortingOrder = CourtOrders.BallOrder;
         sprite.Color = Color.White.WithAlpha(0f);
 
         var shadowObject = scene.CreateObject("BallShadow");
         var shadow = shadowObject.AddComponent<SpriteRenderer>();
         shadow.Sprite = CourtArt.BallShadow;
-        shadow.SortingOrder = CourtBuilder.BallOrder - 2;
+        shadow.SortingOrder = CourtOrders.BallOrder - 2;
         var follower = shadowObject.AddComponent<BallShadow>();
         follower.ballTransform = ballObject.Transform;
         follower.yDistanceFromBallCenter = -0.42f;
@@ -49,12 +49,12 @@ public static class BallBuilder
         trail.ColorGradient = new ColorGradient((0f, Color.White.WithAlpha(0.45f)), (1f, Color.White.WithAlpha(0f)));
         trail.Enabled = false;
 
-        var fire = Effect(scene, ballObject, "FireParticles", ParticlePresets.Fire, CourtBuilder.BallOrder - 1);
-        var fire2 = Effect(scene, ballObject, "FireParticles2", ParticlePresets.Fire, CourtBuilder.BallOrder - 1);
+        var fire = Effect(scene, ballObject, "FireParticles", ParticlePresets.Fire, CourtOrders.BallOrder - 1);
+        var fire2 = Effect(scene, ballObject, "FireParticles2", ParticlePresets.Fire, CourtOrders.BallOrder - 1);
         fire2.RateOverTime *= 0.5f;
         var stillFire = Effect(scene, ballObject, "FireStillParticles", ParticlePresets.Sparkles, -20);
-        var smoke = Effect(scene, ballObject, "SmokeDarkParticles", ParticlePresets.Smoke, CourtBuilder.BallOrder - 3);
-        var sparkle = Effect(scene, court.Rim, "RimSparkles", ParticlePresets.Sparkles, CourtBuilder.EffectsOrder);
+        var smoke = Effect(scene, ballObject, "SmokeDarkParticles", ParticlePresets.Smoke, CourtOrders.BallOrder - 3);
+        var sparkle = Effect(scene, court.Rim, "RimSparkles", ParticlePresets.Sparkles, CourtOrders.EffectsOrder);
 
         var detectorObject = scene.CreateObject("BasketMadeDetector");
         detectorObject.Layer = PhysicsLayers.Detector;
@@ -73,7 +73,7 @@ public static class BallBuilder
         var dots = new List<SceneObject>();
         for (var i = 0; i < DotCount; i++)
         {
-            var dot = CourtBuilder.Sprite(scene, $"PreviewDot{i}", CourtArt.PreviewDot, CourtLayout.BallStart, CourtBuilder.BallOrder - 4);
+            var dot = CourtBuilder.Sprite(scene, $"PreviewDot{i}", CourtArt.PreviewDot, CourtLayout.BallStart, CourtOrders.BallOrder - 4);
             dot.Color = Color.White.WithAlpha(0f);
             // Dots shrink along the path, like footprints fading out.
             var s = 1f - i * 0.045f;

@@ -7,16 +7,13 @@ using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
+using static Hoopvale.Game.Core.CourtOrders;
 
 namespace Hoopvale.Game.Builders;
 
 /// <summary>Builds the court: camera, background, floor, screen-edge walls, the start area, the hoop and the rainbow bands.</summary>
 public static class CourtBuilder
 {
-    // Drawing order, back to front.
-    public const int BackgroundOrder = -30, FloorOrder = -10, StartAreaOrder = -5, RingBackOrder = 2, NetOrder = 3,
-        BoardOrder = 4, BallOrder = 10, RingFrontOrder = 12, EffectsOrder = 14;
-
     public static Court Build(Scene scene)
     {
         var holder = scene.CreateObject("CameraHolder");
@@ -124,8 +121,10 @@ public static class CourtBuilder
         var net = netObject.AddComponent<ClothNet>();
         net.Ring = holder.Transform;
         net.RingRadius = CourtLayout.RingRadius - 0.04f;
-        net.SortingOrder = NetOrder;
-        net.Color = CourtArt.NetColor;
+        var netLook = netObject.AddComponent<ClothNetRenderer>();
+        netLook.Net = net;
+        netLook.SortingOrder = NetOrder;
+        netLook.Color = CourtArt.NetColor;
 
         Area(scene, holder, "MadeBasketTriggerFirst", CourtLayout.UpperTriggerCentre, CourtLayout.UpperTriggerSize);
         Area(scene, holder, "MadeBasketTrigger", CourtLayout.LowerTriggerCentre, CourtLayout.LowerTriggerSize);
@@ -178,14 +177,6 @@ public static class CourtBuilder
         box.IsTrigger = true;
     }
 
-    internal static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, int order, SceneObject? parent = null)
-    {
-        var obj = scene.CreateObject(name, parent);
-        if (parent is null) obj.Transform.Position = position;
-        else obj.Transform.LocalPosition = position;
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingOrder = order;
-        return r;
-    }
+    internal static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, int order, SceneObject? parent = null) =>
+        SpriteObjects.Create(scene, name, sprite, position, order, parent);
 }

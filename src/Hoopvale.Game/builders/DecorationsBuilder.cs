@@ -17,7 +17,7 @@ namespace Hoopvale.Game.Builders;
 public static class DecorationsBuilder
 {
     // Drawing order, back to front: all behind the floor and every court piece.
-    public const int StarOrder = CourtBuilder.BackgroundOrder + 2, LanternOrder = StarOrder + 1, CloudOrder = StarOrder + 2;
+    public const int StarOrder = CourtOrders.BackgroundOrder + 2, LanternOrder = StarOrder + 1, CloudOrder = StarOrder + 2;
 
     /// <summary>Indices of the groups <see cref="Build"/> returns, for a theme's list of decorations it shows.</summary>
     public const int NightSky = 0, DaySky = 1;

@@ -191,7 +191,9 @@ public static class EffectsGallery
 
         var netObj = scene.CreateObject("Net", ring);
         var net = netObj.AddComponent<ClothNet>();
-        net.SortingOrder = 11;
+        var netLook = netObj.AddComponent<ClothNetRenderer>();
+        netLook.Net = net;
+        netLook.SortingOrder = 11;
         net.SphereColliders.Add(new ClothColliderEntry(new ClothSphere(ball.Transform, 0.45f)));
 
         var burstObj = scene.CreateObject("NetBurst", ring);

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -88,7 +92,7 @@ public static class GameSceneBuilder
         ball.plusPointsInformation = hud.PlusPoints;
 
         gm.namesList.AddRange(Opponent.OpponentNames.Default);
-        var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court);
+        var opponentTemplate = OpponentBuilder.BuildTemplate(scene, court.NetBurst);
         // A rival on the bare court (tests and galleries that build no levels); each level brings its own and hides it.
         var opponent = OpponentBuilder.Spawn(scene, opponentTemplate, OpponentBuilder.StandardStart);
 
@@ -112,14 +116,14 @@ public static class GameSceneBuilder
         rainObject.Transform.LocalPosition = new Vector3(0, CourtLayout.CameraSize + 0.5f, 0);
         var rain = Art.ParticlePresets.Confetti.ApplyTo(rainObject.AddComponent<ParticleSystem>());
         rain.PlayOnEnable = false;
-        rain.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        rain.SortingOrder = CourtOrders.EffectsOrder + 2;
         var blast = Art.ParticlePresets.Confetti.ApplyTo(scene.CreateObject("ConfettiBlast").AddComponent<ParticleSystem>());
         blast.PlayOnEnable = false;
-        blast.SortingOrder = CourtBuilder.EffectsOrder + 2;
+        blast.SortingOrder = CourtOrders.EffectsOrder + 2;
         var made = Art.ParticlePresets.Sparkles.ApplyTo(scene.CreateObject("ShotMadeConfetti").AddComponent<ParticleSystem>());
         made.PlayOnEnable = false;
         made.Looping = false; // one second of sparkle where the basket was made, not for the rest of the match
-        made.SortingOrder = CourtBuilder.EffectsOrder + 1;
+        made.SortingOrder = CourtOrders.EffectsOrder + 1;
         return new EndGameAnimations { bottomConfetti = rain, confettiBlast = blast, shotMadeConfetti = made };
     }
 }

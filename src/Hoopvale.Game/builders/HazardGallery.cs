@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Ball;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -22,11 +25,11 @@ public static class HazardGallery
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = CourtArt.NightColor;
-        CourtBuilder.Sprite(scene, "Background", CourtArt.Background, Vector3.Zero, CourtBuilder.BackgroundOrder);
+        CourtBuilder.Sprite(scene, "Background", CourtArt.Background, Vector3.Zero, CourtOrders.BackgroundOrder);
 
         var halfWidth = CameraSize * scene.WorldView.Aspect;
         var floorTop = -CameraSize + 1.2f;
-        CourtBuilder.Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, floorTop, 0), CourtBuilder.FloorOrder);
+        CourtBuilder.Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, floorTop, 0), CourtOrders.FloorOrder);
         Wall(scene, "Ground", new Vector3(0, floorTop - 1, 0), new Vector2(halfWidth * 2 + 2, 2), visible: false);
         Wall(scene, "LeftWall", new Vector3(-halfWidth - 0.5f, 0, 0), new Vector2(1, CameraSize * 2), visible: false);
         Wall(scene, "RightWall", new Vector3(halfWidth + 0.5f, 0, 0), new Vector2(1, CameraSize * 2), visible: false);
@@ -95,7 +98,7 @@ public static class HazardGallery
             o.Layer = PhysicsLayers.BallInPlay;
             var sprite = o.AddComponent<SpriteRenderer>();
             sprite.Sprite = BallArt.Sprite(BallFamily.Normal, 0);
-            sprite.SortingOrder = CourtBuilder.BallOrder;
+            sprite.SortingOrder = CourtOrders.BallOrder;
             ball = o.AddComponent<Rigidbody>();
             var circle = o.AddComponent<CircleCollider>();
             circle.Radius = BallTuning.BallRadius;

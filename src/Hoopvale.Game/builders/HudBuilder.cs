@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
@@ -232,7 +233,7 @@ public static class LevelCompleteScreenBuilder
         burst.PlayOnEnable = false;
         burst.Bursts.Clear();
         burst.Bursts.Add(new ParticleBurst(0f, 28));
-        burst.SortingOrder = CourtBuilder.EffectsOrder + 1;
+        burst.SortingOrder = CourtOrders.EffectsOrder + 1;
         var relay = coins.AddComponent<ParticlePlayer>();
         relay.levelManager = levels;
         relay.endLevelCoinParticle = burst;
@@ -253,7 +254,7 @@ public static class LevelCompleteScreenBuilder
             var confetti = ParticlePresets.Confetti.ApplyTo(cannon.AddComponent<ParticleSystem>());
             confetti.PlayOnEnable = false;
             confetti.StartSpeed = new FloatRange(15f, 24f);
-            confetti.SortingOrder = CourtBuilder.EffectsOrder + 2;
+            confetti.SortingOrder = CourtOrders.EffectsOrder + 2;
             levels.levelCompleteObjects.confettiParticles.Add(confetti);
         }
 
@@ -263,7 +264,7 @@ public static class LevelCompleteScreenBuilder
         var glow = light.AddComponent<SpriteRenderer>();
         glow.Sprite = EndScreenArt.Glow;
         glow.Color = Color.White.WithAlpha(0f);
-        glow.SortingOrder = CourtBuilder.EffectsOrder + 3;
+        glow.SortingOrder = CourtOrders.EffectsOrder + 3;
         levels.whiteLight = glow;
         var sparklesObject = scene.CreateObject("WhiteLightSparkles", camera);
         sparklesObject.Transform.LocalPosition = new Vector3(0, 2f, 0);
@@ -271,7 +272,7 @@ public static class LevelCompleteScreenBuilder
         sparkles.PlayOnEnable = false;
         sparkles.ShapeRadius = 3.5f;
         sparkles.RateOverTime = 12f;
-        sparkles.SortingOrder = CourtBuilder.EffectsOrder + 3;
+        sparkles.SortingOrder = CourtOrders.EffectsOrder + 3;
         levels.whiteLightParticleSystem = sparkles;
     }
 }

@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Builders;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
@@ -22,7 +23,7 @@ public static class ObstacleGallery
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Palette.Navy;
-        CourtBuilder.Sprite(scene, "Background", CourtArt.Background, Vector3.Zero, CourtBuilder.BackgroundOrder);
+        CourtBuilder.Sprite(scene, "Background", CourtArt.Background, Vector3.Zero, CourtOrders.BackgroundOrder);
         scene.Physics.Gravity = new Vector2(0, -20);
 
         var orbit = ObstaclePieces.Block(scene, new Vector3(-2.8f, 5.4f, 0)).AddComponent<CircularMovement>();
@@ -83,6 +84,6 @@ public static class ObstacleGallery
         collider.Material = new PhysicsMaterial(0.4f, BallTuning.OriginalBounciness, "GalleryBall");
         var sprite = ball.AddComponent<SpriteRenderer>();
         sprite.Sprite = BallArt.Sprite(BallFamily.Normal, 0);
-        sprite.SortingOrder = CourtBuilder.BallOrder;
+        sprite.SortingOrder = CourtOrders.BallOrder;
     }
 }

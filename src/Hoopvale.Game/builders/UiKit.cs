@@ -51,7 +51,7 @@ internal static class UiKit
         }
         var button = face.Owner.AddComponent<UiButton>();
         // Every button of the game clicks (and gives the selection haptic) as it is pressed.
-        button.OnClick += static () => Core.SceneSingleton.Find<Ui.SoundPlayer>()?.PlayButtonSoundEffect();
+        button.OnClick += static () => Core.SceneSingleton.Find<Sound.SoundPlayer>()?.PlayButtonSoundEffect();
         return button;
     }
 
@@ -238,7 +238,7 @@ internal static class UiKit
         setter.playerPrefName = Core.SaveKeys.Coins;
         if (pressed is null) return (null, setter);
         var button = face.Owner.AddComponent<UiButton>();
-        button.OnClick += static () => Core.SceneSingleton.Find<Ui.SoundPlayer>()?.PlayButtonSoundEffect();
+        button.OnClick += static () => Core.SceneSingleton.Find<Sound.SoundPlayer>()?.PlayButtonSoundEffect();
         button.OnClick += pressed;
         return (button, setter);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hoopvale.Game.Art;
 using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Storage;
 
@@ -125,17 +124,17 @@ public static class SaveKeyRanges
     /// The range of <paramref name="key"/>, or null for a key the game does not keep. The equipped-ball keys hold an
     /// index of their family or -1; without <paramref name="balls"/> their top is left open.
     /// </summary>
-    public static SaveRange? Of(string key, BallCatalog? balls = null)
+    public static SaveRange? Of(string key, IBallFamilySizes? balls = null)
     {
         if (Fixed.TryGetValue(key, out var range)) return range;
         switch (key)
         {
             case SaveKeys.CurrentCharacter or SaveKeys.PreviousCurrentCharacter:
-                return Equipped(balls?.Normal.Count);
+                return Equipped(balls?.NormalCount);
             case SaveKeys.CurrentBonus or SaveKeys.PreviousCurrentBonus:
-                return Equipped(balls?.Bonus.Count);
+                return Equipped(balls?.BonusCount);
             case SaveKeys.CurrentChallengeCharacter or SaveKeys.PreviousCurrentChallengeCharacter:
-                return Equipped(balls?.Challenge.Count);
+                return Equipped(balls?.ChallengeCount);
         }
         foreach (var (prefix, familyRange) in Families)
             if (IsFamilyKey(key, prefix)) return familyRange;
@@ -146,7 +145,7 @@ public static class SaveKeyRanges
     /// Pulls every integer in <paramref name="store"/> into its key's range, writing the clamped value back (it is
     /// saved with the next save, in the same format) and logging one line for each value changed.
     /// </summary>
-    public static int ClampAll(PreferenceStore store, GameLog log, BallCatalog? balls)
+    public static int ClampAll(PreferenceStore store, GameLog log, IBallFamilySizes? balls)
     {
         var clamped = 0;
         foreach (var key in store.IntKeys())

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Time;
 
 namespace Hoopvale.Game.Levels;
@@ -9,7 +10,7 @@ namespace Hoopvale.Game.Levels;
 /// to the next place of its list. It registers with the game manager when it starts; once the list is used
 /// up further baskets move nothing.
 /// </summary>
-public sealed class BackboardMoveAfterMadeShot : PlatformController
+public sealed class BackboardMoveAfterMadeShot : PlatformController, IMovesAfterMadeShot
 {
     public float newLocationSpeed = 6f;
     public float waitTimeAfterBasket = 0.35f;

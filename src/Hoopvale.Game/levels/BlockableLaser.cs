@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Game.Builders;
+using Hoopvale.Game.Ball;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Time;
 using Hoopvale.Platform.Ui;
 
@@ -45,7 +44,7 @@ public sealed partial class LevelManager
         var earned = CoinsEarnedThisMatch;
         var start = CustomPlayerPrefs.GetInt(SaveKeys.Coins) - earned;
         Game.totalCoinsWhenLevelIsComplete = start;
-        if (menuNavigation?.levelCompleteCornerText is { } corner) corner.Text = start.ToString(CultureInfo.InvariantCulture);
+        if (menuNavigation?.LevelCompleteCornerText is { } corner) corner.Text = start.ToString(CultureInfo.InvariantCulture);
         if (coinsGivenText is not null) coinsGivenText.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
     }
 

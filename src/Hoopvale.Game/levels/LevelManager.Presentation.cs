@@ -1,5 +1,5 @@
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 
 namespace Hoopvale.Game.Levels;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -55,7 +55,7 @@ public sealed partial class LevelManager : Component
 
     // Scene references
     public MainBall? mainBall;
-    public MenuNavigation? menuNavigation;
+    public IMatchMenus? menuNavigation;
     public UiText? mainMenuCurrentLevelText;
     public LevelCompleteUIStuff levelCompleteObjects = new();
     public LevelFailedUIStuff levelFailedObjects = new();
@@ -86,7 +86,7 @@ public sealed partial class LevelManager : Component
 
     protected override void Start()
     {
-        menuNavigation ??= Scene.FindObjectOfType<MenuNavigation>(includeInactive: true);
+        menuNavigation ??= Scene.FindObjectOfType<IMatchMenus>(includeInactive: true);
         mainBall ??= Scene.FindObjectOfType<MainBall>(includeInactive: true);
         SetMainMenuLevelText();
         if (whiteLight is not null) StartSequence(FadeTo(0f, 0.1f, whiteLight, false));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;

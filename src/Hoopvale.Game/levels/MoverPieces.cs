@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoopvale.Game.Builders;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;
@@ -13,13 +12,16 @@ public static class MoverPieces
     /// <summary>The carrier's second waypoint until the generator writes its own: a slide to the right, for a centred hoop.</summary>
     public static readonly Vector3 CarrierDefaultOffset = new(2.4f, 0, 0);
 
+    /// <summary>The name of the object that carries a level's backboard.</summary>
+    public const string CarrierName = "BackboardCarrier";
+
     /// <summary>
     /// The carrier template the generator copies once per level: a back-and-forth mover, disabled until the generator
     /// has written its route, with the first waypoint where the carrier stands when it starts.
     /// </summary>
     public static PlatformControllerOriginal BackboardCarrierTemplate(Scene scene)
     {
-        var carrier = scene.CreateTemplate(LevelTemplateBuilder.CarrierName);
+        var carrier = scene.CreateTemplate(CarrierName);
         var mover = carrier.AddComponent<PlatformControllerOriginal>();
         mover.localWaypoints.AddRange([Vector3.Zero, CarrierDefaultOffset]);
         (mover.speed, mover.waitTime, mover.easeAmount, mover.cyclic) = (1.5f, 0.5f, 1.5f, false);

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;

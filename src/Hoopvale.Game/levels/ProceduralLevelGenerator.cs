@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Levels;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopvale.Game.Ui;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Cloth;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Rendering;
@@ -19,7 +20,7 @@ namespace Hoopvale.Game.Opponent;
 /// the clock for each), then seeds the sequence with the level number, so its shots replay the same on every try of a
 /// level; it also lends its ball to the hoop's net. The game manager disables it when the game ends.
 /// </remarks>
-public sealed class OpponentAI : Component
+public sealed class OpponentAI : Component, IMatchRival
 {
     /// <summary>Delay from the player's first drag to the opponent's first shot, scaled seconds.</summary>
     public const float FirstShotDelay = 0.3f;
@@ -40,6 +41,11 @@ public sealed class OpponentAI : Component
     public BasketMadeDetector? basketMadeDetector;
     public SpriteRenderer? ballSprite;
     public SpriteRenderer? ballShadow;
+
+    Component? IMatchRival.Detector => basketMadeDetector;
+    SpriteRenderer? IMatchRival.BallSprite => ballSprite;
+    SpriteRenderer? IMatchRival.Shadow => ballShadow;
+    SceneObject? IMatchRival.NameTag => nameText;
 
     /// <summary>Radius of the ball's sphere in the hoop's net.</summary>
     public float netSphereRadius = 0.45f;
@@ -120,7 +126,7 @@ public sealed class OpponentAI : Component
     /// <summary>Any ball of the three families (owned or not) except the one the player shows, with that ball's shadow flag.</summary>
     public void ChooseRandomBall()
     {
-        if (GameManager.Instance.mainBall is not { } player) return;
+        if (GameManager.Instance.mainBall is not MainBall player) return;
         var info = player.ballSpriteInformation;
         var players = player.ballRenderer?.Sprite;
         int n = info.possibleSprites.Count, b = info.bonusSprites.Count, c = info.challengeSprites.Count;

@@ -1,4 +1,5 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Game.Opponent;
@@ -11,6 +12,6 @@ public sealed class RivalSwitchedOff : Component
 {
     protected override void Update()
     {
-        if (SceneSingleton.Find<GameManager>()?.opponent is { neverShoots: false } rival) rival.neverShoots = true;
+        if (SceneSingleton.Find<GameManager>()?.opponent is OpponentAI { neverShoots: false } rival) rival.neverShoots = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
 

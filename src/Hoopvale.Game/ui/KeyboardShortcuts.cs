@@ -1,4 +1,6 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;

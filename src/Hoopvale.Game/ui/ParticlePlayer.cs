@@ -1,5 +1,7 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Race;
+using Hoopvale.Game.Sound;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
@@ -49,6 +51,6 @@ public sealed class ParticlePlayer : Component
     public void ResetTimeScale()
     {
         var ball = GameManager.Instance.mainBall ?? Scene.FindObjectOfType<Ball.MainBall>(includeInactive: true);
-        GameManager.SetTimeScaleAndStep(Scene, ball is { isDragging: true } ? Time.TimeScale : 1f);
+        GameManager.SetTimeScaleAndStep(Scene, ball is { IsDragging: true } ? Time.TimeScale : 1f);
     }
 }

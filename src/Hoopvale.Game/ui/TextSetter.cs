@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Platform.Ui;

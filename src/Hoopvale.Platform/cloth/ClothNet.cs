@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Platform.Cloth;
@@ -10,11 +9,11 @@ namespace Hoopvale.Platform.Cloth;
 /// whose top row is pinned to the ring (points on a circle in the <see cref="Ring"/> transform's x-z plane)
 /// and which narrows to <see cref="BottomRadius"/>. The rest is simulated with Verlet integration, distance
 /// constraints along its strings and round its rows, gravity, a gentle pull back to its hanging shape, and
-/// the spheres of <see cref="SphereColliders"/> pushing points out. It is drawn as diamond-meshed strings
-/// that thin toward the bottom, the far side fainter. Steps on scaled time, once a frame away from a ball; a net settled on
-/// a steadily moving ring is carried as one piece. Headless it simulates without drawing.
+/// the spheres of <see cref="SphereColliders"/> pushing points out. Steps on scaled time, once a frame away from a
+/// ball; a net settled on a steadily moving ring is carried as one piece. It only simulates: a renderer on the same
+/// object draws its strings (<see cref="StringEnds"/>).
 /// </summary>
-public sealed partial class ClothNet : Renderer
+public sealed partial class ClothNet : Component
 {
     private int builtColumns;
     private int builtRows;
@@ -64,8 +63,6 @@ public sealed partial class ClothNet : Renderer
 
     private readonly record struct Pusher(Vector3 Centre, float Radius);
 
-    public ClothNet() => Color = Color.FromHex("#F8F4EC");
-
     /// <summary>Points around the ring (changing it rebuilds the net).</summary>
     public int Columns { get; set; } = 8;
 
@@ -105,13 +102,6 @@ public sealed partial class ClothNet : Renderer
     public const float ReferenceStep = 1f / 120f;
 
     public bool Unscaled { get; set; }
-
-    /// <summary>Width of the strings at the ring and at the bottom, in world units.</summary>
-    public float TopWidth { get; set; } = 0.06f;
-    public float BottomWidth { get; set; } = 0.03f;
-
-    /// <summary>Opacity of the strings on the far side of the net.</summary>
-    public float BackAlpha { get; set; } = 0.4f;
 
     /// <summary>The bodies that push the net: each entry holds the spheres of one of them. Other code adds its own.</summary>
     public List<ClothColliderEntry> SphereColliders { get; set; } = new();
@@ -174,11 +164,7 @@ public sealed partial class ClothNet : Renderer
         reach = MathF.Sqrt(far);
     }
 
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        ResetToRest();
-    }
+    protected internal override void OnEnable() => ResetToRest();
 
     protected internal override void LateUpdate()
     {
@@ -395,42 +381,24 @@ public sealed partial class ClothNet : Renderer
 
     private static int Wrap(int c, int cols) => ((c % cols) + cols) % cols;
 
-    protected internal override void Draw(DrawContext context)
-    {
-        if (!placed || x.Length == 0) return;
-        var points = Points();
-        var ring = RingTransform;
-        var centre = ring.Position;
-        var depthAxis = Vector3.TransformNormal(Vector3.UnitZ, ring.LocalToWorld);
-        var radius = MathF.Max(1e-3f, RingRadius * depthAxis.Length());
-        if (depthAxis.LengthSquared() > 1e-8f) depthAxis = Vector3.Normalize(depthAxis);
-        var tint = EffectiveColor;
-        var rows = builtRows;
-        // Far strings first, then near ones over them.
-        for (var pass = 0; pass < 2; pass++)
-        {
-            for (var l = 0; l < stringCount; l++)
-            {
-                ref readonly var link = ref links[l];
-                var pa = points[link.A];
-                var pb = points[link.B];
-                var da = Vector3.Dot(pa - centre, depthAxis) / radius;
-                var db = Vector3.Dot(pb - centre, depthAxis) / radius;
-                var far = da + db > 0f; // +z points away from the camera
-                if (far != (pass == 0)) continue;
-                var ra = (float)(link.A / builtColumns) / (rows - 1);
-                var rb = (float)(link.B / builtColumns) / (rows - 1);
-                var ca = tint.WithAlpha(tint.A * DepthAlpha(da));
-                var cb = tint.WithAlpha(tint.A * DepthAlpha(db));
-                context.DrawTaperedLine(new Vector2(pa.X, pa.Y), new Vector2(pb.X, pb.Y),
-                    TopWidth + (BottomWidth - TopWidth) * ra, TopWidth + (BottomWidth - TopWidth) * rb, ca, cb);
-            }
-        }
-    }
+    /// <summary>Whether the net has points to show: it has been built and placed on its ring.</summary>
+    public bool IsPlaced => placed && x.Length > 0;
 
-    private float DepthAlpha(float depth)
-    {
-        var near = Math.Clamp(0.5f - 0.5f * depth, 0f, 1f); // 1 at the front, 0 at the back
-        return BackAlpha + (1f - BackAlpha) * near;
-    }
+    /// <summary>Rows of the built net (row 0 is the pinned ring).</summary>
+    public int BuiltRows => builtRows;
+
+    /// <summary>Points around the ring of the built net.</summary>
+    public int BuiltColumns => builtColumns;
+
+    /// <summary>The transform the net hangs from: <see cref="Ring"/>, else its own.</summary>
+    public Transform RingFrame => RingTransform;
+
+    /// <summary>The knots' world positions now, indexed row after row (the index's row is index / <see cref="BuiltColumns"/>).</summary>
+    public ReadOnlySpan<Vector3> Knots => Points();
+
+    /// <summary>How many strings the net has: the links that run down it, not the ones round its rows.</summary>
+    public int StringCount => stringCount;
+
+    /// <summary>The knots string <paramref name="index"/> joins (indices into <see cref="Knots"/>).</summary>
+    public (int A, int B) StringEnds(int index) => (links[index].A, links[index].B);
 }

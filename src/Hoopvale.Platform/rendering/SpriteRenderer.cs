@@ -1,4 +1,3 @@
-using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Scenes;
 
 namespace Hoopvale.Platform.Rendering;

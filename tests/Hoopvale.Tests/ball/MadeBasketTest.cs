@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Physics;
 
 namespace Hoopvale.Tests.Ball;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Game.Ball;
 using Hoopvale.Game.Builders;
 
 namespace Hoopvale.Tests.Ball;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Levels;

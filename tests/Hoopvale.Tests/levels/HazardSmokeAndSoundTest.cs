@@ -2,6 +2,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Rendering;
 

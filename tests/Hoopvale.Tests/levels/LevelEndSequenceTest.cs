@@ -59,7 +59,7 @@ public class LevelEndSequenceTest
         f.Scene.Store.SetInt(SaveKeys.Coins, 100);
         f.Play();
         var ballCollider = f.Parts.Ball.Owner.GetComponentInChildren<Collider>()!;
-        for (var i = 0; i < 2; i++) Game.Builders.ObstaclePieces.Coin(f.Scene, new Vector3(i, 0, 0)).OnTriggerEnter(ballCollider);
+        for (var i = 0; i < 2; i++) Game.Levels.ObstaclePieces.Coin(f.Scene, new Vector3(i, 0, 0)).OnTriggerEnter(ballCollider);
         f.ScoreBasket();
         f.ScoreBasket();
         f.ScoreBasket();

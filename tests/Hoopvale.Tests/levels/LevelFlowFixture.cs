@@ -2,6 +2,7 @@ using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Scenes;
 

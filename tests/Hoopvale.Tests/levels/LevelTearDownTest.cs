@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -43,7 +44,7 @@ public class LevelTearDownTest
         var f = new LevelFlowFixture(3);
         f.Play();
         var layout = LevelLayoutLoader.Default[3];
-        var first = f.Game.opponent!;
+        var first = (OpponentAI)f.Game.opponent!;
         Assert.Same(f.Levels.currentLevelTransform, first.Owner.Parent);
         Assert.Equal(layout.OpponentStart.X, first.Transform.Position.X, 2);
         Assert.Equal(layout.OpponentTuning, Hoopvale.Game.Opponent.OpponentTuning.Of(first) with { BallSpriteRotationSpeed = layout.OpponentTuning.BallSpriteRotationSpeed });
@@ -54,6 +55,6 @@ public class LevelTearDownTest
         f.Replay(1);
         Assert.True(first.Owner.IsDestroyed);
         Assert.NotSame(first, f.Game.opponent);
-        Assert.Equal(LevelLayoutLoader.Default[1].OpponentTuning.PointDeterminations, f.Game.opponent!.pointDeterminations);
+        Assert.Equal(LevelLayoutLoader.Default[1].OpponentTuning.PointDeterminations, ((OpponentAI)f.Game.opponent!).pointDeterminations);
     }
 }

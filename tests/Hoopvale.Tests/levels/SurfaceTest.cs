@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Levels;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Physics;
@@ -290,7 +291,7 @@ public class SurfaceTest
         host.Build(s =>
         {
             game = s.CreateObject(GameManager.ObjectName).AddComponent<GameManager>();
-            for (var i = 0; i < 3; i++) coins.Add(Game.Builders.ObstaclePieces.Coin(s, new Vector3(i, 0, 0)));
+            for (var i = 0; i < 3; i++) coins.Add(Game.Levels.ObstaclePieces.Coin(s, new Vector3(i, 0, 0)));
             ball = Activator(s, "Ball");
         });
         host.Scene.MakeCurrent();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
+using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;
@@ -47,7 +48,7 @@ internal sealed class OpponentMatch
             parts.Starter.autoStart = true;
             LevelSceneBuilder.HideLayoutOpponents(parts.LevelManager);
             parts.GameManager.namesList.AddRange(OpponentNames.Default);
-            template = OpponentBuilder.BuildTemplate(scene, parts.Court);
+            template = OpponentBuilder.BuildTemplate(scene, parts.Court.NetBurst);
             opponent = OpponentBuilder.Spawn(scene, template, OpponentBuilder.StandardStart);
             setUp?.Invoke(opponent);
         });

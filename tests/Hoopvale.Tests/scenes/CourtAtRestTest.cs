@@ -1,4 +1,5 @@
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Opponent;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
 using static Hoopvale.Tests.Scenes.MenuScreensFixture;
@@ -29,7 +30,7 @@ public class CourtAtRestTest
 
         f.Play();
         var pieces = LevelPieces(f);
-        var rival = f.Game.opponent!.Owner;
+        var rival = ((OpponentAI)f.Game.opponent!).Owner;
         Assert.True(hoop.ActiveInHierarchy && pieces.ActiveInHierarchy && rival.ActiveInHierarchy);
         switch (how)
         {
@@ -50,7 +51,7 @@ public class CourtAtRestTest
         Assert.False(hoop.ActiveInHierarchy);
         Assert.False(pieces.ActiveInHierarchy);
         Assert.False(rival.ActiveInHierarchy);
-        Assert.False(f.Game.opponent!.nameText!.ActiveInHierarchy);
+        Assert.False(((OpponentAI)f.Game.opponent!).nameText!.ActiveInHierarchy);
 
         // The level-end screens' way back, then Play: the level is built again with its hoop in place.
         if (how != "home from pause")
@@ -66,7 +67,7 @@ public class CourtAtRestTest
                 confetti => Assert.Equal(0, confetti.ParticleCount));
         }
         f.Play();
-        Assert.True(hoop.ActiveInHierarchy && LevelPieces(f).ActiveInHierarchy && f.Game.opponent!.Owner.ActiveInHierarchy);
+        Assert.True(hoop.ActiveInHierarchy && LevelPieces(f).ActiveInHierarchy && ((OpponentAI)f.Game.opponent!).Owner.ActiveInHierarchy);
         if (level < f.Parts.LevelManager.handcraftedLevels.Count) Assert.True(pieces.IsDestroyed);
         f.AssertNoErrors();
     }

@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Ui;

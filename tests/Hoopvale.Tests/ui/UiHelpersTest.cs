@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Hoopvale.Game.Core;
+using Hoopvale.Game.Race;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Logging;

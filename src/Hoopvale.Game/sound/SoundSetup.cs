@@ -1,0 +1,89 @@
+using Hoopvale.Game.Art;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Scenes;
+
+namespace Hoopvale.Game.Sound;
+
+/// <summary>
+/// Puts the game's sound into a scene being built: the "SoundPlayer" object with every effect and its level,
+/// and the "MusicPlayer" object with the looping music, playing from the start at the level the setting gives.
+/// </summary>
+public static class SoundSetup
+{
+    /// <summary>Builds both objects; call inside the scene's build.</summary>
+    public static (SoundPlayer Sound, Music Music) Build(Scene scene, bool waitForMusic = true) =>
+        (AddSoundPlayer(scene), AddMusicPlayer(scene, waitForMusic));
+
+    // Each object is filled in while hidden, so that its components are created with their scene values
+    // set, whether or not the scene is being built.
+    public static SoundPlayer AddSoundPlayer(Scene scene)
+    {
+        var obj = scene.CreateObject(SoundPlayer.ObjectName);
+        obj.SetActive(false);
+        var player = obj.AddComponent<SoundPlayer>();
+        UseGameSounds(player);
+        obj.SetActive(true);
+        return player;
+    }
+
+    /// <summary>
+    /// The looping music. Without <paramref name="waitForMusic"/> a music still rendering is picked up when
+    /// it is ready (the window does this, so it opens at once).
+    /// </summary>
+    public static Music AddMusicPlayer(Scene scene, bool waitForMusic = true)
+    {
+        var obj = scene.CreateObject(Music.ObjectName);
+        obj.SetActive(false);
+        var source = obj.AddComponent<AudioSource>();
+        if (waitForMusic || GameSounds.IsMusicReady)
+        {
+            source.Clip = GameSounds.Music;
+        }
+        else
+        {
+            _ = GameSounds.PrepareInBackground();
+            obj.AddComponent<MusicWhenReady>().source = source;
+        }
+        source.Loop = true;
+        source.Volume = 0f; // the music component sets the real level when it is created
+        source.PlayOnAwake = true;
+        var music = obj.AddComponent<Music>();
+        music.musicSource = source;
+        music.musicVolume = Music.DefaultMusicVolume;
+        obj.SetActive(true);
+        return music;
+    }
+
+    /// <summary>Gives a sound player the game's clips, and levels that keep the busy sounds (bounces, knocks) under the rewarding ones.</summary>
+    public static void UseGameSounds(SoundPlayer player)
+    {
+        player.soundEffectButton = GameSounds.Button;
+        player.buttonVolume = 0.5f;
+        player.soundEffectCollectCoin = GameSounds.CollectCoin;
+        player.collectCoinVolume = 0.6f;
+        player.soundEffectDeath = GameSounds.Death;
+        player.deathVolume = 0.6f;
+        player.soundEffectThrow = GameSounds.Throw;
+        player.throwVolume = 0.5f;
+        player.soundEffectSwish = GameSounds.Swish;
+        player.swishVolume = 0.8f;
+        player.soundEffectBounce = GameSounds.Bounce;
+        player.bounceVolume = 0.55f;
+        player.soundEffectBackboard = GameSounds.Backboard;
+        player.backboardVolume = 0.6f;
+        player.soundEffectCoinsEarned = GameSounds.CoinsEarned;
+        player.coinsEarnedVolume = 0.6f;
+        player.soundEffectProjectile = GameSounds.Projectile;
+        player.projectileVolume = 0.5f;
+        player.soundEffectStarCollect = GameSounds.StarCollect;
+        player.starCollectVolume = 0.65f;
+        player.soundEffectLevelComplete = GameSounds.LevelComplete;
+        player.levelCompleteVolume = 0.75f;
+        player.soundEffectDrumRoll = GameSounds.DrumRoll;
+        player.drumRollVolume = 0.6f;
+        player.soundEffectLevelExplosion = GameSounds.LevelExplosion;
+        player.levelExplosionVolume = 0.7f;
+        // The clips render on a worker while the scene builds and the first frames run.
+        _ = GameSounds.PrepareEffectsInBackground();
+    }
+}

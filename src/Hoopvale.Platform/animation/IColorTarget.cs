@@ -1,9 +1,0 @@
-using Hoopvale.Platform.Rendering;
-
-namespace Hoopvale.Platform.Animation;
-
-/// <summary>Something with a colour that animation clips can drive: renderers, UI images and texts.</summary>
-public interface IColorTarget
-{
-    Color Color { get; set; }
-}

@@ -1,0 +1,97 @@
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Sound;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Audio;
+using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Storage;
+
+namespace Hoopvale.Tests.Sound;
+
+/// <summary>The music's volume against the setting and the ads, in a headless scene with the game's music.</summary>
+public class MusicTest
+{
+    private readonly HeadlessHost host = new();
+
+    private PreferenceStore Store => host.Scene.Store;
+
+    private Music Started()
+    {
+        host.Build(scene => SoundSetup.AddMusicPlayer(scene));
+        host.Step();
+        return Music.Instance;
+    }
+
+    // What the backend is really playing the loop at, not what the source was told.
+    private float Heard(Music music)
+    {
+        Assert.True(music.musicSource!.IsPlaying);
+        Assert.Equal(1, host.Scene.Audio.CountPlaying(GameSounds.Music));
+        return host.Scene.Audio.GetVolume(music.musicSource.MainVoice);
+    }
+
+    [Fact]
+    public void FirstLaunch_MusicPlaysSilently_UntilSwitchedOn_ThenComesToItsVolumeAtOnce()
+    {
+        var music = Started();
+        Assert.Equal(0f, Heard(music));
+        host.StepSeconds(1f);
+        Assert.Equal(0f, Heard(music));
+
+        Store.SetInt(SaveKeys.MusicVolume, 1);
+        music.SetMusicVolume();
+        Assert.Equal(music.musicVolume, Heard(music));
+        Assert.Contains(host.Scene.Log.Entries, e => e.Message == "MusicVolume Changed");
+    }
+
+    [Fact]
+    public void MusicOnAtLaunch_StartsAtItsVolume()
+    {
+        Store.SetInt(SaveKeys.MusicVolume, 1);
+        var music = Started();
+        Assert.Equal(music.musicVolume, Heard(music));
+    }
+
+    [Theory]
+    [InlineData(1, Music.DefaultMusicVolume)]
+    [InlineData(0, 0f)]
+    public void AfterAnAd_MusicReturnsToItsSetting(int musicVolume, float expected)
+    {
+        Store.SetInt(SaveKeys.MusicVolume, musicVolume);
+        var music = Started();
+        music.MuteSound();
+        Assert.Equal(0f, Heard(music));
+        music.SetMusicVolume();
+        Assert.Equal(expected, Heard(music));
+    }
+
+    [Fact]
+    public void Instance_WithNoneInTheScene_MakesAMusicPlayerWithNoSource()
+    {
+        var music = Music.Instance;
+        Assert.Equal(Music.ObjectName, music.Owner.Name);
+        music.SetMusicVolume();
+        music.MuteSound();
+        Assert.Equal(0, host.Scene.Audio.CountPlaying());
+    }
+
+    [Fact]
+    public void InGame_TheMusicSitsUnderEveryEffect()
+    {
+        var player = host.Scene.CreateObject("sound").AddComponent<SoundPlayer>();
+        SoundSetup.UseGameSounds(player);
+        (AudioClip Clip, float Volume)[] effects =
+        [
+            (player.soundEffectButton!, player.buttonVolume), (player.soundEffectCollectCoin!, player.collectCoinVolume),
+            (player.soundEffectDeath!, player.deathVolume), (player.soundEffectThrow!, player.throwVolume),
+            (player.soundEffectSwish!, player.swishVolume), (player.soundEffectBounce!, player.bounceVolume),
+            (player.soundEffectBackboard!, player.backboardVolume), (player.soundEffectCoinsEarned!, player.coinsEarnedVolume),
+            (player.soundEffectProjectile!, player.projectileVolume), (player.soundEffectStarCollect!, player.starCollectVolume),
+            (player.soundEffectLevelComplete!, player.levelCompleteVolume), (player.soundEffectDrumRoll!, player.drumRollVolume),
+            (player.soundEffectLevelExplosion!, player.levelExplosionVolume),
+        ];
+        var music = GameSounds.Music.Peak() * Music.DefaultMusicVolume;
+        foreach (var (clip, volume) in effects)
+            Assert.True(clip.Peak() * volume > music, $"{clip.Name} peaks at {clip.Peak() * volume:0.000} in game, under the music's {music:0.000}");
+    }
+}
