@@ -2,9 +2,12 @@ using Hoopvale.Platform.Logging;
 
 namespace Hoopvale.Platform.Services;
 
-/// <summary>The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications.</summary>
+/// <summary>
+/// The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications and
+/// rewarded videos.
+/// </summary>
 public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability reachability, IAnalytics analytics,
-    ISocialSdk social, INotifications notifications)
+    ISocialSdk social, INotifications notifications, IRewardedVideos? videos = null)
 {
     public IHaptics Haptics { get; } = haptics;
     public IBrowser Browser { get; } = browser;
@@ -12,6 +15,9 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
     public IAnalytics Analytics { get; } = analytics;
     public ISocialSdk Social { get; } = social;
     public INotifications Notifications { get; } = notifications;
+
+    /// <summary>The rewarded-video network; null where there is none, and every offer that needs a video hides.</summary>
+    public IRewardedVideos? Videos { get; } = videos;
 
     /// <summary>The desktop providers; <paramref name="offline"/> makes reachability always answer "not reachable".</summary>
     public static ServiceSet CreateDesktop(GameLog log, bool offline = false) => new(

@@ -1,0 +1,32 @@
+namespace Hoopvale.Game.Core;
+
+/// <summary>
+/// The game's build settings: the outside services' identifiers and the web addresses the game opens. The defaults
+/// are the shipped values; a settings file in the data folder may change any of them.
+/// </summary>
+public sealed record GameSettings
+{
+    /// <summary>The shipped settings.</summary>
+    public static GameSettings Default { get; } = new();
+
+    /// <summary>The game's identifier at the rewarded-video network.</summary>
+    public string VideoGameId { get; init; } = "hoopvale-desktop";
+
+    /// <summary>Whether the video network runs in its test mode.</summary>
+    public bool VideoTestMode { get; init; }
+
+    /// <summary>The social SDK's application identifier.</summary>
+    public string SocialAppId { get; init; } = "hoopvale-social";
+
+    /// <summary>The push-message service's application identifier.</summary>
+    public string PushAppId { get; init; } = "hoopvale-push";
+
+    /// <summary>The page the settings' rate button opens.</summary>
+    public string RatePageAddress { get; init; } = "https://hoopvale.example/rate";
+
+    /// <summary>The social-media profile page that wins challenge ball 0.</summary>
+    public string SocialPageChallenge0 { get; init; } = "https://hoopvale.example/social/photos";
+
+    /// <summary>The social-media profile page that wins challenge ball 2.</summary>
+    public string SocialPageChallenge2 { get; init; } = "https://hoopvale.example/social/clips";
+}
