@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Rendering;
@@ -38,11 +39,13 @@ public static class GameLauncher
             return CommandLine.ExitDataFolder;
         }
         using var storeInUse = store;
-        var services = ServiceSet.CreateDesktop(log);
+        var settings = Settings(folder.Path, options, log);
+        var services = ServiceSet.CreateDesktop(log, options.Offline, settings.VideoMode, settings.VideoSeconds);
 
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log, store: store, services: services);
+            GameSettings.Use(host.Scene, settings);
             if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
@@ -71,11 +74,23 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
+        GameSettings.Use(scene, settings);
         if (!TryBuild(() => { using (scene.BeginBuild()) build(scene); }, stderr)) return CommandLine.ExitBadContent;
         var code = window.Run();
         if (window.ScreenshotProblem is { } problem)
             return CommandLine.CannotWrite(stderr, "the screenshot", options.ScreenshotPath!, problem);
         return code;
+    }
+
+    /// <summary>The settings file of the data folder, with what the command line says over it.</summary>
+    internal static GameSettings Settings(string dataFolder, LaunchOptions options, GameLog log)
+    {
+        var settings = GameSettingsFile.Load(dataFolder, log);
+        if (options.VideoMode is { } mode) settings = settings with { VideoMode = mode };
+        var name = GameSettingsFile.VideoModes.First(m => m.Mode == settings.VideoMode).Name;
+        log.Info($"videos: the video network is {name}{(options.VideoMode is null ? "" : " (--videos)")}, {ContentReader.Number(settings.VideoSeconds)} s a video");
+        if (options.Offline) log.Info("offline: the network counts as not reachable");
+        return settings;
     }
 
     // The window opens at once: music and banners finish on worker threads.

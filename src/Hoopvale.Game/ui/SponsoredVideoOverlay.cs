@@ -63,6 +63,7 @@ public sealed class SponsoredVideoOverlay : Component, ISponsoredVideoScreen
     /// <summary>The desktop video network plays its videos here from now on.</summary>
     protected override void Awake()
     {
+        Scene.SetSingleton(this);
         if (Scene.Services.Videos is not DesktopRewardedVideos desktop) return;
         network = desktop;
         desktop.Screen = this;
@@ -70,6 +71,7 @@ public sealed class SponsoredVideoOverlay : Component, ISponsoredVideoScreen
 
     protected override void OnDestroy()
     {
+        Scene.ClearSingleton(this);
         if (network is not null && ReferenceEquals(network.Screen, this)) network.Screen = null;
     }
 
