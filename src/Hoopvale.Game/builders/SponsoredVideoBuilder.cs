@@ -21,7 +21,7 @@ public static class SponsoredVideoBuilder
     public static readonly Color CanMetal = Color.FromHex("#D8DEEA");
     public static readonly Color Lemon = Color.FromHex("#FFE45C");
 
-    private const int BubbleCount = 18;
+    private const int BubbleCount = 24;
 
     /// <summary>The video on its own, playing over and over: a camera and the overlay, reopened as each run ends.</summary>
     public static void BuildGallery(Scene scene)
@@ -46,7 +46,7 @@ public static class SponsoredVideoBuilder
         var rays = UiKit.Node(column, "Rays", new Placement(Centre, size: new(10, 10), offset: new(0, -60)));
         for (var i = 0; i < 6; i++)
         {
-            var ray = UiKit.Panel(rays, $"Ray{i}", Rays, new Placement(Centre, size: new(200, 3400)), radius: 100f, shadow: false);
+            var ray = UiKit.Panel(rays, $"Ray{i}", Rays, new Placement(Centre, size: new(200, 7000)), radius: 100f, shadow: false);
             ray.RaycastTarget = false;
             ray.Rect.Rotation = i * 30f;
         }

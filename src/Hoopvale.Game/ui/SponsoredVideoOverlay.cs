@@ -176,7 +176,8 @@ public sealed class SponsoredVideoOverlay : Component, ISponsoredVideoScreen
         for (var i = 0; i < bubbles.Count; i++)
         {
             var speed = 260f + (i * 97 % 5) * 70f;
-            var x = (i * 211 % 1000) - 500f + MathF.Sin(t * 2f + i) * 30f;
+            // Every other bubble keeps to the design column, the rest spread over a wide window's sides too.
+            var x = ((i * 211 % 1000) - 500f) * (i % 2 == 0 ? 1f : 2f) + MathF.Sin(t * 2f + i) * 30f;
             var y = (i * 373 % 2100 + t * speed) % 2100f - 1050f;
             bubbles[i].AnchoredPosition = new Vector2(x, y);
         }
