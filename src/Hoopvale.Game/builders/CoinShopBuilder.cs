@@ -19,7 +19,7 @@ public static class CoinShopBuilder
     public static readonly IReadOnlyList<(int Coins, string Price)> Packs =
         [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
 
-    public const string UnavailableText = "Purchases are not available on desktop. Baskets and videos win you coins!";
+    public const string UnavailableText = "Purchases are not available on desktop. Baskets win you coins!";
 
     public static void Build(Scene scene, GameSceneParts parts)
     {

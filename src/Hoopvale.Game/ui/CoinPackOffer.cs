@@ -6,8 +6,7 @@ namespace Hoopvale.Game.Ui;
 
 /// <summary>
 /// One coin pack of the coin shops. The desktop has no store to buy from, so the pack says so on its face and
-/// choosing it credits nothing: it logs what was asked for and shows the shop's note that coins come from play and
-/// videos here.
+/// choosing it credits nothing: it logs what was asked for and shows the shop's note that coins come from play here.
 /// </summary>
 public sealed class CoinPackOffer : Component
 {
