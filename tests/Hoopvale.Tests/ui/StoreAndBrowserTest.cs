@@ -36,11 +36,11 @@ public class StoreAndBrowserTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void RateButton_OpensTheRatingPage_OrShowsTheAddressWhenNoBrowserOpens(bool openerMissing)
+    [InlineData("https://rate.example/hoopvale", false, true)]
+    [InlineData("https://rate.example/hoopvale", true, false)] // no URL opener on the machine
+    [InlineData("file:///etc/hoopvale", false, false)] // a damaged setting: refused, never handed to an opener
+    public void RateButton_OpensTheRatingPage_OrShowsTheAddressWhenNoBrowserOpens(string address, bool openerMissing, bool opens)
     {
-        const string address = "https://rate.example/hoopvale";
         var f = new MenuScreensFixture(settings: GameSettings.Default with { RatePageAddress = address });
         var browser = (RecordingBrowser)f.Scene.Services.Browser;
         browser.OpenerMissing = openerMissing;
@@ -49,9 +49,9 @@ public class StoreAndBrowserTest
         f.Tap("MainMenuSettingsButton");
         f.Tap("SettingsMenuRatingButton", 0.5f);
 
-        Assert.Equal(openerMissing ? [] : [address], browser.Opened);
-        Assert.Equal(openerMissing, note.GetComponent<PanelMotion>()!.IsOpen);
-        if (openerMissing)
+        Assert.Equal(opens ? [address] : [], browser.Opened);
+        Assert.Equal(!opens, note.GetComponent<PanelMotion>()!.IsOpen);
+        if (!opens)
         {
             var text = note.Transform.Find("Text")!.Owner.GetComponent<UiText>()!.Text;
             Assert.Equal("Couldn't open a browser: visit " + address, text);
