@@ -62,5 +62,5 @@ internal sealed class MenuFixture
     /// <summary>The coins the ad script was asked to pay for videos, in order.</summary>
     public List<int> VideoCoinsAskedFor() => Scene.Log.Entries
         .Select(e => System.Text.RegularExpressions.Regex.Match(e.Message, @"^rewarded video for (\d+) coins"))
-        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value)).ToList();
+        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
 }
