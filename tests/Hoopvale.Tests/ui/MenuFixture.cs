@@ -55,7 +55,7 @@ internal sealed class MenuFixture
     /// <summary>Calls a handler by name (arguments at their defaults), as a button would.</summary>
     public void Press(string handler)
     {
-        var method = typeof(MenuNavigation).GetMethod(handler) ?? throw new ArgumentException($"no handler {handler}");
+        var method = typeof(MenuNavigation).GetMethod(handler) ?? throw new ArgumentException($"no handler {handler}", nameof(handler));
         method.Invoke(Menus, method.GetParameters().Select(p => p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null).ToArray());
     }
 
