@@ -1,5 +1,6 @@
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
@@ -14,7 +15,8 @@ public class CourtShapeWindowTest(ITestOutputHelper output)
     public void A1200By900Window_ShowsThePortraitCourt_WithTheFloorGoingOnDimmedBesideIt()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-court-shape-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataDirFolder = new TempFolder("hoopvale-data");
+        var dataDir = dataDirFolder.Path;
         var (code, log) = GameProcess.Run(["--window", "1200x900", "--level", "5", "--data-dir", dataDir, "--mute", "--frames", "60", "--screenshot", path],
             inWindow: true);
         output.WriteLine(log);

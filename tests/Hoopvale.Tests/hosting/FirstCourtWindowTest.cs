@@ -2,6 +2,7 @@ using Hoopvale.Game.Builders;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
@@ -25,7 +26,8 @@ public class FirstCourtWindowTest(ITestOutputHelper output)
         var screen = camera.WorldToScreenPoint(ball);
 
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-first-court-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataDirFolder = new TempFolder("hoopvale-data");
+        var dataDir = dataDirFolder.Path;
         var (code, log) = GameProcess.Run(["--gallery", "physics", "--data-dir", dataDir, "--mute", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
         output.WriteLine(log);
         Assert.Equal(0, code);
