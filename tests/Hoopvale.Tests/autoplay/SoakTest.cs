@@ -14,6 +14,7 @@ public class SoakTest
     public const int Matches = 500;
 
     [Fact]
+    [Trait("Category", "Soak")] // .ci/run runs it as a step of its own, beside the rest of the suite
     public void FiveHundredMatches_ThroughTheScreens_HoldUp()
     {
         // The data folder goes when the soak passes; a failed one keeps it (its save and log) for a look, and says where.
