@@ -12,6 +12,7 @@ namespace Hoopvale.Tests.Cli;
 /// parallel level runs and the soak carried the fault out wrapped, and crashed.
 /// </summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class DamagedContentTest(ITestOutputHelper output, DamagedContentTest.GameCopy copy) : IClassFixture<DamagedContentTest.GameCopy>
 {
     /// <summary>The built game, copied once for the class; each case damages one file and puts it back.</summary>

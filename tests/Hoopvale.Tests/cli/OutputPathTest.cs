@@ -11,6 +11,7 @@ namespace Hoopvale.Tests.Cli;
 /// for is created (no missing parent folder is made).
 /// </summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class OutputPathTest(ITestOutputHelper output) : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("hoopvale-out-").FullName;

@@ -8,6 +8,7 @@ namespace Hoopvale.Tests.Cli;
 
 /// <summary>Starts that went wrong because of what was on the machine: every one now starts, or stops with a clear line.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class StartupTest(ITestOutputHelper output) : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("hoopvale-tmp-").FullName;

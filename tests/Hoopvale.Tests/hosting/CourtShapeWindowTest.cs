@@ -7,6 +7,7 @@ namespace Hoopvale.Tests.Hosting;
 
 /// <summary>A landscape window shows the portrait court, fitted and centred, with its backdrop going on beside it.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class CourtShapeWindowTest(ITestOutputHelper output)
 {
     private static readonly Color CourtOrange = Color.FromHex("#F28C28");

@@ -10,6 +10,7 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>Starts the real game in a window under a virtual screen and checks what it drew.</summary>
 // Window tests share one collection so no two virtual displays start at once.
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class FirstCourtWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 40;

@@ -14,6 +14,7 @@ namespace Hoopvale.Tests.Ui;
 
 /// <summary>Runs the built game's UI gallery in a window under a virtual screen and checks what a player would see.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class UiGalleryWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 90;
