@@ -15,7 +15,6 @@ public static class GameLauncher
 {
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : scene => BuildScene(scene, options);
         if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
         {
             stderr.WriteLine($"hoopvale: {error}");
@@ -41,11 +40,11 @@ public static class GameLauncher
         using var storeInUse = store;
         var settings = Settings(folder.Path, options, log);
         var services = ServiceSet.CreateDesktop(log, options.Offline, settings.VideoMode, settings.VideoSeconds);
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : scene => BuildScene(scene, options, settings);
 
         if (options.Headless)
         {
             var host = new HeadlessHost(log: log, store: store, services: services);
-            GameSettings.Use(host.Scene, settings);
             if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
@@ -53,7 +52,7 @@ public static class GameLauncher
         }
 
         // The music takes most of a second to render: start it while the window opens.
-        GameSounds.PrepareInBackground();
+        _ = GameSounds.PrepareInBackground();
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,
@@ -74,7 +73,6 @@ public static class GameLauncher
             stderr.WriteLine($"hoopvale: cannot open the game window: {e.Message}. Use --headless --frames N to run without a display.");
             return CommandLine.ExitNoDisplay;
         }
-        GameSettings.Use(scene, settings);
         if (!TryBuild(() => { using (scene.BeginBuild()) build(scene); }, stderr)) return CommandLine.ExitBadContent;
         var code = window.Run();
         if (window.ScreenshotProblem is { } problem)
@@ -94,9 +92,9 @@ public static class GameLauncher
     }
 
     // The window opens at once: music and banners finish on worker threads.
-    private static void BuildScene(Scene scene, LaunchOptions options)
+    private static void BuildScene(Scene scene, LaunchOptions options, GameSettings settings)
     {
-        var parts = GameSceneBuilder.Build(scene, waitForMusic: false);
+        var parts = GameSceneBuilder.Build(scene, waitForMusic: false, settings);
         var levels = parts.LevelManager;
         if (options.RenderLevel is { } shown)
         {

@@ -21,23 +21,28 @@ public static class GameSceneBuilder
 {
     public static GameSceneParts Build(Scene scene) => Build(scene, waitForMusic: true);
 
-    /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
-    public static GameSceneParts Build(Scene scene, bool waitForMusic)
+    /// <summary>
+    /// Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners
+    /// letter in the background. <paramref name="settings"/> (the shipped ones when null) name the outside services'
+    /// applications and the pages the game opens.
+    /// </summary>
+    public static GameSceneParts Build(Scene scene, bool waitForMusic, GameSettings? settings = null)
     {
+        settings ??= GameSettings.Default;
         // The content files are read on workers while the court and the screens are built, and the UI font is made
         // (the canvases wait for it); a damaged file still stops the build with its message, when it is asked for below.
-        Task.Run(static () =>
+        _ = Task.Run(static () =>
         {
             try { _ = Art.BallCatalog.Default; _ = Opponent.OpponentNames.Default; }
             catch (Exception) { } // the build asks again below and reports it there
         });
-        Task.Run(static () =>
+        _ = Task.Run(static () =>
         {
             try { _ = LevelLayoutLoader.Default; _ = GeneratorSettingsLoader.Default; }
             catch (Exception) { }
         });
         var log = scene.Log;
-        Task.Run(() => UiFont.Prepare(log));
+        _ = Task.Run(() => UiFont.Prepare(log));
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
@@ -50,9 +55,9 @@ public static class GameSceneBuilder
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
         if (!waitForMusic)
         {
-            Task.Run(Art.BannerArt.Prewarm);
+            _ = Task.Run(Art.BannerArt.Prewarm);
             // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
-            Task.Run(MainMenuBuilder.Prewarm);
+            _ = Task.Run(MainMenuBuilder.Prewarm);
         }
 
         var court = CourtBuilder.Build(scene);
@@ -70,6 +75,8 @@ public static class GameSceneBuilder
         menus.levelsMenu = levelManager;
         var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
         menus.ironSourceScript = coinLabels;
+        menus.ratingAddress = settings.RatePageAddress;
+        BuildOutsideServices(scene, settings);
 
         var gm = gameManagerObject.AddComponent<GameManager>();
         gm.mainBall = ball;
@@ -108,6 +115,15 @@ public static class GameSceneBuilder
         MenuScreensBuilder.Build(scene, parts);
         SponsoredVideoBuilder.Build(scene);
         return parts;
+    }
+
+    /// <summary>The outside services' components: the store's products, the social SDK, push messages, leaderboards.</summary>
+    private static void BuildOutsideServices(Scene scene, GameSettings settings)
+    {
+        scene.CreateObject(Services.IAPManager.ObjectName).AddComponent<Services.IAPManager>();
+        scene.CreateObject(Services.FacebookInitializeNew.ObjectName).AddComponent<Services.FacebookInitializeNew>().appId = settings.SocialAppId;
+        scene.CreateObject(Services.PushOneSignal.ObjectName).AddComponent<Services.PushOneSignal>().appId = settings.PushAppId;
+        scene.CreateObject(Services.SocialAPI.ObjectName).AddComponent<Services.SocialAPI>();
     }
 
     /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 
 namespace Hoopvale.Game.Core;
@@ -11,16 +9,8 @@ namespace Hoopvale.Game.Core;
 /// </summary>
 public sealed record GameSettings
 {
-    private static readonly ConditionalWeakTable<Scene, GameSettings> ByScene = new();
-
     /// <summary>The shipped settings.</summary>
     public static GameSettings Default { get; } = new();
-
-    /// <summary>The settings the game in <paramref name="scene"/> runs with: those given to <see cref="Use"/>, else the defaults.</summary>
-    public static GameSettings For(Scene scene) => ByScene.TryGetValue(scene, out var settings) ? settings : Default;
-
-    /// <summary>Makes <paramref name="settings"/> the ones the game in <paramref name="scene"/> runs with.</summary>
-    public static void Use(Scene scene, GameSettings settings) => ByScene.AddOrUpdate(scene, settings);
 
     /// <summary>How the desktop video network behaves: working, every load failing, every show failing, or absent.</summary>
     public RewardedVideoMode VideoMode { get; init; } = RewardedVideoMode.Working;

@@ -3,11 +3,11 @@ using Hoopvale.Platform.Logging;
 namespace Hoopvale.Platform.Services;
 
 /// <summary>
-/// The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications and
-/// rewarded videos.
+/// The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications,
+/// rewarded videos and push messages.
 /// </summary>
 public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability reachability, IAnalytics analytics,
-    ISocialSdk social, INotifications notifications, IRewardedVideos? videos = null)
+    ISocialSdk social, INotifications notifications, IRewardedVideos? videos = null, IPushMessages? push = null)
 {
     public IHaptics Haptics { get; } = haptics;
     public IBrowser Browser { get; } = browser;
@@ -19,6 +19,9 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
     /// <summary>The rewarded-video network; null where there is none, and every offer that needs a video hides.</summary>
     public IRewardedVideos? Videos { get; } = videos;
 
+    /// <summary>The push-message service; null where there is none.</summary>
+    public IPushMessages? Push { get; } = push;
+
     /// <summary>
     /// The desktop providers; <paramref name="offline"/> makes reachability always answer "not reachable", and
     /// <paramref name="videos"/> says how the video network behaves (<see cref="RewardedVideoMode.Absent"/>: none).
@@ -27,7 +30,7 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
         float videoSeconds = DesktopRewardedVideos.DefaultVideoSeconds) => new(
         new DesktopHaptics(log), new SystemBrowser(log), new SystemReachability(log, offline), new DesktopAnalytics(log),
         new DesktopSocialSdk(log), new DesktopNotifications(log),
-        videos == RewardedVideoMode.Absent ? null : new DesktopRewardedVideos(log, videos, videoSeconds));
+        videos == RewardedVideoMode.Absent ? null : new DesktopRewardedVideos(log, videos, videoSeconds), new DesktopPushMessages(log));
 
     /// <summary>
     /// Providers for tests: they record what the game sent, open no browser, show no notification, and report the
@@ -38,7 +41,8 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
     {
         log ??= GameLog.CreateForTests();
         return new ServiceSet(new DesktopHaptics(log), new RecordingBrowser(log), new FixedReachability(),
-            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false), videos);
+            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false), videos,
+            new DesktopPushMessages(log));
     }
 
     // The longest step the video network's clock takes in one frame, so a wall clock set forward does not skip a load.
