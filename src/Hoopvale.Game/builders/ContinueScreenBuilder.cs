@@ -47,7 +47,7 @@ public static class ContinueScreenBuilder
 
         var video = UiKit.Button(card.Rect, "VideoButton", "Continue", UiKit.Purple, new Placement(Bottom, size: new(620, 180), offset: new(0, 70)),
             IconKind.Video, fontSize: 72f);
-        video.OnClick += menus.ContinueMenuVideoAdsButton;
+        video.OnClick += menus.ContinueMenuWatchVideoButton;
         EndScreenKit.MainButton(video, screen, canvas);
 
         // A quiet way out under the card: a wide, tall touch area with a plain label.
@@ -55,7 +55,7 @@ public static class ContinueScreenBuilder
         EndScreenKit.Caption(noThanks.Rect, "Label", "No thanks", 60f, new Placement(Centre, size: new(480, 110)), Palette.OffWhite.WithAlpha(0.75f));
         var close = noThanks.Owner.AddComponent<UiButton>();
         close.OnClick += static () => Core.SceneSingleton.Find<SoundPlayer>()?.PlayButtonSoundEffect();
-        close.OnClick += menus.ContinueMenuClose;
+        close.OnClick += menus.ContinueMenuNoThanksButton;
         EndScreenKit.Slide(noThanks.Rect, list, new Vector2(0, -200), delay: 0.1f);
 
         screen.OpenStarted += () => timer.ResetTimer(true);
