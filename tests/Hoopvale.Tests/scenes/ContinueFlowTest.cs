@@ -3,6 +3,7 @@ using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Logging;
+using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Ui;
@@ -138,13 +139,15 @@ public class ContinueFlowTest
 
     // Where no continue can be offered, the rival's third basket ends the game at once, as it always did.
     [Theory]
-    [InlineData(false, true, 1)] // no video network on this machine
-    [InlineData(true, false, 1)] // offline
-    [InlineData(true, true, 0)]  // the player has no basket to play on with
-    public void WithoutAVideoOrABasket_TheRivalsThirdBasketEndsTheGame(bool withVideos, bool reachable, int playerBaskets)
+    [InlineData(false, true, true, 1)] // no video network on this machine
+    [InlineData(true, false, true, 1)] // offline
+    [InlineData(true, true, false, 1)] // the video entry switched off
+    [InlineData(true, true, true, 0)]  // the player has no basket to play on with
+    public void WithoutAVideoOrABasket_TheRivalsThirdBasketEndsTheGame(bool withVideos, bool reachable, bool videoEntryOn, int playerBaskets)
     {
         var m = new Match(withVideos, reachable);
         m.Start(playerBaskets);
+        m.Menus.ironSourceScript!.Enabled = videoEntryOn;
         m.RivalWins();
 
         Assert.Equal([false], m.Ends);
@@ -161,8 +164,11 @@ public class ContinueFlowTest
         m.Start();
         var rivalBall = m.Rival.thisRigidbody!;
         var ball = m.F.Parts.Ball;
-        // The player is aiming (slow motion) when the rival's winning basket comes.
+        // The player is aiming (slow motion) and both balls are moving when the rival's winning basket comes.
         m.F.Aim();
+        rivalBall.Velocity = new Vector2(1f, 4f);
+        ball.Body!.BodyType = RigidbodyType.Dynamic;
+        ball.Body.Velocity = new Vector2(-1f, 3f);
         m.RivalWins();
         var rivalAt = rivalBall.Transform.Position;
         var ballAt = ball.Transform.Position;
