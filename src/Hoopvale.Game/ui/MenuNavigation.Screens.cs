@@ -310,7 +310,7 @@ public sealed partial class MenuNavigation
 
     public void TutorialMenuClose() { } // the tutorial screen is driven by its own clip
 
-    public void ContinueMenuVideoAdsButton() { } // the continue video is asked for by the ad script itself
+    public void ContinueMenuVideoAdsButton() { } // the screen's video button asks through ContinueMenuWatchVideoButton
 
     public void SetShopButtonAnimation() { } // the shop button has no animation of its own
 
