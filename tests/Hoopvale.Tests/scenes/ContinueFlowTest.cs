@@ -75,7 +75,7 @@ public class ContinueFlowTest
             Reachability.IsReachable = reachable;
             Videos = withVideos ? new NextFrameVideos(ending, loadFails) : null;
             F = new MenuScreensFixture(services: new ServiceSet(tests.Haptics, tests.Browser, Reachability, tests.Analytics, tests.Social,
-                tests.Notifications, Videos));
+                tests.Notifications, Videos, tests.Push));
             F.Scene.CreateObject("VideoPump").AddComponent<VideoPump>().videos = Videos;
             F.Game.endGameEvent.Subscribe(e => Ends.Add(e));
         }
