@@ -16,4 +16,10 @@ public sealed class IronSourceInGame : Component
     /// rewarded videos come, it only logs the request and credits nothing.
     /// </summary>
     public void ShowVideoAdEarnCoins(int coins) => Scene.Log.Info($"rewarded video for {coins} coins asked for; no videos yet");
+
+    /// <summary>Asks for the continue screen's video. Until the rewarded videos come, it only logs the request.</summary>
+    public void ShowVideoAdContinueGame() => Scene.Log.Info("continue video asked for; no videos yet");
+
+    /// <summary>Whether a video asked for is still pending; none can be until the rewarded videos come.</summary>
+    public bool AnyAdActive() => false;
 }

@@ -7,8 +7,8 @@ namespace Hoopvale.Game.Ui;
 
 /// <summary>
 /// The continue screen's countdown bar: while running it empties over <see cref="timeAmount"/> scaled seconds;
-/// once empty it ends the match and closes the screen, unless the player has no points yet, in which case it
-/// stays armed.
+/// once empty it turns the continue down (the match ends) and closes the screen, unless the player has no points
+/// yet, in which case it stays armed. It also has the menus look each frame at a continue video that was asked for.
 /// </summary>
 public sealed class TimerBarContinue : Component
 {
@@ -30,6 +30,7 @@ public sealed class TimerBarContinue : Component
 
     protected override void Update()
     {
+        menuNavigation?.CheckContinueVideo();
         if (!runTimer) return;
         if (fill > 0f)
         {
@@ -38,7 +39,7 @@ public sealed class TimerBarContinue : Component
             SetFill(timeAmount > 0f ? Math.Clamp(currentTime / timeAmount, 0f, 1f) : 0f);
         }
         if (fill > 0f || GameManager.Instance.Score < 1) return;
-        GameManager.Instance.CallEndGameEvent(false);
+        GameManager.Instance.DeclineContinue();
         menuNavigation?.ContinueMenuClose();
         runTimer = false;
         Scene.Log.Info("Time Over");
