@@ -70,6 +70,8 @@ public static class GameSceneBuilder
         menus.levelsMenu = levelManager;
         var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
         menus.ironSourceScript = coinLabels;
+        coinLabels.menuNavigation = menus;
+        coinLabels.levelManager = levelManager;
 
         var gm = gameManagerObject.AddComponent<GameManager>();
         gm.mainBall = ball;
@@ -106,6 +108,7 @@ public static class GameSceneBuilder
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
+        coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;
     }
 
