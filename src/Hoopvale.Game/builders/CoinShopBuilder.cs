@@ -9,7 +9,7 @@ using static Hoopvale.Platform.Ui.UiAnchor;
 namespace Hoopvale.Game.Builders;
 
 /// <summary>
-/// Builds the coin shop (four packs, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
+/// Builds the coin shop (four packs, coins for a watched video, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
 /// pop-up with the two smaller packs that opens over whatever screen asks for it. There is no store on the desktop
 /// yet: a pack shows a friendly note and sells nothing (<see cref="CoinPackOffer"/>).
 /// </summary>
