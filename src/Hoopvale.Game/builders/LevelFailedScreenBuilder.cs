@@ -81,7 +81,7 @@ public static class LevelFailedScreenBuilder
         };
     }
 
-    public const string SkipFreeText = "Stuck? Skip this level", SkipByVideoText = "Stuck? Watch a video to skip";
+    public const string SkipFreeText = "Stuck? Skip this level", SkipByVideoText = "Stuck? Skip with a video";
 
     // Offered after a failure of the level in progress (never on level 1 or a replay): count it as won and go on.
     // Where a video can be shown the skip is its reward, paid when the video is watched to the end; else it is free.
