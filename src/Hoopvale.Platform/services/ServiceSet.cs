@@ -3,11 +3,11 @@ using Hoopvale.Platform.Logging;
 namespace Hoopvale.Platform.Services;
 
 /// <summary>
-/// The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications and
-/// rewarded videos.
+/// The outside services one scene uses: haptics, browser, reachability, analytics, social SDK, notifications,
+/// rewarded videos and push messages.
 /// </summary>
 public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability reachability, IAnalytics analytics,
-    ISocialSdk social, INotifications notifications, IRewardedVideos? videos = null)
+    ISocialSdk social, INotifications notifications, IRewardedVideos? videos = null, IPushMessages? push = null)
 {
     public IHaptics Haptics { get; } = haptics;
     public IBrowser Browser { get; } = browser;
@@ -19,10 +19,13 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
     /// <summary>The rewarded-video network; null where there is none, and every offer that needs a video hides.</summary>
     public IRewardedVideos? Videos { get; } = videos;
 
+    /// <summary>The push-message service; null where there is none.</summary>
+    public IPushMessages? Push { get; } = push;
+
     /// <summary>The desktop providers; <paramref name="offline"/> makes reachability always answer "not reachable".</summary>
     public static ServiceSet CreateDesktop(GameLog log, bool offline = false) => new(
         new DesktopHaptics(log), new SystemBrowser(log), new SystemReachability(log, offline), new DesktopAnalytics(log),
-        new DesktopSocialSdk(log), new DesktopNotifications(log));
+        new DesktopSocialSdk(log), new DesktopNotifications(log), push: new DesktopPushMessages(log));
 
     /// <summary>
     /// Providers for tests: they record what the game sent, open no browser, show no notification, and report the
@@ -32,7 +35,8 @@ public sealed class ServiceSet(IHaptics haptics, IBrowser browser, IReachability
     {
         log ??= GameLog.CreateForTests();
         return new ServiceSet(new DesktopHaptics(log), new RecordingBrowser(log), new FixedReachability(),
-            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false));
+            new DesktopAnalytics(log), new DesktopSocialSdk(log), new DesktopNotifications(log, showOnDesktop: false),
+            push: new DesktopPushMessages(log));
     }
 
     /// <summary>The host calls this once a frame with the wall clock's local time, so due notifications are shown.</summary>

@@ -7,6 +7,7 @@ using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Platform.Ui;
 
@@ -19,14 +20,17 @@ namespace Hoopvale.Tests.Scenes;
 internal sealed class MenuScreensFixture
 {
     /// <param name="rivalsHoldFire">The levels' rivals stay on the court but never shoot (the test scores for them).</param>
-    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false)
+    /// <param name="settings">The build settings the game is built with (the shipped ones when null).</param>
+    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false,
+        DateTime? utcStart = null, TimeSpan localOffset = default, ServiceSet? services = null, GameSettings? settings = null)
     {
-        Host = new HeadlessHost(store: store);
+        Host = new HeadlessHost(utcStart: utcStart, store: store, services: services);
+        Host.WallClock.LocalOffset = localOffset;
         Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         saved?.Invoke(Scene.Store);
         Host.Build(s =>
         {
-            Parts = GameSceneBuilder.Build(s);
+            Parts = GameSceneBuilder.Build(s, waitForMusic: true, settings);
             if (!rivalsHoldFire) return;
             foreach (var level in Parts.LevelManager.handcraftedLevels)
                 level.GetComponentInChildren<Game.Opponent.OpponentAI>(includeInactive: true)!.neverShoots = true;

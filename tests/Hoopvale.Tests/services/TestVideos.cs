@@ -33,7 +33,7 @@ internal sealed class TestVideos : IRewardedVideos
     public static ServiceSet Services(TestVideos videos, GameLog log)
     {
         var b = ServiceSet.CreateForTests(log);
-        return new ServiceSet(b.Haptics, b.Browser, b.Reachability, b.Analytics, b.Social, b.Notifications, videos);
+        return new ServiceSet(b.Haptics, b.Browser, b.Reachability, b.Analytics, b.Social, b.Notifications, videos, b.Push);
     }
 
     /// <summary>Puts the pump that delivers the reports into the scene (during its build).</summary>
