@@ -182,4 +182,26 @@ public class VideoOffersTest
         Assert.Equal([true], continues);
         Assert.Equal(!duringALevel, f.Parts.Ball.hasBeenLiftedSinceLastShot);
     }
+
+    // The continue screen's countdown stops the moment a video starts to show, and the music goes quiet until it ends.
+    [Fact]
+    public void AVideoStartingToShow_StopsTheContinueCountdown_AndSilencesTheMusicUntilItEnds()
+    {
+        var videos = new TestVideos { HoldShow = true };
+        var f = Game(1, videos);
+        f.Scene.Store.SetInt(SaveKeys.MusicVolume, 1);
+        f.Parts.Music.SetMusicVolume();
+        var timer = f.Parts.Menus.timerBarContinue!;
+        timer.ResetTimer(true);
+        f.Parts.Menus.ironSourceScript!.ShowVideoAdEarnCoins(20);
+        f.Host.Step(3);
+
+        Assert.True(videos.Showing);
+        Assert.False(timer.runTimer);
+        Assert.Equal(0f, f.Parts.Music.musicSource!.Volume);
+        videos.EndShow();
+        f.Host.Step(2);
+        Assert.Equal(f.Parts.Music.musicVolume, f.Parts.Music.musicSource.Volume);
+        Assert.Equal(20, f.Saved(SaveKeys.Coins));
+    }
 }
