@@ -302,4 +302,36 @@ public class IronSourceInGameTest
         f.SetFlag(kind, true);
         Assert.Equal(active, f.Ads.AnyAdActive());
     }
+
+    // The flag-driven ending pays as a completed show does when told so, and ends the request either way.
+    [Theory]
+    [InlineData(true, "On Video Finish: Successful finish")]
+    [InlineData(false, "On Video Finish: Failed to finish")]
+    public void OnVideoAdFinish_RoutesLikeAShowResult(bool successful, string logged)
+    {
+        var f = new Fixture();
+        f.SetFlag(6, true);
+        f.SetFlag(7, true);
+        f.Ads.OnVideoAdFinish(successful);
+        Assert.True(f.Logged(logged));
+        Assert.Equal(successful ? ["theme"] : [], f.Paid());
+        Assert.Equal(successful, f.Logged("AdsWatchedTheme1: 1"));
+        f.AssertCleared();
+    }
+
+    [Fact]
+    public void AnInterstitial_SilencesTheMusic_AndRecordsWhenItEnded()
+    {
+        var f = new Fixture();
+        f.Ads.OnInterstitialShown(true);
+        Assert.True(f.Ads.interstitialPlaying);
+        Assert.True(f.Ads.AnyAdActive());
+        Assert.Equal(0f, f.MusicSource.Volume);
+
+        f.Host.Step(10);
+        f.Ads.OnInterstitialFinish();
+        Assert.False(f.Ads.interstitialPlaying);
+        Assert.Equal(Music.DefaultMusicVolume, f.MusicSource.Volume);
+        Assert.Equal(f.Scene.Time.WallClock.Now, f.Ads.lastDisplayedInterstitial);
+    }
 }
