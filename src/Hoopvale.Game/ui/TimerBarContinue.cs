@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Race;
+using Hoopvale.Game.Services;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
 
@@ -10,7 +11,7 @@ namespace Hoopvale.Game.Ui;
 /// once empty it turns the continue down (the match ends) and closes the screen, unless the player has no points
 /// yet, in which case it stays armed. It also has the menus look each frame at a continue video that was asked for.
 /// </summary>
-public sealed class TimerBarContinue : Component
+public sealed class TimerBarContinue : Component, IContinueCountdown
 {
     /// <summary>The bar, drawn by its fill amount (1 full, 0 empty).</summary>
     public UiImage? timerBar;
