@@ -117,7 +117,25 @@ public class ContinueFlowTest
         public bool ContinueScreenOpen => IsOpen(Menus.continueMenu.Root, Menus.continueMenu.Motions);
         public bool FailedScreenOpen => IsOpen(Menus.levelFailedMenu.Root, Menus.levelFailedMenu.Motions);
 
-        public void WaitForContinueScreen() => Assert.True(F.Host.StepUntil(() => ContinueScreenOpen, 120), "the continue screen did not open");
+        /// <summary>Steps until the continue screen is open and its buttons take a touch (its card has grown in).</summary>
+        public void WaitForContinueScreen() =>
+            Assert.True(F.Host.StepUntil(() => ContinueScreenOpen && TakesTouch(VideoButton) && TakesTouch(NoThanksButton), 180),
+                "the continue screen did not open, or its buttons take no touch");
+
+        /// <summary>Whether a touch at the button's centre lands on it, the top-most canvas first (as a finger's would).</summary>
+        public bool TakesTouch(string path)
+        {
+            var button = ButtonAt(path);
+            var at = F.ViewCentre(button.Owner.GetComponent<UiRect>()!);
+            var canvases = F.Scene.Rendering.Overlays;
+            for (var i = canvases.Count - 1; i >= 0; i--)
+            {
+                if (canvases[i] is not UiCanvas c || !c.IsActiveAndEnabled) continue;
+                c.UpdateLayout();
+                if (c.Raycast(c.ViewToCanvas(at)) is { } hit) return hit.Owner == button.Owner || hit.Owner.Transform.Parent == button.Transform;
+            }
+            return false;
+        }
 
         /// <summary>The game is lost as the rival's third basket loses it, and the failed screen offers its buttons.</summary>
         public void AssertLostAsBefore()
@@ -133,7 +151,7 @@ public class ContinueFlowTest
             F.Host.StepSeconds(2.5f);
             Assert.True(IsClosed(Menus.continueMenu.Motions));
             Assert.True(ButtonAt(Replay).Interactable);
-            F.AssertNoErrors();
+            F.AssertNoErrors("Ad not completed"); // a video closed early is logged as an error by the video entry
         }
     }
 
@@ -230,6 +248,8 @@ public class ContinueFlowTest
                 m.Tap(VideoButton);
                 break;
         }
+        if (way != Decline.CountdownRunsOut)
+            Assert.True(m.F.Host.StepUntil(() => m.Ends.Count > 0, 60), "turning the continue down did not end the game at once");
         m.AssertLostAsBefore();
         Assert.False(m.F.Game.ContinueOpen);
 
@@ -254,9 +274,8 @@ public class ContinueFlowTest
         var ballAt = ball.Transform.Position;
         var score = m.F.Game.Score;
 
-        // What the video entry does with a watched continue video during a level.
-        m.Menus.ContinueLevelVideoAdResult();
-        m.F.Parts.LevelManager.ContinueLevel();
+        // The video button asks the video entry for a video; watched to the end, it pays the level's continue.
+        m.Tap(VideoButton);
         Assert.True(m.F.Host.StepUntil(() => IsClosed(m.Menus.continueMenu.Motions), 120), "the continue screen did not close");
 
         var race = m.F.Game.shotsMadeUI;

@@ -127,6 +127,7 @@ internal sealed class MenuScreensFixture
 
     public bool Paused => IsOpen(Menus.pauseMenu.Root, Menus.pauseMenu.Motions);
 
-    public void AssertNoErrors() =>
-        Assert.DoesNotContain(Scene.Log.Entries, e => e.Level >= GameLog.Level.Error);
+    /// <summary>No error was logged, but for the messages given (errors the game logs on purpose, such as a video not watched).</summary>
+    public void AssertNoErrors(params string[] expected) =>
+        Assert.DoesNotContain(Scene.Log.Entries, e => e.Level >= GameLog.Level.Error && !expected.Contains(e.Message));
 }
