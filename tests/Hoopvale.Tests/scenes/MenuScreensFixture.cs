@@ -7,6 +7,7 @@ using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Platform.Ui;
 
@@ -19,9 +20,11 @@ namespace Hoopvale.Tests.Scenes;
 internal sealed class MenuScreensFixture
 {
     /// <param name="rivalsHoldFire">The levels' rivals stay on the court but never shoot (the test scores for them).</param>
-    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false)
+    /// <param name="services">The outside services (the test ones when null), with <paramref name="log"/> the log they write to.</param>
+    public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false,
+        ServiceSet? services = null, GameLog? log = null)
     {
-        Host = new HeadlessHost(store: store);
+        Host = new HeadlessHost(store: store, services: services, log: log);
         Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         saved?.Invoke(Scene.Store);
         Host.Build(s =>
