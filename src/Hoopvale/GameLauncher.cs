@@ -50,7 +50,7 @@ public static class GameLauncher
         }
 
         // The music takes most of a second to render: start it while the window opens.
-        GameSounds.PrepareInBackground();
+        _ = GameSounds.PrepareInBackground();
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,

@@ -95,7 +95,7 @@ internal static class ComponentProbe
         if (depth > 4) return;
         var o = t.Owner;
         var g = o.GetComponent<UiGroup>();
-        Console.WriteLine($"{new string(' ', depth * 2)}{o.Name} active={o.ActiveSelf} scale={t.LocalScale.X:0.##} alpha={(g is null ? "-" : g.Alpha.ToString("0.##"))} children={t.ChildCount} [{string.Join(",", o.Components.Select(c => c.GetType().Name))}]");
+        Console.WriteLine($"{new string(' ', depth * 2)}{o.Name} active={o.ActiveSelf} scale={t.LocalScale.X:0.##} alpha={(g is null ? "-" : g.Alpha.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture))} children={t.ChildCount} [{string.Join(",", o.Components.Select(c => c.GetType().Name))}]");
         for (var i = 0; i < t.ChildCount; i++) Dump(t.GetChild(i), depth + 1);
     }
 

@@ -41,7 +41,7 @@ public sealed class ArtCache
     private static void DrawInBackground(Sprite sprite)
     {
         toDraw.Enqueue(sprite);
-        if (TryBecomeDrawer()) Task.Factory.StartNew(DrawQueued, TaskCreationOptions.LongRunning);
+        if (TryBecomeDrawer()) _ = Task.Factory.StartNew(DrawQueued, TaskCreationOptions.LongRunning);
     }
 
     private static bool TryBecomeDrawer()

@@ -49,7 +49,7 @@ public sealed class CopyPool : IDisposable
             }
         });
         builds[task] = true;
-        task.ContinueWith(t => builds.TryRemove(t, out _), TaskScheduler.Default);
+        _ = task.ContinueWith(t => builds.TryRemove(t, out _), TaskScheduler.Default);
     }
 
     /// <summary>Stops building, waits for the copies being built and lets them all go.</summary>

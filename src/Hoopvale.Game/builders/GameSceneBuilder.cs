@@ -26,18 +26,18 @@ public static class GameSceneBuilder
     {
         // The content files are read on workers while the court and the screens are built, and the UI font is made
         // (the canvases wait for it); a damaged file still stops the build with its message, when it is asked for below.
-        Task.Run(static () =>
+        _ = Task.Run(static () =>
         {
             try { _ = Art.BallCatalog.Default; _ = Opponent.OpponentNames.Default; }
             catch (Exception) { } // the build asks again below and reports it there
         });
-        Task.Run(static () =>
+        _ = Task.Run(static () =>
         {
             try { _ = LevelLayoutLoader.Default; _ = GeneratorSettingsLoader.Default; }
             catch (Exception) { }
         });
         var log = scene.Log;
-        Task.Run(() => UiFont.Prepare(log));
+        _ = Task.Run(() => UiFont.Prepare(log));
         scene.Physics.Gravity = new Vector2(0, BallTuning.Gravity);
         PhysicsLayers.Apply(scene.Physics);
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
@@ -52,9 +52,9 @@ public static class GameSceneBuilder
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
         if (!waitForMusic)
         {
-            Task.Run(Art.BannerArt.Prewarm);
+            _ = Task.Run(Art.BannerArt.Prewarm);
             // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
-            Task.Run(MainMenuBuilder.Prewarm);
+            _ = Task.Run(MainMenuBuilder.Prewarm);
         }
 
         var court = CourtBuilder.Build(scene);

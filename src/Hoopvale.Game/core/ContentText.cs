@@ -54,9 +54,9 @@ internal static class ContentText
                 {
                     string key;
                     try { key = p.Name; }
-                    catch (InvalidOperationException)
+                    catch (InvalidOperationException notUnicode)
                     {
-                        throw new InvalidDataException($"{source}: {Name(at)} has a field name that is not valid Unicode (field {n} of the object, a lone surrogate such as \\ud800)");
+                        throw new InvalidDataException($"{source}: {Name(at)} has a field name that is not valid Unicode (field {n} of the object, a lone surrogate such as \\ud800)", notUnicode);
                     }
                     var field = at.Length == 0 ? key : $"{at}.{key}";
                     if (!seen.Add(key)) throw new InvalidDataException($"{source}: {field} appears twice in the same object");

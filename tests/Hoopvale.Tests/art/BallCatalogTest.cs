@@ -79,7 +79,7 @@ public class BallCatalogTest
         else if (path.EndsWith(']'))
         {
             var name = path[..path.IndexOf('[')];
-            var i = int.Parse(path[(path.IndexOf('[') + 1)..^1]);
+            var i = int.Parse(path[(path.IndexOf('[') + 1)..^1], System.Globalization.CultureInfo.InvariantCulture);
             ball[name]![i] = parsed;
         }
         else

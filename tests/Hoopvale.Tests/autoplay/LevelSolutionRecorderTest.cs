@@ -1,5 +1,6 @@
 using Hoopvale.Game.Autoplay;
 using Hoopvale.Game.Levels;
+using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Autoplay;
 
@@ -8,7 +9,8 @@ public class LevelSolutionRecorderTest
     [Fact]
     public void Recording_WritesDragsThatWinEachLevelOnTheirOwn_AndLeavesTheRestOfTheFile()
     {
-        var folder = Directory.CreateTempSubdirectory("hoopvale-levels").FullName;
+        using var levels = new TempFolder("hoopvale-levels");
+        var folder = levels.Path;
         var shipped = Path.Combine(AppContext.BaseDirectory, "content", "levels");
         foreach (var name in new[] { "level00.json", "level01.json" })
         {

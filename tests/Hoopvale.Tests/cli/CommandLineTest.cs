@@ -1,4 +1,5 @@
 using Hoopvale.Tests.Hosting;
+using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Cli;
 
@@ -72,7 +73,8 @@ public class CommandLineTest
     [Fact]
     public void TheLastLevelNumber_IsAccepted()
     {
-        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var temp = new TempFolder("hoopvale-data");
+        var dir = temp.Path;
         var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "3", "--level", "99999", "--data-dir", dir], new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
     }
@@ -89,7 +91,8 @@ public class CommandLineTest
     [Fact]
     public void Headless_RunsItsFrames()
     {
-        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var temp = new TempFolder("hoopvale-data");
+        var dir = temp.Path;
         var outText = new StringWriter();
         var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "30", "--data-dir", dir], outText, new StringWriter());
         Assert.Equal(0, code);
@@ -99,7 +102,8 @@ public class CommandLineTest
     [Fact]
     public void Gallery_RunsHeadless()
     {
-        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var temp = new TempFolder("hoopvale-data");
+        var dir = temp.Path;
         var outText = new StringWriter();
         var code = Hoopvale.CommandLine.Run(["--headless", "--gallery", "ui", "--frames", "10", "--data-dir", dir], outText, new StringWriter());
         Assert.Equal(0, code);
@@ -119,7 +123,8 @@ public class CommandLineTest
     [MemberData(nameof(NoUsableDisplay))]
     public void WithoutADisplayThatOpens_TheGameSaysSo_NamesHeadless_AndExitsWithThree(string? display, string? wayland)
     {
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         var (code, output) = GameProcess.Run(["--frames", "5", "--data-dir", data], inWindow: false,
             environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         Assert.True(code == 3, $"exit {code}: {output}");

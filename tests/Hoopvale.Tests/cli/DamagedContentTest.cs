@@ -1,6 +1,7 @@
 using System.Text;
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Cli;
@@ -11,6 +12,7 @@ namespace Hoopvale.Tests.Cli;
 /// parallel level runs and the soak carried the fault out wrapped, and crashed.
 /// </summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class DamagedContentTest(ITestOutputHelper output, DamagedContentTest.GameCopy copy) : IClassFixture<DamagedContentTest.GameCopy>
 {
     /// <summary>The built game, copied once for the class; each case damages one file and puts it back.</summary>
@@ -58,9 +60,9 @@ public sealed class DamagedContentTest(ITestOutputHelper output, DamagedContentT
         using var _ = Damaged(file, damage);
         foreach (var start in WaysToStart)
         {
-            var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+            using var dataFolder = new TempFolder("hoopvale-data");
+            var data = dataFolder.Path;
             var (code, text) = GameProcess.Run([.. start, "--data-dir", data], inWindow: false, gameDll: copy.Dll);
-            Directory.Delete(data, recursive: true);
             var said = $"{string.Join(' ', start)}: exit {code}\n{text}";
             Assert.True(code == Hoopvale.CommandLine.ExitBadContent, said);
             Assert.Contains($"{message}", text);
@@ -74,7 +76,8 @@ public sealed class DamagedContentTest(ITestOutputHelper output, DamagedContentT
     public void TheWindow_WithALoneSurrogateInALevelName_ExitsWithFive()
     {
         using var _ = Damaged("levels/level03.json", "lone surrogate in the name");
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         var (code, text) = GameProcess.Run(["--frames", "5", "--mute", "--data-dir", data], inWindow: true, gameDll: copy.Dll);
         output.WriteLine(text);
         Assert.Equal(Hoopvale.CommandLine.ExitBadContent, code);

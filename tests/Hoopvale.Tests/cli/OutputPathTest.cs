@@ -1,5 +1,6 @@
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Cli;
@@ -10,6 +11,7 @@ namespace Hoopvale.Tests.Cli;
 /// for is created (no missing parent folder is made).
 /// </summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class OutputPathTest(ITestOutputHelper output) : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("hoopvale-out-").FullName;
@@ -39,12 +41,12 @@ public sealed class OutputPathTest(ITestOutputHelper output) : IDisposable
     {
         File.WriteAllText(Path.Combine(root, "file.png"), "in the way");
         var before = Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order().ToArray();
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         var args = flags.Replace("{root}", root, StringComparison.Ordinal).Split(' ').Append("--data-dir").Append(data).ToArray();
         var err = new StringWriter();
 
         var code = Hoopvale.CommandLine.Run(args, new StringWriter(), err);
-        Directory.Delete(data, recursive: true);
 
         Assert.True(code == Hoopvale.CommandLine.ExitCannotWrite, $"exit {code}: {err}");
         Assert.StartsWith("hoopvale: cannot write ", err.ToString());
@@ -55,7 +57,8 @@ public sealed class OutputPathTest(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void AWritablePath_GetsItsPicture_AndAFolderForPicturesIsMadeWhenItsParentExists()
     {
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         var shot = Path.Combine(root, "shot.png");
         var (code, text) = GameProcess.Run(["--frames", "3", "--mute", "--screenshot", shot, "--data-dir", data], inWindow: true);
         output.WriteLine(text);

@@ -1,12 +1,14 @@
 using Hoopvale.Platform.Logging;
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Cli;
 
 /// <summary>Starts that went wrong because of what was on the machine: every one now starts, or stops with a clear line.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public sealed class StartupTest(ITestOutputHelper output) : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("hoopvale-tmp-").FullName;
@@ -16,7 +18,8 @@ public sealed class StartupTest(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void AFileNamedScreenshotsInTheDataFolder_DoesNotStopTheWindow()
     {
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         File.WriteAllText(Path.Combine(data, "screenshots"), "not a folder");
         var (code, text) = GameProcess.Run(["--frames", "5", "--mute", "--data-dir", data], inWindow: true);
         output.WriteLine(text);
@@ -28,7 +31,8 @@ public sealed class StartupTest(ITestOutputHelper output) : IDisposable
     [Fact]
     public void ALogFileOnAFullDisk_LogsOnTheConsole_AndTheGameEndsNormally()
     {
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
         File.CreateSymbolicLink(Path.Combine(data, GameLog.FileName), "/dev/full"); // every write: no space left on device
         var (code, text) = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], inWindow: false);
         Assert.True(code == 0, $"exit {code}: {text}");

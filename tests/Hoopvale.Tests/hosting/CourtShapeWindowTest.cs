@@ -1,11 +1,13 @@
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
 
 /// <summary>A landscape window shows the portrait court, fitted and centred, with its backdrop going on beside it.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class CourtShapeWindowTest(ITestOutputHelper output)
 {
     private static readonly Color CourtOrange = Color.FromHex("#F28C28");
@@ -14,7 +16,8 @@ public class CourtShapeWindowTest(ITestOutputHelper output)
     public void A1200By900Window_ShowsThePortraitCourt_WithTheFloorGoingOnDimmedBesideIt()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-court-shape-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataDirFolder = new TempFolder("hoopvale-data");
+        var dataDir = dataDirFolder.Path;
         var (code, log) = GameProcess.Run(["--window", "1200x900", "--level", "5", "--data-dir", dataDir, "--mute", "--frames", "60", "--screenshot", path],
             inWindow: true);
         output.WriteLine(log);

@@ -2,6 +2,7 @@ using Hoopvale.Game.Builders;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Hosting;
@@ -9,6 +10,7 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>Starts the real game in a window under a virtual screen and checks what it drew.</summary>
 // Window tests share one collection so no two virtual displays start at once.
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class FirstCourtWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 40;
@@ -25,7 +27,8 @@ public class FirstCourtWindowTest(ITestOutputHelper output)
         var screen = camera.WorldToScreenPoint(ball);
 
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-first-court-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataDirFolder = new TempFolder("hoopvale-data");
+        var dataDir = dataDirFolder.Path;
         var (code, log) = GameProcess.Run(["--gallery", "physics", "--data-dir", dataDir, "--mute", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
         output.WriteLine(log);
         Assert.Equal(0, code);

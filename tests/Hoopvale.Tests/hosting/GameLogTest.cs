@@ -130,7 +130,7 @@ public class GameLogTest
         Assert.Contains("the process dies here", await errors, StringComparison.Ordinal);
         Assert.Contains("INF line 199", await output, StringComparison.Ordinal);
 
-        var logged = File.ReadAllLines(folder.File(GameLog.FileName)).Where(l => l.Contains("[INF] line ", StringComparison.Ordinal));
+        var logged = (await File.ReadAllLinesAsync(folder.File(GameLog.FileName))).Where(l => l.Contains("[INF] line ", StringComparison.Ordinal));
         Assert.Equal(Enumerable.Range(0, 200).Select(i => $"[INF] line {i}"), logged.Select(l => l[l.IndexOf('[', StringComparison.Ordinal)..]));
     }
 }

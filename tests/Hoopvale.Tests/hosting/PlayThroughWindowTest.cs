@@ -15,6 +15,7 @@ namespace Hoopvale.Tests.Hosting;
 /// title screen, which then offers level 2.
 /// </summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class PlayThroughWindowTest(ITestOutputHelper output)
 {
     private static readonly Color PlayGreen = Color.FromHex("#4CC76A");

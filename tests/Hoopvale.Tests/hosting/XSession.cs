@@ -43,6 +43,8 @@ internal sealed partial class XSession : IDisposable
         foreach (var a in new[] { "--data-dir", DataDir, "--mute", "--window", $"{width}x{height}" }) psi.ArgumentList.Add(a);
         foreach (var a in flags) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
+        // Ended by a kill when the session is disposed: without the runtime's diagnostics pipes it leaves nothing in /tmp.
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         game = Process.Start(psi)!;
         game.OutputDataReceived += (_, e) => Append(e.Data);
         game.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -255,6 +257,6 @@ internal sealed partial class XSession : IDisposable
             catch (InvalidOperationException) { }
             p.Dispose();
         }
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        try { Directory.Delete(DataDir, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -73,7 +73,7 @@ public class LevelEndSequenceTest
         Assert.Equal((100).ToString(), menus.levelCompleteCornerText!.Text);
         Assert.Equal("+" + earned, f.Levels.coinsGivenText!.Text);
         f.Host.StepSeconds(SequenceSeconds);
-        Assert.Equal(balance.ToString(), menus.levelCompleteCornerText.Text);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), menus.levelCompleteCornerText.Text);
         Assert.Equal(balance, f.Game.totalCoinsWhenLevelIsComplete);
         Assert.All(f.Levels.flyingCoins, c => Assert.False(c.Owner.ActiveSelf));
         Assert.True(menus.doubleCoinsStuff.doubleCoinsAnimation!.IsOpen);

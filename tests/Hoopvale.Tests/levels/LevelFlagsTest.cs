@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hoopvale.Game.Core;
+using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -8,7 +9,8 @@ public class LevelFlagsTest
 {
     private static (JsonElement Ints, string Log) Run(int savedLevel, params string[] flags)
     {
-        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var temp = new TempFolder("hoopvale-data");
+        var dir = temp.Path;
         File.WriteAllText(Path.Combine(dir, "prefs.json"),
             "{\"format\":\"hoopvale-preferences\",\"version\":1,\"int\":{\"CurrentLevel\":" + savedLevel +
             ",\"HandcraftedLevelsCompleted\":" + savedLevel + ",\"HasShownTutorial\":1},\"float\":{},\"string\":{}}");

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Tests.Hosting;
+using Hoopvale.Tests.Storage;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -115,7 +116,8 @@ public class LevelLayoutFilesTest
     [Fact]
     public void AFolderWithAGap_SaysWhichFileIsOutOfPlace()
     {
-        var dir = Directory.CreateTempSubdirectory("hoopvale-levels").FullName;
+        using var temp = new TempFolder("hoopvale-levels");
+        var dir = temp.Path;
         File.Copy(Path.Combine(Folder, "level00.json"), Path.Combine(dir, "level00.json"));
         File.Copy(Path.Combine(Folder, "level02.json"), Path.Combine(dir, "level01.json"));
         var e = Assert.Throws<InvalidDataException>(() => LevelLayoutLoader.LoadFolder(dir));
@@ -125,13 +127,14 @@ public class LevelLayoutFilesTest
     [Fact]
     public void AMalformedLayoutAtStartUp_StopsTheGameWithTheSameMessage()
     {
-        var app = Directory.CreateTempSubdirectory("hoopvale-app").FullName;
+        using var appFolder = new TempFolder("hoopvale-app");
+        var app = appFolder.Path;
         Copy(AppContext.BaseDirectory, app);
         File.WriteAllText(Path.Combine(app, "content", "levels", "level03.json"), Mutate(r => r["opponent"]!.AsObject().Remove("start")));
-        var data = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataFolder = new TempFolder("hoopvale-data");
+        var data = dataFolder.Path;
 
         var (code, output) = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], inWindow: false, gameDll: Path.Combine(app, "Hoopvale.dll"));
-        Directory.Delete(app, recursive: true);
 
         Assert.Equal(Hoopvale.CommandLine.ExitBadContent, code);
         Assert.Contains("hoopvale: level03.json: opponent.start is missing", output);

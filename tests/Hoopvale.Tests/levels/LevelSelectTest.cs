@@ -95,7 +95,7 @@ public class LevelSelectTest
         Assert.Equal(12, menu.maxIndex);
         Assert.False(menu.rightArrow!.ActiveSelf);
         Assert.True(menu.leftArrow!.ActiveSelf);
-        Assert.Equal(string.Join(" ", Enumerable.Range(241, 10).Select(n => n.ToString()).Concat(Enumerable.Repeat("#", 10))), Shown(menu));
+        Assert.Equal(string.Join(" ", Enumerable.Range(241, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Concat(Enumerable.Repeat("#", 10))), Shown(menu));
         // Levels 240 to 259 only: 2 + 1 + 3, not 239's or 260's.
         Assert.Equal("6/60", menu.starsCollectedText!.Text);
 

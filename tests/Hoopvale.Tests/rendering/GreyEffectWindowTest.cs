@@ -5,6 +5,7 @@ namespace Hoopvale.Tests.Rendering;
 
 /// <summary>Window tests share one collection so that no two virtual displays start at once.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class GreyEffectWindowTest
 {
     private static float Spread(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));

@@ -7,6 +7,7 @@ namespace Hoopvale.Tests.Scenes;
 
 /// <summary>The game in a real window, pressed with the mouse and the keys: what a player sees of the menus.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class MenuWindowTest
 {
     private static readonly Color PlayGreen = Color.FromHex("#4CC76A");

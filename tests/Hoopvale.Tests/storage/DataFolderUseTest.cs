@@ -12,6 +12,8 @@ public class DataFolderUseTest
         using var folder = new TempFolder();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.GameDll, "--headless", "--frames", "2000000000", "--data-dir", folder.Path }) psi.ArgumentList.Add(a);
+        // Killed below: without the runtime's debugger and diagnostics pipes it leaves nothing in the temporary folder.
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         // Runs until it is killed below: the second copy must find it still holding the folder.
         using var first = Process.Start(psi)!;
         try

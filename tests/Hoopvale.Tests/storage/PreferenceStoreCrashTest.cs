@@ -58,6 +58,8 @@ public class PreferenceStoreCrashTest
     static Process Start(string storePath, string mode)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // Killed mid-write: without the runtime's debugger and diagnostics pipes it leaves nothing in the temporary folder.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(StressDll());
         info.ArgumentList.Add(storePath);

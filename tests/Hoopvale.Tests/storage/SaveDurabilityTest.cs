@@ -31,13 +31,13 @@ public partial class SaveDurabilityTest
         var opened = Array.FindLastIndex(lines, rename, l => l.Contains($"\"{temp}\"") && l.Contains("openat"));
         Assert.True(opened >= 0, "the temporary file was not opened");
         var tempFd = Fd().Match(lines[opened]).Groups[1].Value;
-        Assert.Contains(lines[opened..rename], l => l.Contains($"fsync({tempFd})") && l.EndsWith("= 0"));
+        Assert.Contains(lines[opened..rename], l => l.Contains($"fsync({tempFd})") && l.EndsWith("= 0", StringComparison.Ordinal));
 
         // After the rename, the folder itself is opened and synced.
         var folderOpen = Array.FindIndex(lines, rename, l => l.Contains("openat") && l.Contains($"\"{folder.Path}\""));
         Assert.True(folderOpen > rename, "the folder was not opened after the rename");
         var folderFd = Fd().Match(lines[folderOpen]).Groups[1].Value;
-        Assert.Contains(lines[folderOpen..], l => l.Contains($"fsync({folderFd})") && l.EndsWith("= 0"));
+        Assert.Contains(lines[folderOpen..], l => l.Contains($"fsync({folderFd})") && l.EndsWith("= 0", StringComparison.Ordinal));
     }
 
     [GeneratedRegex(@"= (\d+)$")]

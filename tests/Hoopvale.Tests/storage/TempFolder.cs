@@ -1,11 +1,17 @@
 namespace Hoopvale.Tests.Storage;
 
-/// <summary>A fresh folder under the system's temporary folder, deleted when disposed.</summary>
+/// <summary>A fresh folder under the system's temporary folder, deleted with everything in it when disposed.</summary>
 sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Directory.CreateDirectory(Path);
+    public TempFolder()
+        : this("hoopvale-test-")
+    {
+    }
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hoopvale-test-" + Guid.NewGuid().ToString("N"));
+    /// <summary>A folder whose name starts with <paramref name="prefix"/>, so one left behind says which test made it.</summary>
+    public TempFolder(string prefix) => Path = Directory.CreateTempSubdirectory(prefix).FullName;
+
+    public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
@@ -15,7 +21,7 @@ sealed class TempFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

@@ -84,7 +84,7 @@ public class SequenceTest
         hidden.Owner.SetActive(true);
         host.Step(10);
         Assert.Contains("d:end@6", log);
-        Assert.DoesNotContain(log, l => l.StartsWith("h:end"));
+        Assert.DoesNotContain(log, l => l.StartsWith("h:end", StringComparison.Ordinal));
         Assert.Equal(0, host.Scene.RunningSequenceCount);
     }
 

@@ -57,12 +57,12 @@ internal sealed class MenuFixture
     /// <summary>Calls a handler by name (arguments at their defaults), as a button would.</summary>
     public void Press(string handler)
     {
-        var method = typeof(MenuNavigation).GetMethod(handler) ?? throw new ArgumentException($"no handler {handler}");
+        var method = typeof(MenuNavigation).GetMethod(handler) ?? throw new ArgumentException($"no handler {handler}", nameof(handler));
         method.Invoke(Menus, method.GetParameters().Select(p => p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null).ToArray());
     }
 
     /// <summary>The coins the ad script was asked to pay for videos, in order.</summary>
     public List<int> VideoCoinsAskedFor() => Scene.Log.Entries
         .Select(e => System.Text.RegularExpressions.Regex.Match(e.Message, @"^rewarded video for (\d+) coins"))
-        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value)).ToList();
+        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
 }

@@ -62,10 +62,10 @@ public class MenuLevelEndTest
             Assert.Equal([screen], endScreens);
             Assert.Equal(["open " + screen + ".Motions"], lists);
         }
-        if (expected.EndsWith("normal")) Assert.Equal((true, false), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));
-        if (expected.EndsWith("previous")) Assert.Equal((false, true), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));
+        if (expected.EndsWith("normal", StringComparison.Ordinal)) Assert.Equal((true, false), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));
+        if (expected.EndsWith("previous", StringComparison.Ordinal)) Assert.Equal((false, true), (normalReplay.ActiveSelf, previousReplay.ActiveSelf));
         // The failure was recorded (the level manager's own step) only when the failed screen opened.
-        Assert.Equal(expected.StartsWith("levelFailedMenu") ? 1 : 0, f.Saved(SaveKeys.HasDiedOnCurrentLevel));
+        Assert.Equal(expected.StartsWith("levelFailedMenu", StringComparison.Ordinal) ? 1 : 0, f.Saved(SaveKeys.HasDiedOnCurrentLevel));
         Assert.False(f.Levels.levelCurrentlyPlayed || f.Levels.levelSuccessfullyCompleted);
         Assert.Equal(1f, f.Scene.Time.TimeScale);
     }

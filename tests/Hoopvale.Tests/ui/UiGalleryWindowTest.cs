@@ -7,12 +7,14 @@ using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Ui;
 using Hoopvale.Tests.Hosting;
 using Hoopvale.Tests.Rendering;
+using Hoopvale.Tests.Storage;
 using Xunit.Abstractions;
 
 namespace Hoopvale.Tests.Ui;
 
 /// <summary>Runs the built game's UI gallery in a window under a virtual screen and checks what a player would see.</summary>
 [Collection("Game window")]
+[Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
 public class UiGalleryWindowTest(ITestOutputHelper output)
 {
     private const int Frames = 90;
@@ -27,7 +29,8 @@ public class UiGalleryWindowTest(ITestOutputHelper output)
         var canvas = host.Scene.FindObjectOfType<UiCanvas>()!;
 
         var path = Path.Combine(Path.GetTempPath(), $"hoopvale-ui-gallery-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        using var dataDirFolder = new TempFolder("hoopvale-data");
+        var dataDir = dataDirFolder.Path;
         var (code, log) = GameProcess.Run(["--data-dir", dataDir, "--mute", "--gallery", "ui", "--frames", $"{Frames}", "--screenshot", path], inWindow: true);
         output.WriteLine(log);
         Assert.Equal(0, code);
