@@ -12,7 +12,9 @@ namespace Hoopvale.Tests.Services;
 /// </summary>
 public class DBusNotificationsTest
 {
-    static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+    // The bus's replies come back on the thread pool, which the whole suite running beside these tests can keep busy
+    // for many seconds (27 s measured with forty pool threads blocked): the waits end as soon as what they wait for is there.
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
     static readonly DateTime Now = new(2030, 6, 1, 18, 0, 0, DateTimeKind.Local);
 
     static readonly NotificationChannel Channel = new("channel_id", "Default Channel", "Generic notifications", 3);

@@ -32,7 +32,7 @@ internal sealed class NotificationServer : IPathMethodHandler, IDisposable
                 connection.AddMethodHandler(server);
                 await connection.RequestNameAsync(DBusNotifier.BusName, RequestNameOptions.Default);
             });
-            if (!started.Wait(TimeSpan.FromSeconds(15))) throw new TimeoutException("the notification server did not get on the bus");
+            if (!started.Wait(TimeSpan.FromSeconds(90))) throw new TimeoutException("the notification server did not get on the bus");
             return server;
         }
         catch

@@ -10,7 +10,7 @@ namespace Hoopvale.Tests.Services;
 /// </summary>
 internal sealed class PrivateSessionBus : IDisposable
 {
-    static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     readonly Process daemon;
     readonly string folder;
