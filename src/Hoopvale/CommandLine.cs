@@ -54,12 +54,14 @@ public static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
         var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
         var soak = Number("--soak", "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)", 1, int.MaxValue, "a number of matches from 1");
+        var offline = new Option<bool>("--offline") { Description = "Play as if there were no network: no video offers, nothing sent out" };
+        var videos = new Option<string?>("--videos") { Description = $"How the video network behaves, over the settings file: {string.Join(", ", GameSettingsFile.VideoModes.Select(m => m.Name))}" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
-            autoplay, levels, noOpponent, soak,
+            autoplay, levels, noOpponent, soak, offline, videos,
         };
 
         var parse = root.Parse(args);
@@ -115,7 +117,14 @@ public static class CommandLine
             Replay = parse.GetValue(replay),
             Autoplay = parse.GetValue(autoplay),
             NoOpponent = parse.GetValue(noOpponent),
+            Offline = parse.GetValue(offline),
         };
+        if (parse.GetValue(videos) is { } videoMode)
+        {
+            if (!GameSettingsFile.VideoModes.Any(m => m.Name == videoMode))
+                return Usage(stderr, $"--videos takes one of {string.Join(", ", GameSettingsFile.VideoModes.Select(m => m.Name))}, not '{videoMode}'");
+            options = options with { VideoMode = GameSettingsFile.ParseVideoMode(videoMode) };
+        }
         if (parse.GetValue(window) is { } size)
         {
             if (!TryParseSize(size, out var w, out var h))

@@ -14,6 +14,7 @@ public static class Galleries
         ["hazards"] = HazardGallery.Build,
         ["levels"] = LevelSelectScreenBuilder.BuildGallery,
         ["obstacles"] = ObstacleGallery.Build,
+        ["video"] = SponsoredVideoBuilder.BuildGallery,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

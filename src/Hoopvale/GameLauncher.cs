@@ -1,5 +1,6 @@
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Rendering;
@@ -14,7 +15,6 @@ public static class GameLauncher
 {
     public static int Launch(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : scene => BuildScene(scene, options);
         if (!DataFolder.TryOpen(options.DataDir, out var folder, out var error))
         {
             stderr.WriteLine($"hoopvale: {error}");
@@ -38,7 +38,9 @@ public static class GameLauncher
             return CommandLine.ExitDataFolder;
         }
         using var storeInUse = store;
-        var services = ServiceSet.CreateDesktop(log);
+        var settings = Settings(folder.Path, options, log);
+        var services = ServiceSet.CreateDesktop(log, options.Offline, settings.VideoMode, settings.VideoSeconds);
+        Action<Scene> build = options.Gallery is { } page && Galleries.TryGet(page, out var pageBuild) ? pageBuild : scene => BuildScene(scene, options, settings);
 
         if (options.Headless)
         {
@@ -78,10 +80,21 @@ public static class GameLauncher
         return code;
     }
 
-    // The window opens at once: music and banners finish on worker threads.
-    private static void BuildScene(Scene scene, LaunchOptions options)
+    /// <summary>The settings file of the data folder, with what the command line says over it.</summary>
+    internal static GameSettings Settings(string dataFolder, LaunchOptions options, GameLog log)
     {
-        var parts = GameSceneBuilder.Build(scene, waitForMusic: false);
+        var settings = GameSettingsFile.Load(dataFolder, log);
+        if (options.VideoMode is { } mode) settings = settings with { VideoMode = mode };
+        var name = GameSettingsFile.VideoModes.First(m => m.Mode == settings.VideoMode).Name;
+        log.Info($"videos: the video network is {name}{(options.VideoMode is null ? "" : " (--videos)")}, {ContentReader.Number(settings.VideoSeconds)} s a video");
+        if (options.Offline) log.Info("offline: the network counts as not reachable");
+        return settings;
+    }
+
+    // The window opens at once: music and banners finish on worker threads.
+    private static void BuildScene(Scene scene, LaunchOptions options, GameSettings settings)
+    {
+        var parts = GameSceneBuilder.Build(scene, waitForMusic: false, settings);
         var levels = parts.LevelManager;
         if (options.RenderLevel is { } shown)
         {

@@ -1,4 +1,5 @@
 using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Services;
 
 namespace Hoopvale;
 
@@ -31,6 +32,12 @@ public sealed record LaunchOptions
 
     /// <summary>Practice: every level's rival stays on the court but never shoots (`--no-opponent`).</summary>
     public bool NoOpponent { get; init; }
+
+    /// <summary>Reachability always answers "not reachable" (`--offline`): no offer that needs the network shows.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>How the video network behaves (`--videos MODE`), over the settings file's choice; null keeps the file's.</summary>
+    public RewardedVideoMode? VideoMode { get; init; }
 
     /// <summary>A level to build straight away for a picture (`--render-level N PATH`): no start screen, no tutorial.</summary>
     public int? RenderLevel { get; init; }

@@ -10,4 +10,5 @@ public static class CanvasOrders
     public const int Shops = 40;         // coin shop, mini coin shop
     public const int Popups = 50;        // prize, daily login, mission, quest, unlock, notification
     public const int Pause = 60;
+    public const int SponsoredVideo = 100; // over everything while it plays
 }

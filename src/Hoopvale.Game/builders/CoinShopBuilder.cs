@@ -10,16 +10,16 @@ namespace Hoopvale.Game.Builders;
 
 /// <summary>
 /// Builds the coin shop (four packs, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
-/// pop-up with the two smaller packs that opens over whatever screen asks for it. There is no store on the desktop
-/// yet: a pack shows a friendly note and sells nothing (<see cref="CoinPackOffer"/>).
+/// pop-up with the two smaller packs that opens over whatever screen asks for it. There is no store on the desktop:
+/// each pack says so in place of a price, and choosing one shows a note and sells nothing (<see cref="CoinPackOffer"/>).
 /// </summary>
 public static class CoinShopBuilder
 {
-    /// <summary>The packs on offer: coins and the price shown.</summary>
+    /// <summary>The packs on offer (store products <see cref="Services.IAPManager.coinPack1"/> to 4, in order): coins and the store's price.</summary>
     public static readonly IReadOnlyList<(int Coins, string Price)> Packs =
         [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
 
-    public const string UnavailableText = "Store not available yet. Baskets win you coins!";
+    public const string UnavailableText = "Purchases are not available on desktop. Baskets win you coins!";
 
     public static void Build(Scene scene, GameSceneParts parts)
     {
@@ -113,7 +113,7 @@ public static class CoinShopBuilder
         (main.button, main.screen, main.canvas) = (close, screen, canvas);
     }
 
-    /// <summary>One pack: a pile of coins, the amount, and a price button that tries to buy it.</summary>
+    /// <summary>One pack: a pile of coins, the amount, and the button that would buy it, saying purchases are not available.</summary>
     private static CoinPackOffer Pack(UiRect parent, int index, Vector2 size, Vector2 at, List<UiButton>? group, Vector2? anchor = null)
     {
         var (coins, price) = Packs[index];
@@ -134,9 +134,11 @@ public static class CoinShopBuilder
         var amount = UiKit.Label(card.Rect, "Amount", CoinPackOffer.Amount(coins), 76f, new Placement(Centre, size: new(size.X - 40, 96), offset: new(0, 10)), Palette.CoinGold);
         amount.ShadowOffset = new Vector2(0, -5);
         UiKit.Label(card.Rect, "Coins", "coins", 40f, new Placement(Centre, size: new(size.X - 40, 50), offset: new(0, -58)), Palette.OffWhite.WithAlpha(0.75f)).Shadow = false;
-        var buy = UiKit.Button(card.Rect, $"BuyPack{index + 1}", price, UiKit.Green, new Placement(Bottom, size: new(size.X - 90, 124), offset: new(0, 34)), fontSize: 60f);
+        var buy = UiKit.Button(card.Rect, $"BuyPack{index + 1}", CoinPackOffer.NotAvailableText, UiKit.Grey,
+            new Placement(Bottom, size: new(size.X - 90, 124), offset: new(0, 34)), fontSize: 42f);
         var offer = buy.Owner.AddComponent<CoinPackOffer>();
         (offer.pack, offer.coins, offer.price) = (index + 1, coins, price);
+        offer.productId = Services.IAPManager.ProductForPack(index + 1) ?? "";
         buy.OnClick += offer.Buy;
         group?.Add(buy);
         if (index == Packs.Count - 1)

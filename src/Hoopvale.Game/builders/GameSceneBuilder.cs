@@ -21,9 +21,14 @@ public static class GameSceneBuilder
 {
     public static GameSceneParts Build(Scene scene) => Build(scene, waitForMusic: true);
 
-    /// <summary>Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners letter in the background.</summary>
-    public static GameSceneParts Build(Scene scene, bool waitForMusic)
+    /// <summary>
+    /// Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners
+    /// letter in the background. <paramref name="settings"/> (the shipped ones when null) name the outside services'
+    /// applications and the pages the game opens.
+    /// </summary>
+    public static GameSceneParts Build(Scene scene, bool waitForMusic, GameSettings? settings = null)
     {
+        settings ??= GameSettings.Default;
         // The content files are read on workers while the court and the screens are built, and the UI font is made
         // (the canvases wait for it); a damaged file still stops the build with its message, when it is asked for below.
         _ = Task.Run(static () =>
@@ -72,6 +77,8 @@ public static class GameSceneBuilder
         menus.levelsMenu = levelManager;
         var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
         menus.ironSourceScript = coinLabels;
+        menus.ratingAddress = settings.RatePageAddress;
+        BuildOutsideServices(scene, settings);
 
         var gm = gameManagerObject.AddComponent<GameManager>();
         gm.mainBall = ball;
@@ -108,7 +115,17 @@ public static class GameSceneBuilder
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
+        SponsoredVideoBuilder.Build(scene);
         return parts;
+    }
+
+    /// <summary>The outside services' components: the store's products, the social SDK, push messages, leaderboards.</summary>
+    private static void BuildOutsideServices(Scene scene, GameSettings settings)
+    {
+        scene.CreateObject(Services.IAPManager.ObjectName).AddComponent<Services.IAPManager>();
+        scene.CreateObject(Services.FacebookInitializeNew.ObjectName).AddComponent<Services.FacebookInitializeNew>().appId = settings.SocialAppId;
+        scene.CreateObject(Services.PushOneSignal.ObjectName).AddComponent<Services.PushOneSignal>().appId = settings.PushAppId;
+        scene.CreateObject(Services.SocialAPI.ObjectName).AddComponent<Services.SocialAPI>();
     }
 
     /// <summary>The confetti of a won level: a rain from the top of the screen and a blast where the ball is.</summary>

@@ -94,6 +94,9 @@ public static class SettingsScreenBuilder
         play.OnClick += menus.SettingsMenuPlayButton;
         ui.Add(UiKit.Pop(play.Owner.GetComponent<UiRect>()!, 0.13f));
 
+        // Made after the buttons so it is drawn over the rating button it explains.
+        menus.ratingPageOpener = BrowserMissingNote(column, 530f);
+
         menus.settingsMenuButtons.AddRange([home, coins, music.Button, effects.Button, vibration.Button, controls.Button, notifications.Button, rate, play]);
         var main = play.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (play, screen, canvas);
@@ -117,6 +120,26 @@ public static class SettingsScreenBuilder
         label.Alignment = TextAnchor.MiddleLeft;
         label.ShadowOffset = new Vector2(0, -4);
         return UiKit.ToggleChip(row, buttonName, new Placement(Right, size: ChipSize, offset: new(-24, UiKit.ButtonEdge / 2)), color, onIcon, offIcon);
+    }
+
+    /// <summary>The note the rating button shows when no browser opens: the address to visit by hand, for a few seconds.</summary>
+    private static WebPageOpener BrowserMissingNote(UiRect parent, float y)
+    {
+        var note = UiKit.Panel(parent, "BrowserMissingNote", Palette.OffWhite, new Placement(Bottom, size: new(920, 180)), radius: 40f);
+        note.Rect.Pivot = Centre;
+        note.Rect.AnchoredPosition = new Vector2(0, y);
+        note.RaycastTarget = false;
+        var text = UiKit.Label(note.Rect, "Text", "", 44f, new Placement(Centre, size: new(860, 150)), Palette.Navy);
+        text.Shadow = false;
+        var motion = UiKit.Pop(note.Rect, from: 0.5f);
+        var fade = UiKit.Fade(note.Rect);
+        motion.OpenStarted += () => fade.Open();
+        motion.CloseStarted += () => fade.Close();
+        var close = note.Owner.AddComponent<AutoClosePanel>();
+        (close.panel, close.showSeconds) = (motion, 5f);
+        var opener = note.Owner.AddComponent<WebPageOpener>();
+        (opener.note, opener.noteText) = (motion, text);
+        return opener;
     }
 
     private static void Centred(UiButton button, float y)

@@ -1,13 +1,22 @@
+using Hoopvale.Platform.Services;
+
 namespace Hoopvale.Game.Core;
 
 /// <summary>
-/// The game's build settings: the outside services' identifiers and the web addresses the game opens. The defaults
-/// are the shipped values; a settings file in the data folder may change any of them.
+/// The game's build settings: the outside services' identifiers and the web addresses the game opens, and how the
+/// desktop video network behaves. The defaults are the shipped values; the settings file in the data folder
+/// (<see cref="GameSettingsFile"/>) may change any of them.
 /// </summary>
 public sealed record GameSettings
 {
     /// <summary>The shipped settings.</summary>
     public static GameSettings Default { get; } = new();
+
+    /// <summary>How the desktop video network behaves: working, every load failing, every show failing, or absent.</summary>
+    public RewardedVideoMode VideoMode { get; init; } = RewardedVideoMode.Working;
+
+    /// <summary>How long the sponsored video runs, in seconds (the player may close it after three).</summary>
+    public float VideoSeconds { get; init; } = DesktopRewardedVideos.DefaultVideoSeconds;
 
     /// <summary>The game's identifier at the rewarded-video network.</summary>
     public string VideoGameId { get; init; } = "hoopvale-desktop";

@@ -68,6 +68,9 @@ public sealed partial class LevelManager : Component
     public ThemeInfo themeInfo = new();
     public LevelColorThemes levelColorThemes = new();
 
+    /// <summary>The leaderboards and achievements (found when the level manager starts).</summary>
+    public Services.SocialAPI? socialAPI;
+
     private bool warnedNoGenerator;
 
     public static LevelManager Instance => SceneSingleton.Get<LevelManager>(ObjectName);
@@ -88,6 +91,7 @@ public sealed partial class LevelManager : Component
     {
         menuNavigation ??= Scene.FindObjectOfType<IMatchMenus>(includeInactive: true);
         mainBall ??= Scene.FindObjectOfType<MainBall>(includeInactive: true);
+        socialAPI ??= Scene.FindObjectOfType<Services.SocialAPI>(includeInactive: true);
         SetMainMenuLevelText();
         if (whiteLight is not null) StartSequence(FadeTo(0f, 0.1f, whiteLight, false));
         // The game opens on the main menu, over the court at rest.

@@ -12,7 +12,8 @@ namespace Hoopvale.Game.Ui;
 /// never once the game is decided)
 /// and, while the pause screen is up, its Resume button. Enter presses the main button of the open screen drawn on
 /// top (<see cref="ScreenMainButton"/>). M silences the game, or brings sound and music back: it writes both saved
-/// settings, so the settings and pause buttons show the change and it lasts after a restart.
+/// settings, so the settings and pause buttons show the change and it lasts after a restart. While a sponsored
+/// video plays, Escape closes it (once it may be closed) and the other keys do nothing.
 /// </summary>
 /// <remarks>
 /// Keys are handled right after the frame's input is read, before any game update, like touches on the UI: a
@@ -43,6 +44,12 @@ public sealed class KeyboardShortcuts : Component
     private void ReadKeys()
     {
         var input = Scene.Input;
+        // A sponsored video owns the keys while it plays: Escape closes it once it may be closed.
+        if (Scene.GetSingleton<SponsoredVideoOverlay>() is { IsShowing: true } video)
+        {
+            if (input.WasKeyPressed(Key.Escape)) video.TryClose();
+            return;
+        }
         if (input.WasKeyPressed(Key.Escape)) Escape();
         if (input.WasKeyPressed(Key.Enter)) PressMainButton();
         if (input.WasKeyPressed(Key.M)) ToggleMute();

@@ -86,10 +86,14 @@ public sealed partial class MenuNavigation
 
     public void SettingsSetNotifications(int setter) => CustomPlayerPrefs.SetInt(SaveKeys.Notifications, setter);
 
+    /// <summary>Opens the rating page for the settings screen; without a browser, the screen shows the address instead.</summary>
+    public WebPageOpener? ratingPageOpener;
+
     /// <summary>Opens the store's rating page and marks the review as done; with <paramref name="giveCoins"/>, pays the coins.</summary>
     public void SettingsMenuSendToRating(bool giveCoins)
     {
-        Scene.Services.Browser.OpenUrl(ratingAddress);
+        if (ratingPageOpener is not null) ratingPageOpener.Open(ratingAddress);
+        else Scene.Services.Browser.OpenUrl(ratingAddress);
         CustomPlayerPrefs.SetInt(SaveKeys.ReviewClicked, 1);
         if (giveCoins) Coins.Add(RatingCoins);
     }

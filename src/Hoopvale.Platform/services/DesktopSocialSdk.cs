@@ -14,10 +14,13 @@ public sealed class DesktopSocialSdk(GameLog log, bool completeAtOnce = true) : 
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The application identifier the SDK was started with; null before <see cref="Initialize"/>.</summary>
+    public string? AppId { get; private set; }
+
     /// <summary>How many app activations were reported.</summary>
     public int ActivationCount { get; private set; }
 
-    public void Initialize(Action? onInitialized)
+    public void Initialize(string appId, Action? onInitialized)
     {
         if (IsInitialized)
         {
@@ -25,7 +28,11 @@ public sealed class DesktopSocialSdk(GameLog log, bool completeAtOnce = true) : 
             return;
         }
         waiting += onInitialized;
-        if (!started) log.Info("social: initialising");
+        if (!started)
+        {
+            AppId = appId;
+            log.Info($"social: initialising for app '{appId}'");
+        }
         started = true;
         if (completeAtOnce) CompleteInitialization();
     }

@@ -7,9 +7,12 @@ public interface ISocialSdk
     /// <summary>Whether <see cref="Initialize"/> has finished.</summary>
     bool IsInitialized { get; }
 
-    /// <summary>Starts the SDK; <paramref name="onInitialized"/> is called once it is ready.</summary>
-    void Initialize(Action? onInitialized);
+    /// <summary>
+    /// Starts the SDK for the application <paramref name="appId"/>; <paramref name="onInitialized"/> is called once it
+    /// is ready (at once when it already is).
+    /// </summary>
+    void Initialize(string appId, Action? onInitialized);
 
-    /// <summary>Reports that the app was opened or brought back.</summary>
+    /// <summary>Reports that the app was opened or brought back; ignored, with a log line, until the SDK is ready.</summary>
     void ActivateApp();
 }

@@ -33,6 +33,8 @@ public class CommandLineTest
     [InlineData("--headless", "--autoplay", "--frames", "5", "--data-dir", " ")]
     [InlineData("--headless", "--soak", "1", "--data-dir", "")]
     [InlineData("--render-level", "3", "a.png", "--data-dir", "\t")]
+    [InlineData("--videos", "broken")]
+    [InlineData("--videos")]
     public void WrongFlags_ExitWithTwoAndSayWhy(params string[] args)
     {
         var (code, err) = Run(args);
@@ -97,6 +99,21 @@ public class CommandLineTest
         var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "30", "--data-dir", dir], outText, new StringWriter());
         Assert.Equal(0, code);
         Assert.Contains("30 frames", outText.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, new string[0], "the video network is working, 6 s a video")]
+    [InlineData("{ \"videoMode\": \"fail-load\", \"videoSeconds\": 8 }", new string[0], "the video network is fail-load, 8 s a video")]
+    [InlineData("{ \"videoMode\": \"absent\" }", new[] { "--videos", "fail-show", "--offline" }, "the video network is fail-show (--videos), 6 s a video")]
+    public void TheVideoNetwork_FollowsTheSettingsFile_AndTheFlagOverIt(string? settings, string[] flags, string said)
+    {
+        var dir = Directory.CreateTempSubdirectory("hoopvale-data").FullName;
+        if (settings is not null) File.WriteAllText(Path.Combine(dir, "settings.json"), settings);
+        var code = Hoopvale.CommandLine.Run(["--headless", "--frames", "3", "--data-dir", dir, .. flags], new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(dir, "hoopvale.log"));
+        Assert.Contains(said, log);
+        Assert.Equal(flags.Contains("--offline"), log.Contains("offline: the network counts as not reachable"));
     }
 
     [Fact]

@@ -20,16 +20,18 @@ namespace Hoopvale.Tests.Scenes;
 internal sealed class MenuScreensFixture
 {
     /// <param name="rivalsHoldFire">The levels' rivals stay on the court but never shoot (the test scores for them).</param>
-    /// <param name="services">The outside services (the test ones when null), with <paramref name="log"/> the log they write to.</param>
+    /// <param name="settings">The build settings the game is built with (the shipped ones when null).</param>
+    /// <param name="services">The outside services; the test ones (no video network) unless given.</param>
     public MenuScreensFixture(PreferenceStore? store = null, Action<PreferenceStore>? saved = null, bool rivalsHoldFire = false,
-        ServiceSet? services = null, GameLog? log = null)
+        DateTime? utcStart = null, TimeSpan localOffset = default, ServiceSet? services = null, GameSettings? settings = null)
     {
-        Host = new HeadlessHost(store: store, services: services, log: log);
+        Host = new HeadlessHost(utcStart: utcStart, store: store, services: services);
+        Host.WallClock.LocalOffset = localOffset;
         Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         saved?.Invoke(Scene.Store);
         Host.Build(s =>
         {
-            Parts = GameSceneBuilder.Build(s);
+            Parts = GameSceneBuilder.Build(s, waitForMusic: true, settings);
             if (!rivalsHoldFire) return;
             foreach (var level in Parts.LevelManager.handcraftedLevels)
                 level.GetComponentInChildren<Game.Opponent.OpponentAI>(includeInactive: true)!.neverShoots = true;

@@ -39,7 +39,7 @@ public class ServicesTest
         using var log = GameLog.CreateForTests();
         var sdk = new DesktopSocialSdk(log, completeAtOnce: false);
         var ready = 0;
-        sdk.Initialize(() => { ready++; sdk.ActivateApp(); });
+        sdk.Initialize("app", () => { ready++; sdk.ActivateApp(); });
 
         sdk.ActivateApp(); // the app resumed before the SDK finished
         Assert.False(sdk.IsInitialized);
