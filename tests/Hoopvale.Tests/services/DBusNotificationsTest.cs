@@ -67,7 +67,7 @@ public class DBusNotificationsTest
         notifications.RegisterChannel(Channel);
         var services = new ServiceSet(new DesktopHaptics(log), new RecordingBrowser(log), new FixedReachability(),
             new DesktopAnalytics(log), new DesktopSocialSdk(log), notifications);
-        var f = new MenuScreensFixture(saved: s => s.SetInt(SaveKeys.Notifications, 0), services: services, log: log);
+        var f = new MenuScreensFixture(saved: s => s.SetInt(SaveKeys.Notifications, 0), services: services);
         var now = f.Host.WallClock.Now;
 
         services.Notifications.Schedule(Notice("off", "never shown", now.AddSeconds(1)));
