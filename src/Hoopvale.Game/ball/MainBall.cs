@@ -212,6 +212,8 @@ public sealed partial class MainBall : Component
     {
         gameIsActive = false;
         consecutiveSpecialShots = 0;
+        // A drag cut short by the rival's basket leaves no grey court behind.
+        pullBack?.StartGrayScaleOffOn(this);
         if (trail is not null) trail.Enabled = false;
         Owner.Layer = LayerOutOfPlay;
         if (!fadeToRunning) StartSequence(FadeTo(0f, fadeInformation.fadeOutTime, false));

@@ -9,7 +9,7 @@ using static Hoopvale.Platform.Ui.UiAnchor;
 namespace Hoopvale.Game.Builders;
 
 /// <summary>
-/// Builds the coin shop (four packs, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
+/// Builds the coin shop (four packs, coins for a watched video, the balance, Back, Home, the ball shop and Play) and the mini coin shop, a
 /// pop-up with the two smaller packs that opens over whatever screen asks for it. There is no store on the desktop:
 /// each pack says so in place of a price, and choosing one shows a note and sells nothing (<see cref="CoinPackOffer"/>).
 /// </summary>
@@ -20,6 +20,11 @@ public static class CoinShopBuilder
         [(1000, "$0.99"), (3000, "$2.99"), (8000, "$6.99"), (20000, "$14.99")];
 
     public const string UnavailableText = "Purchases are not available on desktop. Baskets win you coins!";
+
+    /// <summary>The coins the shop's video button pays for a video watched to the end.</summary>
+    public const int VideoCoins = 500;
+
+    public const string VideoOfferText = "Watch a video: +500";
 
     public static void Build(Scene scene, GameSceneParts parts)
     {
@@ -71,6 +76,7 @@ public static class CoinShopBuilder
         play.OnClick += menus.IAPMenuPlayButton;
         foreach (var b in new[] { home, shop, play }) ui.Add(UiKit.Pop(b.Owner.GetComponent<UiRect>()!, 0.12f));
         menus.iapMenuButtons.AddRange([back, home, shop, play]);
+        BuildVideoOffer(column, menus);
         // Made last so it is drawn over the packs.
         var note = Note(sheet.Rect, 445f);
         foreach (var offer in offers) offer.unavailableNote = note;
@@ -78,6 +84,18 @@ public static class CoinShopBuilder
         var main = play.Owner.AddComponent<ScreenMainButton>();
         (main.button, main.screen, main.canvas) = (play, screen, canvas);
         menus.iapMenu.Flash = UiKit.Flash(root, "CoinShopFlash");
+    }
+
+    // Coins for a watched video, between the packs and the bottom row; hidden while no video can be shown (it has no
+    // motion of its own: shown again while the shop is open, it must not come back in a closed pose).
+    private static void BuildVideoOffer(UiRect column, MenuNavigation menus)
+    {
+        var video = UiKit.Button(column, "CoinShopVideoButton", VideoOfferText, UiKit.Purple, new Placement(Bottom, size: new(700, 130)), IconKind.Video, fontSize: 54f);
+        Centred(video, new Vector2(0, 430));
+        video.OnClick += () => menus.GiveCoinsVideoAd(VideoCoins);
+        menus.iapMenuButtons.Add(video);
+        var visibility = column.Owner.AddComponent<VideoOfferVisibility>();
+        (visibility.menus, visibility.offer) = (menus, video.Owner);
     }
 
     private static void BuildMiniShop(Scene scene, GameSceneParts parts)

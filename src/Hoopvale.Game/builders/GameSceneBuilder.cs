@@ -77,6 +77,9 @@ public static class GameSceneBuilder
         menus.levelsMenu = levelManager;
         var coinLabels = scene.CreateObject("IronSourceInGame").AddComponent<Services.IronSourceInGame>();
         menus.ironSourceScript = coinLabels;
+        coinLabels.menuNavigation = menus;
+        coinLabels.levelManager = levelManager;
+        coinLabels.settings = settings;
         menus.ratingAddress = settings.RatePageAddress;
         BuildOutsideServices(scene, settings);
 
@@ -116,6 +119,7 @@ public static class GameSceneBuilder
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
         SponsoredVideoBuilder.Build(scene);
+        coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;
     }
 

@@ -81,22 +81,38 @@ public static class LevelFailedScreenBuilder
         };
     }
 
+    public const string SkipFreeText = "Stuck? Skip this level", SkipByVideoText = "Stuck? Skip with a video";
+
     // Offered after a failure of the level in progress (never on level 1 or a replay): count it as won and go on.
+    // Where a video can be shown the skip is its reward, paid when the video is watched to the end; else it is free.
     private static PanelMotion BuildSkipPanel(UiRect root, GameSceneParts parts)
     {
         var panel = UiKit.Panel(root, "SkipLevel", UiKit.Card, new Placement(Centre, size: new(880, 220), offset: new(0, -60)), radius: 44f);
-        var text = EndScreenKit.Caption(panel.Rect, "Text", "Stuck? Skip this level", 54f, new Placement(Left, size: new(440, 150), offset: new(40, 0)));
+        var text = EndScreenKit.Caption(panel.Rect, "Text", SkipFreeText, 54f, new Placement(Left, size: new(440, 150), offset: new(40, 0)));
         text.Alignment = TextAnchor.MiddleLeft;
         var button = UiKit.Button(panel.Rect, "SkipButton", "Skip", Palette.CourtOrange, new Placement(Right, size: new(330, 140), offset: new(-34, 6)),
             IconKind.ArrowRight, fontSize: 60f);
+        var menus = parts.Menus;
+        var ads = menus.ironSourceScript;
+        void MoveOn()
+        {
+            menus.LevelFailedMenuClose();
+            EndScreenKit.PlayNextLevel(parts);
+        }
+        if (ads is not null) ads.LevelSkipped += MoveOn;
         button.OnClick += () =>
         {
-            // No rewarded videos exist yet, so the skip is given at once; a video will come in front of it.
+            if (menus.VideoOffersAvailable)
+            {
+                ads!.ShowVideoAdSkipLevel();
+                return;
+            }
             parts.LevelManager.SkipLevel();
-            parts.Menus.LevelFailedMenuClose();
-            EndScreenKit.PlayNextLevel(parts);
+            MoveOn();
         };
-        return EndScreenKit.Pop(panel.Rect, null);
+        var motion = EndScreenKit.Pop(panel.Rect, null);
+        motion.OpenStarted += () => text.Text = menus.VideoOffersAvailable ? SkipByVideoText : SkipFreeText;
+        return motion;
     }
 
     private static void BuildButtons(UiRect root, GameSceneParts parts, LevelCompleteUIStuff ui, List<PanelMotion> list, PanelMotion screen, UiCanvas canvas)

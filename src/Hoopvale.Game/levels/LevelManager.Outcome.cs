@@ -84,10 +84,13 @@ public sealed partial class LevelManager
 
     public void Give25Coins() => Game.GiveCoins(25);
 
-    /// <summary>After a continue video: the player's ball stops where it lies and may be shot again.</summary>
+    /// <summary>
+    /// After a continue video: the player's ball stops where it lies and may be shot again. Only a game that plays on
+    /// (the continue resumed it) is touched; a video that ended after its game was over changes nothing.
+    /// </summary>
     public void ContinueLevel()
     {
-        if (mainBall is null) return;
+        if (mainBall is null || !Game.GameIsActive || Game.GameIsDecided) return;
         if (mainBall.Body is { } body) body.Velocity = Vector2.Zero;
         mainBall.Transform.Rotation = Quaternion.Identity;
         mainBall.hasBeenLiftedSinceLastShot = false;

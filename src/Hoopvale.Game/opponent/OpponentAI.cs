@@ -61,6 +61,11 @@ public sealed class OpponentAI : Component, IMatchRival
     /// <summary>Shots fired so far.</summary>
     public int shotsFired;
 
+    // Held while the continue screen is open, with how it looked when it was held.
+    private readonly HeldBody held = new();
+    private bool heldShadowOn, heldNameShown;
+    private Color heldSpriteColor = Color.White;
+
     public OpponentAI() => OpponentTuning.Standard.ApplyTo(this);
 
     private Vector3 BallPosition => (thisRigidbody?.Transform ?? Transform).Position;
@@ -160,6 +165,35 @@ public sealed class OpponentAI : Component, IMatchRival
         if (hasShotFirstShot || neverShoots) return;
         hasShotFirstShot = true;
         if (Owner.ActiveInHierarchy) StartSequence(ShootFirstShot(FirstShotDelay));
+    }
+
+    public void HoldForContinue()
+    {
+        if (held.IsHolding) return;
+        StopAllSequences();
+        canShoot = false;
+        Enabled = false;
+        held.Hold(thisRigidbody);
+        heldShadowOn = ballShadow?.Enabled ?? false;
+        heldNameShown = nameText?.ActiveSelf ?? false;
+        heldSpriteColor = ballSprite?.Color ?? Color.White;
+    }
+
+    public void LetGoAfterContinue(bool playOn)
+    {
+        if (!held.IsHolding) return;
+        held.LetGo(keepMotion: !playOn);
+        if (!playOn) return;
+        if (ballSprite is not null)
+        {
+            ballSprite.Owner.SetActive(true);
+            ballSprite.Color = heldSpriteColor.WithAlpha(1f);
+        }
+        nameText?.SetActive(heldNameShown);
+        if (ballShadow is not null) ballShadow.Enabled = heldShadowOn;
+        Enabled = true;
+        // Its next shot comes after its usual pause, as after any shot.
+        if (hasShotFirstShot && Owner.ActiveInHierarchy) StartSequence(TurnOnCanShoot());
     }
 
     public IEnumerator<Wait> ShootFirstShot(float timeToWait)

@@ -14,4 +14,7 @@ public sealed class ChallengeBallUnlocks : Component
     public void CheckForUnlocksPostGame(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
         int rainbowShotsMade, int ceilingShotsMade, int score, int barrierShotsMade, int shotsAttempted)
     { }
+
+    /// <summary>A rewarded video counted for a challenge ball: the balls won by videos are checked.</summary>
+    public void CheckForVideoUnlocks() => Scene.Log.Info("challenge balls: a video was counted; the video unlocks come with the challenge balls");
 }

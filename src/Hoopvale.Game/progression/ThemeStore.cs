@@ -7,4 +7,7 @@ public sealed class ThemeStore : Component
 {
     /// <summary>Applies the selected theme to the scene.</summary>
     public void SetTheme() { }
+
+    /// <summary>A rewarded video counted toward the theme unlock: the theme is checked.</summary>
+    public void CheckForVideoAdUnlock() => Scene.Log.Info("theme store: a video was counted; the theme unlock comes with the theme store");
 }

@@ -15,7 +15,7 @@ namespace Hoopvale.Game.Race;
 /// The match controller: the player's score, the game events, the race to three baskets per side, the
 /// end-of-level celebration, the guard against ending a game twice, and a few shared services.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public const string ObjectName = "GameManager";
 
@@ -114,6 +114,7 @@ public sealed class GameManager : Component
             menuNavigation?.ShowScore(text);
             GameIsActive = true;
             GameIsDecided = false;
+            ForgetContinue();
             mainBall?.Owner.SetActive(true);
             challengeBallUnlocks?.SetAllTimeStatsPreGame();
             StartSequence(StartSequenceRoutine());
@@ -212,7 +213,8 @@ public sealed class GameManager : Component
             case 3 when shotsMadeUI.playersShotsMade != 3:
                 allowZoom = false;
                 shotsMadeUI.oppShotsMadeAnimation?.Play(shotsMadeUI.fadeBall3);
-                EndGame(false);
+                if (CanOfferContinue) OfferContinue();
+                else EndGame(false);
                 break;
         }
     }
@@ -283,6 +285,7 @@ public sealed class GameManager : Component
 
     public void CallRestartGameEvent(bool fromContinue)
     {
+        if (fromContinue && ContinueOpen) PutRivalBackForContinue();
         GameIsActive = true;
         GameIsDecided = false; // a game that goes on (a continue) is open again
         restartGameEvent.Raise(fromContinue);

@@ -16,4 +16,13 @@ public interface IMatchRival
     SceneObject? NameTag { get; }
 
     void AllowToShoot();
+
+    /// <summary>The continue screen opens: the rival stops shooting and its ball stays still where it is.</summary>
+    void HoldForContinue();
+
+    /// <summary>
+    /// The continue screen closes. Playing on, the rival is as it was before its winning basket: shown, its ball
+    /// falling from where it was held, shooting again after its usual pause. Otherwise its ball flies on as it did.
+    /// </summary>
+    void LetGoAfterContinue(bool playOn);
 }

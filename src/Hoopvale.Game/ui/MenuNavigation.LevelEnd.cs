@@ -74,11 +74,14 @@ public sealed partial class MenuNavigation
 
     private int MatchCoinCount => doubleCoinsStuff.coin?.coinsCollectedDuringMatch ?? 0;
 
-    /// <summary>Offers the multiplier when the match picked up coins; the offer grows with the levels won without taking it.</summary>
+    /// <summary>
+    /// Offers the multiplier when the match picked up coins and a video can be shown; the offer grows with the levels
+    /// won without taking it (levels won while no video could be shown do not count).
+    /// </summary>
     public void DoubleCoinsButtonOpen()
     {
         var coins = MatchCoinCount;
-        if (coins <= 0) return;
+        if (coins <= 0 || !VideoOffersAvailable) return;
         var games = CustomPlayerPrefs.Add(SaveKeys.GamesPlayedWithoutUsingCoinMultiplier, 1);
         doubleCoinsStuff.doubleCoinsAnimation?.Open();
         if (doubleCoinsStuff.coinAmountText is { } amount) amount.Text = "+" + (5 * coins).ToString(CultureInfo.InvariantCulture);

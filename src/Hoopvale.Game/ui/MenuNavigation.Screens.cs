@@ -195,7 +195,11 @@ public sealed partial class MenuNavigation
     // ---- continue screen ----------------------------------------------------------------------------------
 
     /// <summary>The game's continue event (its argument means nothing here).</summary>
-    public void ContinueMenuOpen(int whatev) => ShowAndOpen(continueMenu);
+    public void ContinueMenuOpen(int whatev)
+    {
+        continueVideoAsked = false;
+        ShowAndOpen(continueMenu);
+    }
 
     public void ContinueMenuClose()
     {
@@ -204,12 +208,59 @@ public sealed partial class MenuNavigation
         SetTimeScale(1f);
     }
 
+    /// <summary>"No thanks": the continue is turned down and the game is lost, as the rival's basket had it.</summary>
+    public void ContinueMenuNoThanksButton()
+    {
+        continueVideoAsked = false;
+        if (Game.ContinueOpen) Game.DeclineContinue();
+        ContinueMenuClose();
+    }
+
+    /// <summary>
+    /// The screen's video button: the countdown stands while the video is asked for and shown; a video that ends
+    /// without paying the continue (skipped, failed, dropped offline) turns the continue down.
+    /// </summary>
+    public void ContinueMenuWatchVideoButton()
+    {
+        if (!Game.ContinueOpen || continueVideoAsked) return;
+        continueVideoAsked = true;
+        timerBarContinue?.SetRunTimer(false);
+        if (ironSourceScript is { Enabled: true } videos) videos.ShowVideoAdContinueGame();
+    }
+
+    /// <summary>
+    /// Once a frame while the continue screen is open: a continue video that was asked for and is no longer pending
+    /// without having played the game on was not watched, so the game ends.
+    /// </summary>
+    public void CheckContinueVideo()
+    {
+        if (!continueVideoAsked) return;
+        if (!Game.ContinueOpen)
+        {
+            continueVideoAsked = false;
+            return;
+        }
+        if (ironSourceScript is { Enabled: true } videos && videos.AnyAdActive()) return;
+        Scene.Log.Info("the continue video was not watched to the end");
+        ContinueMenuNoThanksButton();
+    }
+
     public void ContinueVideoAdResult() => ContinueAfterVideo();
 
     public void ContinueLevelVideoAdResult() => ContinueAfterVideo();
 
+    /// <summary>
+    /// A watched continue video plays the game on, unless the game's continue was over (turned down or already
+    /// taken) by the time the video ended.
+    /// </summary>
     private void ContinueAfterVideo()
     {
+        continueVideoAsked = false;
+        if (Game is { ContinueOffered: true, ContinueOpen: false })
+        {
+            Scene.Log.Info("a continue video ended after its continue was over: nothing to resume");
+            return;
+        }
         Game.CallRestartGameEvent(true);
         Close(continueMenu);
         SetTimeScale(1f);
@@ -259,7 +310,7 @@ public sealed partial class MenuNavigation
 
     public void TutorialMenuClose() { } // the tutorial screen is driven by its own clip
 
-    public void ContinueMenuVideoAdsButton() { } // the continue video is asked for by the ad script itself
+    public void ContinueMenuVideoAdsButton() { } // the screen's video button asks through ContinueMenuWatchVideoButton
 
     public void SetShopButtonAnimation() { } // the shop button has no animation of its own
 

@@ -90,6 +90,9 @@ public sealed partial class MenuNavigation : Component
     public IronSourceInGame? ironSourceScript;
     public TimerBarContinue? timerBarContinue;
 
+    // The continue screen's video button was pressed and its video has not paid yet.
+    private bool continueVideoAsked;
+
     /// <summary>The ball-try banner shown during a game with a tried ball.</summary>
     public PanelMotion? ballTryUIHolder;
 }

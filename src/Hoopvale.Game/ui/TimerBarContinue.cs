@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Race;
+using Hoopvale.Game.Services;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
 
@@ -7,10 +8,10 @@ namespace Hoopvale.Game.Ui;
 
 /// <summary>
 /// The continue screen's countdown bar: while running it empties over <see cref="timeAmount"/> scaled seconds;
-/// once empty it ends the match and closes the screen, unless the player has no points yet, in which case it
-/// stays armed.
+/// once empty it turns the continue down (the match ends) and closes the screen, unless the player has no points
+/// yet, in which case it stays armed. It also has the menus look each frame at a continue video that was asked for.
 /// </summary>
-public sealed class TimerBarContinue : Component
+public sealed class TimerBarContinue : Component, IContinueCountdown
 {
     /// <summary>The bar, drawn by its fill amount (1 full, 0 empty).</summary>
     public UiImage? timerBar;
@@ -30,6 +31,7 @@ public sealed class TimerBarContinue : Component
 
     protected override void Update()
     {
+        menuNavigation?.CheckContinueVideo();
         if (!runTimer) return;
         if (fill > 0f)
         {
@@ -38,7 +40,7 @@ public sealed class TimerBarContinue : Component
             SetFill(timeAmount > 0f ? Math.Clamp(currentTime / timeAmount, 0f, 1f) : 0f);
         }
         if (fill > 0f || GameManager.Instance.Score < 1) return;
-        GameManager.Instance.CallEndGameEvent(false);
+        GameManager.Instance.DeclineContinue();
         menuNavigation?.ContinueMenuClose();
         runTimer = false;
         Scene.Log.Info("Time Over");

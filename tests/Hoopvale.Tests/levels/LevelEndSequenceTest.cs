@@ -4,6 +4,7 @@ using Hoopvale.Game.Levels;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
+using Hoopvale.Tests.Services;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -55,7 +56,7 @@ public class LevelEndSequenceTest
     [Fact]
     public void AWin_CountsTheMatchsCoinsIntoTheCorner_OffersToMultiplyThePickups_AndTheCountStartsOverWithTheNextLevel()
     {
-        var f = new LevelFlowFixture(2);
+        var f = new LevelFlowFixture(2, videos: new TestVideos());
         f.Scene.Store.SetInt(SaveKeys.Coins, 100);
         f.Play();
         var ballCollider = f.Parts.Ball.Owner.GetComponentInChildren<Collider>()!;

@@ -4,7 +4,9 @@ using Hoopvale.Game.Levels;
 using Hoopvale.Game.Opponent;
 using Hoopvale.Game.Race;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Scenes;
+using Hoopvale.Tests.Services;
 
 namespace Hoopvale.Tests.Levels;
 
@@ -16,14 +18,17 @@ namespace Hoopvale.Tests.Levels;
 /// </summary>
 internal sealed class LevelFlowFixture
 {
-    public LevelFlowFixture(int currentLevel = 0, Action<GameSceneParts>? build = null)
+    /// <param name="videos">A video network for the scene's services (its pump goes into the scene); none when null.</param>
+    public LevelFlowFixture(int currentLevel = 0, Action<GameSceneParts>? build = null, TestVideos? videos = null)
     {
-        Host = new HeadlessHost();
+        var log = GameLog.CreateForTests();
+        Host = new HeadlessHost(log: log, services: videos is null ? null : TestVideos.Services(videos, log));
         Scene.Store.SetInt(SaveKeys.HasShownTutorial, 1);
         Scene.Store.SetInt(SaveKeys.CurrentLevel, currentLevel);
         Scene.Store.SetInt(SaveKeys.HandcraftedLevelsCompleted, currentLevel);
         Host.Build(s =>
         {
+            videos?.PumpIn(s);
             Parts = GameSceneBuilder.Build(s);
             Parts.Starter.Owner.SetActive(false);
             foreach (var level in Parts.LevelManager.handcraftedLevels) level.GetComponentInChildren<OpponentAI>(includeInactive: true)!.neverShoots = true;

@@ -21,7 +21,7 @@ public partial class SaveDurabilityTest
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
         Assert.True(game.ExitCode == 0, output.Result + errors.Result);
 
-        var lines = File.ReadAllLines(trace);
+        var lines = JoinInterruptedCalls(File.ReadAllLines(trace));
         var prefs = Regex.Escape(folder.File("prefs.json"));
         var rename = Array.FindLastIndex(lines, l => Regex.IsMatch(l, $"""rename\("{prefs}\.[0-9a-f]+\.tmp", "{prefs}"\) = 0"""));
         Assert.True(rename > 0, "no rename of a temporary file over the save");
@@ -40,6 +40,54 @@ public partial class SaveDurabilityTest
         Assert.Contains(lines[folderOpen..], l => l.Contains($"fsync({folderFd})") && l.EndsWith("= 0", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// With several threads traced, strace splits a call another thread interrupted into
+    /// "PID call(args <unfinished ...>" and a later "PID <... call resumed>rest": each pair becomes one whole line,
+    /// standing where the call finished.
+    /// </summary>
+    internal static string[] JoinInterruptedCalls(IEnumerable<string> lines)
+    {
+        var started = new Dictionary<string, string>(StringComparer.Ordinal);
+        var joined = new List<string>();
+        foreach (var line in lines)
+        {
+            var pid = line.Split(' ', 2)[0];
+            if (line.EndsWith(" <unfinished ...>", StringComparison.Ordinal))
+            {
+                started[pid] = line[..^" <unfinished ...>".Length];
+                continue;
+            }
+            var resumed = Resumed().Match(line);
+            if (resumed.Success && started.Remove(pid, out var start))
+                joined.Add(start + resumed.Groups[1].Value);
+            else
+                joined.Add(line);
+        }
+        return [.. joined];
+    }
+
+    [Fact]
+    public void JoinInterruptedCalls_MakesOneLineOfACallSplitByAnotherThread()
+    {
+        var lines = JoinInterruptedCalls([
+            "101 openat(AT_FDCWD, \"/d/prefs.json.1.tmp\", O_WRONLY <unfinished ...>",
+            "102 openat(AT_FDCWD, \"/x\", O_RDONLY) = 7",
+            "101 <... openat resumed>) = 9",
+            "101 fsync(9 <unfinished ...>",
+            "102 fsync(7) = 0",
+            "101 <... fsync resumed>) = 0",
+        ]);
+        Assert.Equal([
+            "102 openat(AT_FDCWD, \"/x\", O_RDONLY) = 7",
+            "101 openat(AT_FDCWD, \"/d/prefs.json.1.tmp\", O_WRONLY) = 9",
+            "102 fsync(7) = 0",
+            "101 fsync(9) = 0",
+        ], lines);
+    }
+
     [GeneratedRegex(@"= (\d+)$")]
     private static partial Regex Fd();
+
+    [GeneratedRegex(@"^\S+\s+<\.\.\. \w+ resumed>(.*)$")]
+    private static partial Regex Resumed();
 }

@@ -4,9 +4,11 @@ using Hoopvale.Game.Race;
 using Hoopvale.Game.Services;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
+using Hoopvale.Platform.Logging;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Storage;
+using Hoopvale.Tests.Services;
 
 namespace Hoopvale.Tests.Ui;
 
@@ -19,11 +21,14 @@ internal sealed class MenuFixture
 {
     public const float CloseDelay = 0.1f, OpenDelay = 0.3f;
 
-    public MenuFixture(Action<MenuFixture>? build = null, int viewWidth = ScreenView.WorldWidth, int viewHeight = ScreenView.WorldHeight, bool stepFirstFrame = true)
+    public MenuFixture(Action<MenuFixture>? build = null, int viewWidth = ScreenView.WorldWidth, int viewHeight = ScreenView.WorldHeight, bool stepFirstFrame = true,
+        bool videoNetwork = true)
     {
-        Host = new HeadlessHost(viewWidth, viewHeight);
+        var log = GameLog.CreateForTests();
+        Host = new HeadlessHost(viewWidth, viewHeight, log: log, services: videoNetwork ? TestVideos.Services(Videos, log) : null);
         Host.Build(scene =>
         {
+            Videos.PumpIn(scene);
             Game = scene.CreateObject(GameManager.ObjectName).AddComponent<GameManager>();
             Levels = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
             Coins = scene.CreateObject(MatchCoins.ObjectName).AddComponent<MatchCoins>();
@@ -61,8 +66,9 @@ internal sealed class MenuFixture
         method.Invoke(Menus, method.GetParameters().Select(p => p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null).ToArray());
     }
 
-    /// <summary>The coins the ad script was asked to pay for videos, in order.</summary>
-    public List<int> VideoCoinsAskedFor() => Scene.Log.Entries
-        .Select(e => System.Text.RegularExpressions.Regex.Match(e.Message, @"^rewarded video for (\d+) coins"))
-        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+    /// <summary>The scene's video network (absent from the scene's services when the fixture was made without one).</summary>
+    public TestVideos Videos { get; } = new();
+
+    /// <summary>The coins of the coin video asked for and not yet ended; empty when none is pending.</summary>
+    public List<int> VideoCoinsAskedFor() => Ads.coinsGiven ? [Ads.coinsGivenAmount] : [];
 }
