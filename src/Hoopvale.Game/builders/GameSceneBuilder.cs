@@ -48,6 +48,8 @@ public static class GameSceneBuilder
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
         // Before anything reads the saved state: values from the file that no key may hold are pulled into range.
         SaveKeyRanges.ClampAll(scene.Store, scene.Log, Art.BallCatalog.Default);
+        // The notification service follows the player's switch from the first frame on.
+        scene.CreateObject("NotificationSwitch").AddComponent<Services.NotificationSwitch>();
 
         var placement = scene.CreateObject("UIPlacementSetup").AddComponent<UIPlacementSetup>();
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);

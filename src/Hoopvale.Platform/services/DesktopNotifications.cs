@@ -1,36 +1,32 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Hoopvale.Platform.Logging;
 
 namespace Hoopvale.Platform.Services;
 
 /// <summary>
-/// Local notifications on the desktop: kept in a list while the game runs, shown when their time comes (through
-/// <c>notify-send</c> when the system has it, and logged always). Nothing is shown after the game quits.
+/// Local notifications on the desktop: kept in a list while the game runs, shown when their time comes (on the
+/// desktop's notification server over the session bus, and logged always). Nothing is shown after the game quits.
 /// </summary>
-public sealed class DesktopNotifications : INotifications
+public sealed class DesktopNotifications : INotifications, IDisposable
 {
-    const string AppName = "Hoopvale";
-
     readonly GameLog log;
-    readonly Action<LocalNotification>? show;
+    readonly IDesktopNotifier? desktop;
     readonly List<NotificationChannel> channels = [];
     readonly List<LocalNotification> scheduled = [];
     readonly List<LocalNotification> shown = [];
     DateTime earliest = DateTime.MaxValue;
-    bool showFailed;
+    bool enabled = true;
 
-    /// <summary>Notifications that go to the desktop's notification service when <paramref name="showOnDesktop"/> and <c>notify-send</c> is there.</summary>
+    /// <summary>Notifications that go to the session bus's notification server when <paramref name="showOnDesktop"/>.</summary>
     public DesktopNotifications(GameLog log, bool showOnDesktop = true)
-        : this(log, showOnDesktop ? NotifySend() : null)
+        : this(log, showOnDesktop ? DBusNotifier.ForSessionBus(log) : null)
     {
     }
 
-    /// <summary>For tests: <paramref name="show"/> stands in for the desktop's notification service.</summary>
-    internal DesktopNotifications(GameLog log, Action<LocalNotification>? show)
+    /// <summary>For tests: <paramref name="desktop"/> stands in for the desktop's notification server.</summary>
+    internal DesktopNotifications(GameLog log, IDesktopNotifier? desktop)
     {
         this.log = log;
-        this.show = show;
+        this.desktop = desktop;
     }
 
     public IReadOnlyList<NotificationChannel> Channels => channels;
@@ -41,6 +37,18 @@ public sealed class DesktopNotifications : INotifications
     /// <summary>The notifications shown and not cancelled, in the order they were shown.</summary>
     public IReadOnlyList<LocalNotification> Shown => shown;
 
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            log.Debug($"notifications: switched {(value ? "on" : "off")}");
+            if (!value) CancelAllScheduled();
+        }
+    }
+
     public void RegisterChannel(NotificationChannel channel)
     {
         channels.RemoveAll(c => c.Id == channel.Id);
@@ -50,6 +58,11 @@ public sealed class DesktopNotifications : INotifications
 
     public void Schedule(LocalNotification notification)
     {
+        if (!enabled)
+        {
+            log.Debug($"notifications: '{notification.Title}' dropped, the player switched notifications off");
+            return;
+        }
         if (!channels.Exists(c => c.Id == notification.ChannelId))
             log.Warning($"notifications: '{notification.Title}' is sent on the unregistered channel '{notification.ChannelId}'");
         scheduled.Add(notification);
@@ -66,8 +79,9 @@ public sealed class DesktopNotifications : INotifications
 
     public void CancelAllShown()
     {
-        // Notifications already on the desktop stay until the player closes them; the game forgets them.
+        if (shown.Count == 0) return;
         shown.Clear();
+        desktop?.CloseAll();
     }
 
     /// <summary>Shows every scheduled notification whose time has come; the host calls it once a frame.</summary>
@@ -76,6 +90,9 @@ public sealed class DesktopNotifications : INotifications
         if (localNow < earliest) return;
         Deliver(localNow);
     }
+
+    /// <summary>Lets the notices already handed to the desktop go out (a short, bounded wait), then lets go of the bus.</summary>
+    public void Dispose() => desktop?.Dispose();
 
     // Kept apart from DeliverDue: its lambdas' closure would otherwise be allocated on every call, due or not.
     private void Deliver(DateTime localNow)
@@ -87,32 +104,7 @@ public sealed class DesktopNotifications : INotifications
         {
             shown.Add(notification);
             log.Info($"notifications: {notification.Title} - {notification.Text}");
-            if (show is null) continue;
-            try
-            {
-                show(notification);
-            }
-            catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-            {
-                if (!showFailed) log.Warning($"notifications: cannot show them on the desktop ({e.Message})");
-                showFailed = true;
-            }
+            desktop?.Show(notification);
         }
-    }
-
-    static Action<LocalNotification>? NotifySend()
-    {
-        var program = ProgramSearch.Find("notify-send");
-        if (program is null) return null;
-        return notification =>
-        {
-            var info = new ProcessStartInfo(program) { UseShellExecute = false };
-            info.ArgumentList.Add($"--app-name={AppName}");
-            // Ends the options, so a title that begins with '-' is shown, not parsed.
-            info.ArgumentList.Add("--");
-            info.ArgumentList.Add(notification.Title);
-            info.ArgumentList.Add(notification.Text);
-            using var process = Process.Start(info);
-        };
     }
 }

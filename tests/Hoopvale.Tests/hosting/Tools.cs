@@ -18,6 +18,7 @@ internal static class Tools
     private static readonly Dictionary<string, string> Packages = new()
     {
         ["xvfb-run"] = "xvfb", ["Xvfb"] = "xvfb", ["xauth"] = "xauth", ["xdotool"] = "xdotool", ["sox"] = "sox", ["strace"] = "strace",
+        ["dbus-daemon"] = "dbus",
     };
 
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
