@@ -24,7 +24,7 @@ public static partial class ScreenFramesBuilder
     private static void BuildQuest(Scene scene, GameSceneParts parts)
     {
         var menus = parts.Menus;
-        var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenu.Motions, "Daily quests", 1160f, menus.QuestMenuClose);
+        var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenu.Motions, "Daily quests", 1240f, menus.QuestMenuClose);
         menus.questMenu.Root = canvas.Owner;
         var (pill, pillCoin, count) = EndScreenKit.CoinPill(card, "QuestCoins", new Placement(Top, size: new(300, 96), offset: new(0, -186)), "0");
         EndScreenKit.CoinBalance(count);
@@ -70,7 +70,7 @@ public static partial class ScreenFramesBuilder
 
         UiKit.Disc(row.Rect, "Badge", UiKit.Card, Placement.Square(Left, size: 120f, offset: new(24, 0)));
         UiKit.Picture(row.Rect, "Star", IconArt.Get(IconKind.Star), new Placement(Left, size: new(84, 84), offset: new(42, 0)));
-        var text = EndScreenKit.Caption(row.Rect, "Text", "", 48f, new Placement(TopLeft, size: new(420, 80), offset: new(164, -22)));
+        var text = EndScreenKit.Caption(row.Rect, "Text", "", 46f, new Placement(TopLeft, size: new(396, 80), offset: new(164, -22)));
         text.Alignment = TextAnchor.MiddleLeft;
         ui.text = text;
 
@@ -85,7 +85,7 @@ public static partial class ScreenFramesBuilder
         outOf.Alignment = TextAnchor.MiddleLeft;
         ui.outOfText = outOf;
 
-        var claim = UiKit.Button(row.Rect, $"ClaimQuest{n}Button", "+100", UiKit.Green, new Placement(Right, size: new(200, 130), offset: new(-26, 0)), IconKind.Coin, fontSize: 44f);
+        var claim = UiKit.Button(row.Rect, $"ClaimQuest{n}Button", "Claim", UiKit.Green, new Placement(Right, size: new(200, 130), offset: new(-26, 0)), fontSize: 52f);
         claim.Interactable = false;
         ui.completeButton = claim;
         var claimRect = claim.Owner.GetComponent<UiRect>()!;
