@@ -149,13 +149,16 @@ public static partial class ScreenFramesBuilder
         var canvas = UiKit.Canvas(scene, "QuestCompleteBanner", QuestBannerOrder);
         var root = UiKit.ScreenRoot(canvas, "QuestBannerRoot");
         var banner = UiKit.Panel(root, "Banner", UiKit.Card, new Placement(Top, size: new(760, 150), offset: new(0, -60)), radius: 75f);
-        banner.RaycastTarget = false;
         banner.EdgeHeight = 10f;
         banner.EdgeColor = Color.FromHex("#1A2244");
         UiKit.Disc(banner.Rect, "Glow", Palette.CoinGold.WithAlpha(0.25f), Placement.Square(Left, size: 116f, offset: new(18, 0)));
         UiKit.Picture(banner.Rect, "Star", IconArt.Get(IconKind.Quest), new Placement(Left, size: new(86, 86), offset: new(33, 0)));
         var text = EndScreenKit.Title(banner.Rect, "Text", "Quest complete!", 62f, new Placement(Left, size: new(560, 110), offset: new(160, 0)), Palette.CoinGold);
         text.Alignment = TextAnchor.MiddleLeft;
+        // It passes every touch through: the player may be aiming under it.
+        var graphics = new List<UiGraphic>();
+        banner.Owner.GetComponentsInChildren(graphics, includeInactive: true);
+        graphics.ForEach(g => g.RaycastTarget = false);
         var motion = UiKit.Slide(banner.Rect, new Vector2(0, 320));
         motion.OpenEase = Ease.OutBack;
         var close = banner.Owner.AddComponent<AutoClosePanel>();

@@ -229,6 +229,9 @@ public class QuestTest
             f.Host.StepSeconds(0.2f);
         }
         Assert.Equal(1, opened);
+        var graphics = new List<UiGraphic>();
+        quests.missionCompleteAnimation.Owner.GetComponentsInChildren(graphics, includeInactive: true);
+        Assert.All(graphics, g => Assert.False(g.RaycastTarget, $"{g.Owner.Name} on the banner would catch the player's aim"));
         Assert.Equal((0, 1, 0), (f.Scene.Store.GetInt("Quest1Notif"), f.Scene.Store.GetInt("Quest2Notif"), f.Scene.Store.GetInt("Quest3Notif")));
         Assert.True(f.Host.StepUntil(() => !quests.missionCompleteAnimation.IsOpen && !quests.missionCompleteAnimation.IsMoving, 400), "the banner stays up");
 
