@@ -36,6 +36,8 @@ public static partial class ScreenFramesBuilder
         ui.timeBeforeClosingPanel = 0.6f;
         var done = EndScreenKit.Caption(card, "AllQuestsComplete", "All quests complete!\nNew quests tomorrow", 54f,
             new Placement(Top, size: new(780, 200), offset: new(0, QuestPanelsTop - (3 * QuestPanelHeight + 2 * QuestPanelGap) / 2f + 100f)), Palette.CoinGold);
+        UiKit.Disc(done.Rect, "Glow", Palette.Teal.WithAlpha(0.14f), Placement.Square(Top, size: 200f, offset: new(0, 230)));
+        UiKit.Picture(done.Rect, "Trophy", IconArt.Get(IconKind.Trophy), new Placement(Top, size: new(140, 140), offset: new(0, 200)));
         done.Owner.SetActive(false);
         ui.allMissionsCompleteText = done;
 
