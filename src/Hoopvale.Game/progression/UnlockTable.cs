@@ -54,6 +54,31 @@ public sealed class UnlockTable
     public IEnumerable<int> BonusBallsWonBy(int missions) =>
         Enumerable.Range(0, ballUnlockMissionNumber.Count).Where(k => ballUnlockMissionNumber[k] <= missions).Select(k => FirstRewardBall + k);
 
+    /// <summary>
+    /// Makes every prize won by <paramref name="missions"/> completed missions owned: "OwnsTheme" + n and "OwnsBonus" + n
+    /// become 1, and each ball that was not owned before counts once in "CharactersOwned". Prizes already owned stay as
+    /// they are, so calling it again changes nothing. Returns the newly owned themes and balls.
+    /// </summary>
+    public (IReadOnlyList<int> Themes, IReadOnlyList<int> Balls) GrantWon(int missions)
+    {
+        var themes = new List<int>();
+        foreach (var t in ThemesWonBy(missions))
+        {
+            if (CustomPlayerPrefs.GetInt(SaveKeys.OwnsTheme(t)) == 1) continue;
+            CustomPlayerPrefs.SetInt(SaveKeys.OwnsTheme(t), 1);
+            themes.Add(t);
+        }
+        var balls = new List<int>();
+        foreach (var b in BonusBallsWonBy(missions))
+        {
+            if (CustomPlayerPrefs.GetInt(SaveKeys.OwnsBonus(b)) == 1) continue;
+            CustomPlayerPrefs.SetInt(SaveKeys.OwnsBonus(b), 1);
+            CustomPlayerPrefs.Add(SaveKeys.CharactersOwned, 1);
+            balls.Add(b);
+        }
+        return (themes, balls);
+    }
+
     private static int? At(IReadOnlyList<int> numbers, int missions, int first)
     {
         for (var k = 0; k < numbers.Count; k++)

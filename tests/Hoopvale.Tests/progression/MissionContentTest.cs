@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Progression;
+using Hoopvale.Platform.Hosting;
 
 namespace Hoopvale.Tests.Progression;
 
@@ -93,6 +94,38 @@ public class MissionContentTest
         Assert.Equal(Enumerable.Range(10, bonus - 10), unlocks.BonusBallsWonBy(count));
         Assert.Equal(Enumerable.Range(3, unlocks.ThemeCount - 3), unlocks.ThemesWonBy(count));
         Assert.Empty(unlocks.ThemesWonBy(1));
+    }
+
+    [Fact]
+    public void GrantingWhatAMissionCountWins_OwnsEachPrizeOnce_AndCountsOnlyNewBalls()
+    {
+        var host = new HeadlessHost();
+        host.Scene.MakeCurrent();
+        var unlocks = Shipped.Unlocks;
+        var firstBall = unlocks.ballUnlockMissionNumber[0];
+        var secondBall = unlocks.ballUnlockMissionNumber[1];
+        var firstTheme = unlocks.themeUnlockMissionNumber[0];
+        // The second reward ball was owned already (the carousel got there first): it is not counted twice.
+        host.Scene.Store.SetInt(SaveKeys.OwnsBonus(11), 1);
+        host.Scene.Store.SetInt(SaveKeys.CharactersOwned, 5);
+
+        Assert.Empty(unlocks.GrantWon(firstBall - 1).Balls);
+        var n = Math.Max(secondBall, firstTheme);
+        var (themes, balls) = unlocks.GrantWon(n);
+        Assert.Equal(unlocks.BonusBallsWonBy(n).Where(b => b != 11), balls);
+        Assert.Equal(unlocks.ThemesWonBy(n), themes);
+        Assert.Contains(10, balls);
+        Assert.Contains(3, themes);
+        Assert.Equal(5 + balls.Count, host.Scene.Store.GetInt(SaveKeys.CharactersOwned));
+        for (var b = 10; b < BallCatalog.Default.Bonus.Count; b++)
+            Assert.Equal(unlocks.MissionForBonusBall(b) <= n ? 1 : 0, host.Scene.Store.GetInt(SaveKeys.OwnsBonus(b)));
+        for (var t = 3; t < unlocks.ThemeCount; t++)
+            Assert.Equal(unlocks.MissionForTheme(t) <= n ? 1 : 0, host.Scene.Store.GetInt(SaveKeys.OwnsTheme(t)));
+
+        var again = unlocks.GrantWon(n);
+        Assert.Empty(again.Themes);
+        Assert.Empty(again.Balls);
+        Assert.Equal(5 + balls.Count, host.Scene.Store.GetInt(SaveKeys.CharactersOwned));
     }
 
     private static readonly Dictionary<string, Action<JsonObject>> MissionDamage = new()
