@@ -12,7 +12,7 @@ namespace Hoopvale.Tests.Ball;
 /// </summary>
 public class ShotReachTest
 {
-    private sealed record Outcome(Vector2[] Launches, string? Shot, bool TouchedCeiling);
+    private sealed record Outcome(Vector2[] Launches, string? Shot, bool TouchedCeiling, float ThrownFrom);
 
     private static Vector2 Polar(float degrees, float speed) =>
         new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f)) * speed;
@@ -23,16 +23,22 @@ public class ShotReachTest
         var run = new LevelRun(new LevelRunSetup(0) { Start = LevelStart.Play, Lean = true });
         var ball = run.Parts.Ball;
         var mapping = DragMapping.For(run.Parts.PullBack, 0);
-        foreach (var (frame, launch) in drags) run.Drag(mapping.DragFor(launch, frame, 6));
+        var from = 0f;
+        foreach (var (frame, launch) in drags)
+        {
+            run.StepTo(frame);
+            from = ball.Transform.Position.Y;
+            run.Drag(mapping.DragFor(launch, frame, 6));
+        }
         var ceiling = false;
         for (var i = 0; i < 240; i++)
         {
             var before = ball.shotType;
             run.Step();
             ceiling |= ball.Transform.Position.Y > CourtLayout.CameraSize - BallTuning.BallRadius - 0.05f;
-            if (run.PlayerBaskets > 0) return new Outcome([.. drags.Select(d => d.Launch)], ShotScoring.For(before)?.Name, ceiling);
+            if (run.PlayerBaskets > 0) return new Outcome([.. drags.Select(d => d.Launch)], ShotScoring.For(before)?.Name, ceiling, from);
         }
-        return new Outcome([.. drags.Select(d => d.Launch)], null, ceiling);
+        return new Outcome([.. drags.Select(d => d.Launch)], null, ceiling, from);
     }
 
     private static List<Outcome> Search(IEnumerable<(int, Vector2)[]> candidates)
@@ -61,6 +67,7 @@ public class ShotReachTest
     [Fact]
     public void FromTheStart_AThrowOffTheCeiling_IsACeilingShot_NotADoubleRainbow()
     {
+        Assert.All(Steep.Value, o => Assert.Equal(CourtLayout.BallStart.Y, o.ThrownFrom, 0.05f));
         var offCeiling = Steep.Value.Where(o => o.TouchedCeiling).ToList();
         Assert.Contains(offCeiling, o => o.Shot == "Ceiling!");
         // Off the ceiling the throw is a ceiling shot of some kind, never a rainbow it crossed on the way up.
@@ -87,5 +94,19 @@ public class ShotReachTest
                 for (var speed = 23f; speed <= 26f; speed += 1f)
                     candidates.Add([(0, new Vector2(3f, 24f)), (frame, Polar(angle, speed))]);
         Assert.Contains(Search(candidates), o => o.Shot == "Bounce!");
+    }
+
+    // From the floor, a climb past the double band stops short of the ceiling: the double rainbow stays a shot to make.
+    [Fact]
+    public void FromTheFloor_TheHighestArcsClearOfTheCeiling_AreDoubleRainbows()
+    {
+        var candidates = new List<(int, Vector2)[]>();
+        for (var angle = 78f; angle <= 88f; angle += 1f)
+            for (var speed = 23f; speed <= 26f; speed += 0.25f)
+                candidates.Add([(0, new Vector2(0.5f, 4f)), (150, Polar(angle, speed))]);
+        var made = Search(candidates);
+        // The lob has come to rest on the floor before the throw.
+        Assert.All(made, o => Assert.Equal(CourtLayout.FloorTop + BallTuning.BallRadius, o.ThrownFrom, 0.05f));
+        Assert.Contains(made, o => o.Shot == "Double Rainbow!" && !o.TouchedCeiling);
     }
 }
