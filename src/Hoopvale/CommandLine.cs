@@ -46,6 +46,7 @@ public static class CommandLine
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
+        var contactSheetThemes = new Option<string?>("--contact-sheet-themes") { Description = "Write a PNG of every theme's court, with the darkest balls on it, to this path, then quit" };
         var level = Number("--level", "Set the saved progress to level N (counted from 0) and play it", 0, LevelNumber.Max, LevelNumber.Expected);
         var replay = Number("--replay", "Replay level N (counted from 0) without changing the saved progress", 0, LevelNumber.Max, LevelNumber.Expected);
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
@@ -60,7 +61,7 @@ public static class CommandLine
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, recordSolutions, renderLevel, renderLevels,
             autoplay, levels, noOpponent, soak, offline, videos,
         };
 
@@ -82,6 +83,7 @@ public static class CommandLine
         if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
+        if (parse.GetValue(contactSheetThemes) is { } themeSheet) return ArtExports.ThemeSheet(themeSheet, stdout, stderr);
         if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
         if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr);
         if (parse.GetValue(renderLevel) is { Length: 2 } picture)

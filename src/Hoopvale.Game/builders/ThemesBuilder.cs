@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Numerics;
+using Hoopvale.Game.Art;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Game.Progression;
+using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+using static Hoopvale.Platform.Ui.UiAnchor;
+
+namespace Hoopvale.Game.Builders;
+
+/// <summary>
+/// Builds the themes: the store with every theme's pictures, decorations and colours (mission themes from the shared
+/// unlock table), the themes tab of the character screen, the level colour themes (a wash over the place, the glow
+/// behind the backboard, the barrier colours and the background variants the levels cycle through) and the wash that
+/// builds with each basket of a game. The theme in play is put on the court when the game manager is created.
+/// </summary>
+public static class ThemesBuilder
+{
+    /// <summary>The names of the level colour clips and of the per-basket steps, as the court's players know them.</summary>
+    public static readonly string[] LevelClips = ["LevelColors0", "LevelColors1", "LevelColors2", "LevelColors3"];
+
+    public static readonly string[] BasketClips = ["BasketGlow1", "BasketGlow2", "BasketGlow3"];
+
+    /// <summary>The wash's opacity after the first, second and third basket of a game.</summary>
+    public static readonly float[] BasketGlowAlpha = [0.07f, 0.12f, 0.17f];
+
+    // The washes sit over the place and its decorations, under the floor and every piece of the court.
+    private const int WashOrder = CourtOrders.BackgroundOrder + 7, BasketWashOrder = WashOrder + 1, GlowOrder = CourtOrders.BoardOrder - 5;
+
+    public static ThemeStore Build(Scene scene, GameSceneParts parts)
+    {
+        var court = parts.Court;
+        var store = scene.CreateObject("ThemeStore").AddComponent<ThemeStore>();
+        var table = MissionContent.Shipped(BallCatalog.Default).Unlocks;
+        for (var i = 0; i < ThemeArt.Looks.Count; i++) store.theme.Add(Aesthetic(i, table));
+        store.missionUnlockNumber.AddRange(table.themeUnlockMissionNumber);
+        store.backgroundSprite.Add(court.Backgrounds[0]);
+        store.topBackgroundSprite.Add(court.Backgrounds[1]);
+        store.floorSprite.AddRange(court.Floors);
+        store.backgroundDecorations.AddRange(court.Decorations);
+        store.scoreText = parts.Hud.ScoreText.Owner.GetComponent<UiText>();
+        var videos = parts.Menus.ironSourceScript;
+        store.showThemeVideo = () => videos?.ShowVideoAdThemeUnlock();
+        store.playFromCharacterMenu = () =>
+        {
+            parts.LevelManager.PressedPlayButton();
+            parts.Menus.CharacterMenuPlayButton();
+        };
+        parts.GameManager.themeStore = store;
+        if (videos is not null) videos.themeStore = store;
+
+        var colours = BuildLevelColours(scene, parts);
+        var basket = BuildBasketSteps(scene, parts, colours);
+        store.Applied += t =>
+        {
+            var look = ThemeArt.Get(t);
+            court.Camera.BackgroundColor = look.FillColor;
+            Dress(parts, colours, basket, look, t);
+        };
+        store.Previewed += t => court.Camera.BackgroundColor = ThemeArt.Get(t).FillColor;
+        scene.CreateObject("LevelThemeSteps").AddComponent<LevelThemeSteps>().levelManager = parts.LevelManager;
+        BuildTab(parts, store);
+        return store;
+    }
+
+    private static ThemeAesthetic Aesthetic(int i, UnlockTable table)
+    {
+        var look = ThemeArt.Looks[i];
+        var unlock = i switch
+        {
+            ThemeStore.BoughtTheme => $"Unlock for${ThemeStore.ThemePrice.ToString(CultureInfo.InvariantCulture)} coins",
+            ThemeStore.VideoTheme => "Watch videos$to unlock",
+            _ when table.MissionForTheme(i) is { } n => $"Complete {n.ToString(CultureInfo.InvariantCulture)} missions$to unlock",
+            _ => "Yours from the start",
+        };
+        var aesthetic = new ThemeAesthetic
+        {
+            background = ThemeArt.Background(i),
+            topBackground = ThemeArt.TopBackground(i),
+            floor = ThemeArt.Floor(i),
+            name = look.Name,
+            scoreTextColor = look.ScoreColor,
+            unlockThemeText = unlock,
+            backgroundColor = look.BackgroundTint,
+            unlockRequirementTextColor = look.UnlockColor,
+        };
+        aesthetic.decorationUsed.AddRange(look.Decorations.Select(d => (int)d));
+        return aesthetic;
+    }
+
+    /// <summary>
+    /// The level colour themes: one clip per level theme on the wash's player, each blending the wash and the board's glow
+    /// to that level theme's colours; their colours, the barriers' and the background variants follow the theme in play.
+    /// </summary>
+    private static LevelColorWash BuildLevelColours(Scene scene, GameSceneParts parts)
+    {
+        var wash = CourtBuilder.Sprite(scene, "LevelWash", ThemeArt.Wash, Vector3.Zero, WashOrder);
+        wash.Transform.LocalScale = new Vector3(40f, 2 * CourtLayout.CameraSize + 2f, 1);
+        wash.Color = Color.Clear;
+        wash.Backdrop = true;
+        var glow = CourtBuilder.Sprite(scene, "BoardGlow", ThemeArt.BoardGlow, new Vector3(CourtLayout.BackboardCentre, 0), GlowOrder, parts.Court.BackboardHolder);
+        var colours = wash.Owner.AddComponent<LevelColorWash>();
+        colours.wash = wash;
+        colours.boardGlow = glow;
+        var player = wash.Owner.AddComponent<AnimationPlayer>();
+        player.PlayOnEnable = false;
+        var themes = parts.LevelManager.levelColorThemes;
+        themes.colorAnimation = player;
+        for (var i = 0; i < LevelClips.Length; i++)
+        {
+            var index = i;
+            player.AddClip(new AnimationClip(LevelClips[i], 0.8f)
+                .Float("", (o, v) => o.GetComponent<LevelColorWash>()?.Blend(index, v), Ease.InOutQuad, (0f, 0f), (0.8f, 1f)));
+            themes.colorChangeClips.Add(LevelClips[i]);
+        }
+        parts.LevelManager.backgroundSpriteRenderer = parts.Court.Backgrounds[0];
+        return colours;
+    }
+
+    /// <summary>
+    /// The wash that warms with each basket of the player's game: the ball's colour steps (one clip per step, played as
+    /// the baskets reach <see cref="GrayBackgroundColor.shotMadeColorChange"/>), stepped by the clip every basket plays.
+    /// </summary>
+    private static SpriteRenderer BuildBasketSteps(Scene scene, GameSceneParts parts, LevelColorWash colours)
+    {
+        var wash = CourtBuilder.Sprite(scene, "BasketWash", ThemeArt.Wash, Vector3.Zero, BasketWashOrder);
+        wash.Transform.LocalScale = new Vector3(40f, 2 * CourtLayout.CameraSize + 2f, 1);
+        wash.Color = Color.Clear;
+        wash.Backdrop = true;
+        colours.basketWash = wash;
+        var player = wash.Owner.AddComponent<AnimationPlayer>();
+        player.PlayOnEnable = false;
+        var gray = parts.Ball.grayBackgroundColor;
+        gray.colorAnimation = player;
+        gray.changeColorClips.Clear();
+        gray.shotMadeColorChange.Clear();
+        for (var i = 0; i < BasketClips.Length; i++)
+        {
+            var from = i == 0 ? 0f : BasketGlowAlpha[i - 1];
+            player.AddClip(new AnimationClip(BasketClips[i], 0.5f).Alpha("", Ease.OutQuad, (0f, from), (0.5f, BasketGlowAlpha[i])));
+            gray.changeColorClips.Add(BasketClips[i]);
+            gray.shotMadeColorChange.Add(i + 1);
+        }
+        var steps = scene.CreateObject("BasketColourSteps").AddComponent<AnimationPlayer>();
+        steps.PlayOnEnable = false;
+        var ball = parts.Ball;
+        steps.AddClip(new AnimationClip("ShotMadeStep", 0.05f).AddEvent(0.01f, ball.SetGrayColor), isDefault: true);
+        gray.squareGradientAnimation = steps;
+        return wash;
+    }
+
+    /// <summary>The theme in play's colours on the level colour themes, the basket wash, the ball's background colours and the variants.</summary>
+    private static void Dress(GameSceneParts parts, LevelColorWash colours, SpriteRenderer basket, ThemeLook look, int theme)
+    {
+        colours.washColors.Clear();
+        colours.washColors.AddRange(look.LevelWashes);
+        colours.glowColors.Clear();
+        colours.glowColors.AddRange(look.BoardGlows);
+        if (colours.boardGlow is { } glow && glow.Color == Color.White) glow.Color = look.BoardGlows[0];
+        basket.Color = look.HeatColor.WithAlpha(basket.Color.A);
+        var themes = parts.LevelManager.levelColorThemes;
+        themes.barrierColors.Clear();
+        themes.barrierColors.AddRange(look.BarrierColors);
+        themes.backboardBackgroundColors.Clear();
+        themes.backboardBackgroundColors.AddRange(look.BoardGlows);
+        var m = parts.Ball.madeBasketSatisfaction;
+        m.backgroundNormalColor = look.BackgroundTint;
+        m.backgroundSpecialColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.18f).WithAlpha(1f);
+        m.backgroundSpecialDarkColor = Color.Lerp(look.BackgroundTint, Color.Black, 0.2f).WithAlpha(1f);
+        var levels = parts.LevelManager;
+        levels.levelThemes.Clear();
+        for (var v = 0; v < ThemeArt.VariantCount; v++) levels.levelThemes.Add(ThemeArt.Background(theme, v));
+        levels.SetBackgroundTheme();
+    }
+
+    // ---- the themes tab ------------------------------------------------------------------------------------
+
+    private static void BuildTab(GameSceneParts parts, ThemeStore store)
+    {
+        var menus = parts.Menus;
+        var panelObject = menus.characterMenuInformation.themesPanel!;
+        var panel = panelObject.GetComponent<UiRect>()!;
+        // The tab's placeholder goes: the store takes its place.
+        foreach (var child in panel.Owner.Transform.Children.ToList()) child.Owner.SetActive(false);
+        store.storeParent = panelObject;
+
+        var namePill = UiKit.Panel(panel, "NamePill", UiKit.Well.WithAlpha(0.85f), new Placement(Top, size: new(640, 130), offset: new(0, -30)), radius: 60f);
+        store.themeName = EndScreenKit.Title(namePill.Rect, "ThemeName", "", 64f, new Placement(Centre, size: new(600, 110)));
+
+        var left = UiKit.IconButton(panel, "LeftArrow", IconKind.ArrowLeft, UiKit.Blue, Placement.Square(Left, size: 140f, offset: new(24, -120)));
+        left.OnClick += store.PressedLeftArrow;
+        var right = UiKit.IconButton(panel, "RightArrow", IconKind.ArrowRight, UiKit.Blue, Placement.Square(Right, size: 140f, offset: new(-24, -120)));
+        right.OnClick += store.PressedRightArrow;
+        (store.leftArrow, store.rightArrow) = (left.Owner, right.Owner);
+
+        var bottom = new Placement(Bottom, size: new(520, 140), offset: new(0, 40));
+        var select = UiKit.Button(panel, "SelectButton", "Select", UiKit.Green, bottom, fontSize: 60f);
+        select.OnClick += store.PressedSelectButton;
+        var selected = UiKit.Panel(panel, "SelectedMarker", UiKit.Grey.WithAlpha(0.9f), bottom, radius: 44f);
+        EndScreenKit.Caption(selected.Rect, "Label", "Selected", 60f, new Placement(Centre, size: new(500, 120)));
+        var unlock = UiKit.Button(panel, "UnlockButton", ThemeStore.ThemePrice.ToString(CultureInfo.InvariantCulture), UiKit.Purple, bottom, IconKind.Coin, fontSize: 60f);
+        unlock.OnClick += store.PressedUnlockButton;
+        var video = UiKit.Button(panel, "VideoButton", "", UiKit.Blue, new Placement(Bottom, size: new(520, 140), offset: new(0, 200)), IconKind.Video, fontSize: 60f);
+        video.OnClick += store.PressedVideoAdsButton;
+        var videoCount = UiKit.Label(video.Owner.GetComponent<UiRect>()!, "Count", store.adsToWatchToUnlockTheme1.ToString(CultureInfo.InvariantCulture), 56f,
+            new Placement(Right, size: new(160, 110), offset: new(-20, 6)));
+        video.Owner.SetActive(false);
+        var unlockAt = new Placement(Bottom, size: new(700, 170), offset: new(0, 200));
+        var unlockPill = UiKit.Panel(panel, "UnlockPill", UiKit.Well.WithAlpha(0.85f), unlockAt, radius: 50f);
+        var unlockText = EndScreenKit.Caption(panel, "UnlockText", "", 52f, unlockAt);
+        (store.selectButton, store.selectedButton, store.unlockButton, store.videoAdsButton) = (select.Owner, selected.Owner, unlock.Owner, video.Owner);
+        (store.unlockTextRequirements, store.videoAdsTextAmount) = (unlockText, videoCount);
+        // the text's pill shows and hides with it
+        unlockText.Owner.AddComponent<ShownWith>().follower = unlockPill.Owner;
+
+        // The tab's own Play, where the screen's is, which stays away while the tab shows.
+        var root = menus.characterMenu.Root!.GetComponent<UiCanvas>()!;
+        var screenPlay = FindButton(root.Root, "PlayButton");
+        var content = screenPlay?.Owner.Transform.Parent?.Owner.GetComponent<UiRect>() ?? panel;
+        var tabPlay = UiKit.Button(content, "ThemesPlayButton", "Play", UiKit.Green, new Placement(Bottom, size: new(620, 180), offset: new(0, 90)), IconKind.Play, fontSize: 80f);
+        tabPlay.OnClick += store.PressedPlayButton;
+        tabPlay.Owner.SetActive(false);
+        store.playButton = tabPlay;
+
+        var view = panelObject.AddComponent<ThemesTabView>();
+        view.store = store;
+        view.screenPlay = screenPlay?.Owner;
+        view.tabPlay = tabPlay.Owner;
+        foreach (var name in new[] { "Backdrop", "Panels" })
+            if (FindImage(root.Root, name) is { } image) view.seeThrough.Add(image);
+        // the screen's fade is the motion of its backdrop
+        var motion = FindImage(root.Root, "Backdrop")?.Owner.GetComponent<PanelMotion>() ?? menus.characterMenu.Motions.FirstOrDefault();
+        if (motion is not null) view.Watch(motion);
+    }
+
+    private static UiButton? FindButton(UiRect root, string name) => Find<UiButton>(root, name);
+
+    private static UiImage? FindImage(UiRect root, string name) => Find<UiImage>(root, name);
+
+    private static T? Find<T>(UiRect root, string name) where T : Component
+    {
+        var all = new List<T>();
+        root.Owner.GetComponentsInChildren(all, includeInactive: true);
+        return all.FirstOrDefault(c => c.Owner.Name == name);
+    }
+}
