@@ -49,6 +49,8 @@ public static class CommandLine
         var contactSheetThemes = new Option<string?>("--contact-sheet-themes") { Description = "Write a PNG of every theme's court, with the darkest balls on it, to this path, then quit" };
         var level = Number("--level", "Set the saved progress to level N (counted from 0) and play it", 0, LevelNumber.Max, LevelNumber.Expected);
         var replay = Number("--replay", "Replay level N (counted from 0) without changing the saved progress", 0, LevelNumber.Max, LevelNumber.Expected);
+        var theme = Number("--theme", "Play on theme N (counted from 0): it becomes the saved choice, owned; with --render-level the picture shows it", 0, Game.Art.ThemeArt.Looks.Count - 1,
+            $"a theme number from 0 to {Game.Art.ThemeArt.Looks.Count - 1}");
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
@@ -61,7 +63,7 @@ public static class CommandLine
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, recordSolutions, renderLevel, renderLevels,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, theme, recordSolutions, renderLevel, renderLevels,
             autoplay, levels, noOpponent, soak, offline, videos,
         };
 
@@ -93,7 +95,7 @@ public static class CommandLine
             if (OutputPath.ProblemWithFile(picture[1], ".png", out var picturePath) is { } problem)
                 return CannotWrite(stderr, "the level's picture", picture[1], problem);
             using var throwaway = chosenDataDir is null ? ThrowawayFolder.Create("hoopvale-render-") : null;
-            var pictureOptions = LevelPictures.Options(shown, picturePath, chosenDataDir ?? throwaway!.Path) with { ThrowawayDataDir = throwaway is not null };
+            var pictureOptions = LevelPictures.Options(shown, picturePath, chosenDataDir ?? throwaway!.Path) with { ThrowawayDataDir = throwaway is not null, Theme = parse.GetValue(theme) };
             return GameLauncher.Launch(pictureOptions, stdout, stderr);
         }
 
@@ -117,6 +119,7 @@ public static class CommandLine
             Gallery = parse.GetValue(gallery),
             Level = parse.GetValue(level),
             Replay = parse.GetValue(replay),
+            Theme = parse.GetValue(theme),
             Autoplay = parse.GetValue(autoplay),
             NoOpponent = parse.GetValue(noOpponent),
             Offline = parse.GetValue(offline),

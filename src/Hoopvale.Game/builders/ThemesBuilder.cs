@@ -217,6 +217,7 @@ public static class ThemesBuilder
         (store.unlockTextRequirements, store.videoAdsTextAmount) = (unlockText, videoCount);
         // the text's pill shows and hides with it
         unlockText.Owner.AddComponent<ShownWith>().follower = unlockPill.Owner;
+        unlockPill.Owner.SetActive(false);
 
         // The tab's own Play, where the screen's is, which stays away while the tab shows.
         var root = menus.characterMenu.Root!.GetComponent<UiCanvas>()!;
