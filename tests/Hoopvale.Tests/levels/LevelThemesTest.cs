@@ -62,6 +62,20 @@ public class LevelThemesTest
     }
 
     [Fact]
+    public void TheStillBarriersOfAHandMadeLevel_TakeTheThemeColour_TheirEdgeAShadeDarker()
+    {
+        var f = new LevelFlowFixture(5);
+        f.Play();
+        var barrier = f.Levels.currentLevelTransform!.Transform.Children.Select(c => c.Owner).First(o => o.Name.StartsWith("Barrier", StringComparison.Ordinal));
+        var colour = ThemeArt.Get(1).BarrierColors[LevelManager.ThemeIndex(4, ThemesBuilder.LevelClips.Length)];
+        Assert.Equal(colour, barrier.GetComponent<ShapeRenderer>()!.Color);
+        var edge = barrier.Transform.Children[0].Owner.GetComponent<ShapeRenderer>()!.Color;
+        Assert.True(Tint(edge) < Tint(colour) * 0.8f, $"{edge}");
+    }
+
+    private static float Tint(Color c) => c.R + c.G + c.B;
+
+    [Fact]
     public void AWonLevel_TurnsTheCourtToTheNextLevelsColours_BehindTheLevelCompleteScreen()
     {
         var f = new LevelFlowFixture(0);
