@@ -120,7 +120,7 @@ public static class GameSceneBuilder
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
-        ThemesBuilder.Build(scene, parts);
+        ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;

@@ -32,7 +32,12 @@ public static class ThemesBuilder
     // The washes sit over the place and its decorations, under the floor and every piece of the court.
     private const int WashOrder = CourtOrders.BackgroundOrder + 7, BasketWashOrder = WashOrder + 1, GlowOrder = CourtOrders.BoardOrder - 5;
 
-    public static ThemeStore Build(Scene scene, GameSceneParts parts)
+    /// <summary>
+    /// Builds the store and the level colours. With <paramref name="prewarm"/> (a window) the pictures a player is about to
+    /// see are drawn on workers: the saved theme's at once, its level variants once it is applied, and the themes either
+    /// side of the one previewed, so the arrows never wait on a picture.
+    /// </summary>
+    public static ThemeStore Build(Scene scene, GameSceneParts parts, bool prewarm = false)
     {
         var court = parts.Court;
         var store = scene.CreateObject("ThemeStore").AddComponent<ThemeStore>();
@@ -61,11 +66,30 @@ public static class ThemesBuilder
             var look = ThemeArt.Get(t);
             court.Camera.BackgroundColor = look.FillColor;
             Dress(parts, colours, basket, look, t);
+            if (prewarm) Prewarm(Enumerable.Range(1, ThemeArt.VariantCount - 1).Select(v => ThemeArt.Background(t, v)));
         };
-        store.Previewed += t => court.Camera.BackgroundColor = ThemeArt.Get(t).FillColor;
+        store.Previewed += t =>
+        {
+            court.Camera.BackgroundColor = ThemeArt.Get(t).FillColor;
+            if (prewarm) Prewarm(new[] { t - 1, t + 1 }.Where(n => n >= 0 && n < ThemeArt.Looks.Count).SelectMany(Pictures));
+        };
+        if (prewarm) Prewarm(Pictures(CustomPlayerPrefs.GetInt(SaveKeys.CurrentTheme, SaveKeys.CurrentThemeDefault)));
         scene.CreateObject("LevelThemeSteps").AddComponent<LevelThemeSteps>().levelManager = parts.LevelManager;
         BuildTab(parts, store);
         return store;
+    }
+
+    private static IEnumerable<Sprite> Pictures(int theme) =>
+        theme >= 0 && theme < ThemeArt.Looks.Count ? [ThemeArt.Background(theme), ThemeArt.TopBackground(theme), ThemeArt.Floor(theme)] : [];
+
+    // A picture asked for meanwhile waits for the worker's drawing instead of drawing it twice.
+    private static void Prewarm(IEnumerable<Sprite> pictures)
+    {
+        var list = pictures.ToList();
+        _ = Task.Run(() =>
+        {
+            foreach (var p in list) _ = p.Image;
+        });
     }
 
     private static ThemeAesthetic Aesthetic(int i, UnlockTable table)
