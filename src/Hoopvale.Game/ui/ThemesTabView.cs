@@ -44,7 +44,11 @@ public sealed class ThemesTabView : Component
         };
     }
 
-    protected override void OnEnable() => Enter();
+    // The tab shown on a screen that is closed (the menus' roots come back at the end of a match) waits for the screen to open.
+    protected override void OnEnable()
+    {
+        if (screen is null || screen.IsOpen || screen.IsMoving) Enter();
+    }
 
     protected override void OnDisable()
     {

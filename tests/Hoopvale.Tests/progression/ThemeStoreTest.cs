@@ -191,6 +191,22 @@ public class ThemeStoreTest
         Assert.Equal(opaque, backdrop.Color.A);
     }
 
+    [Fact]
+    public void TheProgressScreensThemesShortcut_OpensTheStoreOnTheCourt_OnceTheScreenIsOpen()
+    {
+        var s = new Store();
+        var menus = s.F.Parts.Menus;
+        menus.MainMenuProgressButton();
+        s.F.Host.StepSeconds(1f);
+        menus.ProgressThemeButton();
+        Assert.Equal("", s.Themes.themeName!.Text); // the character screen has not opened yet
+        s.F.Host.StepSeconds(1f);
+        Assert.Equal("Night Court", s.Themes.themeName.Text);
+        Assert.True(FindImage(menus.characterMenu.Root!, "Backdrop").Color.A < 0.2f);
+        s.Press(s.Themes.rightArrow);
+        Assert.Same(ThemeArt.Background(2), s.Background.Sprite);
+    }
+
     [Theory]
     [InlineData(1, "2")]
     [InlineData(3, null)]
