@@ -129,15 +129,17 @@ public static class ThemeArt
         }
         // The middle of the view, where the hoop hangs, is kept calm: a soft darkening toward the edges.
         c.FillAll(Paint.Radial(new Vector2(270, 400), 720, new ColorGradient((0f, Color.Clear), (0.6f, Color.Clear), (1f, new Color(0, 0, 0, 0.3f)))));
-        Grade(c, variant);
+        Grade(c, t, variant);
     }
 
-    /// <summary>The level variants: the same place in golden light, in a cool dusk, and later in the evening.</summary>
-    private static void Grade(Canvas c, int variant)
+    /// <summary>The level variants: the same place with a glow of its own light rising from the horizon, in a cool dusk, and later in the evening.</summary>
+    private static void Grade(Canvas c, ThemeLook t, int variant)
     {
         switch (variant)
         {
-            case 1: c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, BgH), new Color(1f, 0.62f, 0.25f, 0.05f), new Color(1f, 0.55f, 0.2f, 0.18f))); break;
+            case 1:
+                c.FillAll(Paint.Radial(new Vector2(BgW / 2f, Horizon), 760, new ColorGradient((0f, Tint.Alpha(t.Accent, 0.26f)), (0.55f, Tint.Alpha(t.Accent, 0.1f)), (1f, Tint.Alpha(t.Accent, 0f)))));
+                break;
             case 2: c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, BgH), new Color(0.25f, 0.4f, 0.9f, 0.2f), new Color(0.5f, 0.3f, 0.8f, 0.1f))); break;
             case 3: c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, BgH), new Color(0.05f, 0.03f, 0.15f, 0.32f), new Color(0.3f, 0.1f, 0.3f, 0.12f))); break;
         }
@@ -471,7 +473,7 @@ public static class ThemeArt
             c.FillRect(0, y, BgW, 3, Tint.Dark(t.Far, 0.3f));
             for (var x = 6f + (tier % 2) * 9; x < BgW; x += 18)
             {
-                var col = Tint.Hsv(rng.Range(0, 360), 0.45f, rng.Range(0.35f, 0.6f));
+                var col = Tint.Hsv(rng.Range(0, 360), 0.35f, rng.Range(0.28f, 0.45f));
                 c.FillCircle(x, y + 20, 6, col);
                 c.FillRoundedRect(x - 7, y + 26, 14, 18, 5, Tint.Dark(col, 0.3f));
             }

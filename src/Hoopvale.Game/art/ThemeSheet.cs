@@ -19,7 +19,9 @@ public static class ThemeSheet
     {
         var looks = ThemeArt.Looks;
         var rows = (looks.Count + Columns - 1) / Columns;
-        var c = new Canvas(Gap + Columns * (ViewW + Gap), Gap + rows * (ViewH + Caption + Gap));
+        var width = Gap + Columns * (ViewW + Gap);
+        var variantRows = (looks.Count + VariantBlocks - 1) / VariantBlocks;
+        var c = new Canvas(width, Gap + rows * (ViewH + Caption + Gap) + Caption + variantRows * (ThumbH + Caption));
         c.Clear(Tint.Hex("#0B0F1E"));
         var balls = Darkest(5);
         for (var i = 0; i < looks.Count; i++)
@@ -28,7 +30,27 @@ public static class ThemeSheet
             var y = Gap + i / Columns * (ViewH + Caption + Gap);
             DrawView(c, i, x, y, balls);
         }
+        DrawVariants(c, Gap + rows * (ViewH + Caption + Gap));
         return c.ToImage();
+    }
+
+    private const int ThumbW = 135, ThumbH = 240, VariantBlocks = 4;
+
+    /// <summary>Each theme's backgrounds in the order the levels cycle through them.</summary>
+    private static void DrawVariants(Canvas c, float top)
+    {
+        var font = FontFace.Preferred;
+        if (font is not null) c.DrawText(font, "Level variants (levels 0, 1, 2, 3, then again)", new Vector2(Gap, top + 10), 30, Palette.OffWhite);
+        top += Caption;
+        const float block = ThemeArt.VariantCount * (ThumbW + 6) + Gap;
+        for (var t = 0; t < ThemeArt.Looks.Count; t++)
+        {
+            var x = Gap + t % VariantBlocks * block;
+            var y = top + t / VariantBlocks * (ThumbH + Caption);
+            for (var v = 0; v < ThemeArt.VariantCount; v++)
+                c.DrawImage(ThemeArt.Background(t, v).Image, x + v * (ThumbW + 6), y, ThumbW, ThumbH);
+            if (font is not null) c.DrawText(font, ThemeArt.Looks[t].Name, new Vector2(x, y + ThumbH + 8), 22, Palette.OffWhite);
+        }
     }
 
     /// <summary>The basketball and the <paramref name="count"/> darkest balls of every family.</summary>
