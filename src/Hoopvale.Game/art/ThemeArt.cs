@@ -97,13 +97,15 @@ public static class ThemeArt
     /// <summary>A soft glow behind the backboard, 1.6 × 3.4 units, white to be tinted, that lifts the hoop off any place.</summary>
     public static Sprite BoardGlow => Cache.Get("theme.boardglow", () => Make("theme.boardglow", 160, 340, DrawBoardGlow));
 
+    // A theme browsed past and no longer drawn lets its pixels go with its GPU copy; it is drawn again if it comes back.
     private static Sprite Make(string name, int w, int h, Action<Canvas> draw, Vector2? pivot = null, float ppu = CourtArt.PixelsPerUnit, int supersample = 2) =>
         new(name, w, h, () =>
         {
             var canvas = new Canvas(w, h, supersample);
             draw(canvas);
             return canvas.ToImage();
-        }, ppu, pivot);
+        }, ppu, pivot)
+        { RedrawnWhenBack = true };
 
     // ---- backgrounds -----------------------------------------------------------------------------------------
 

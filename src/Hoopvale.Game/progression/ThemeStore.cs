@@ -123,7 +123,7 @@ public sealed class ThemeStore : Component
 
         videoAdsButton?.SetActive(false);
         unlockButton?.SetActive((s == BoughtTheme && !Owns(BoughtTheme)) || (s == VideoTheme && !Owns(VideoTheme)));
-        if (s == CurrentTheme) SetButtons(selected: true, select: false, play: true, unlockText: null);
+        if (s == Applicable(CurrentTheme)) SetButtons(selected: true, select: false, play: true, unlockText: null);
         else if (Owns(s)) SetButtons(selected: false, select: true, play: true, unlockText: null);
         else SetButtons(selected: false, select: false, play: false, unlockText: look.unlockThemeText);
         if (unlockTextRequirements is not null) unlockTextRequirements.Color = look.unlockRequirementTextColor;

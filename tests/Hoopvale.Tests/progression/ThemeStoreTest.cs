@@ -72,6 +72,19 @@ public class ThemeStoreTest
     }
 
     [Fact]
+    public void ASavedThemeThatIsNoMore_PlaysTheNightCourt_MarkedSelectedInTheStore()
+    {
+        var s = new Store();
+        s.F.Scene.Store.SetInt(SaveKeys.CurrentTheme, 40);
+        s.Themes.SetTheme();
+        Assert.Same(ThemeArt.Background(1), s.Background.Sprite);
+        s.OpenTab();
+        Assert.Equal(1, s.Themes.themeID);
+        Assert.True(s.Themes.selectedButton!.ActiveSelf);
+        Assert.True(s.Themes.playButton!.Interactable);
+    }
+
+    [Fact]
     public void TheArrows_StopAtTheEnds_AndEachThemeShowsOnTheCourtAsItIsBrowsed()
     {
         var s = new Store();
