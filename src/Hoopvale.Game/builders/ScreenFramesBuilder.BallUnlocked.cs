@@ -47,18 +47,25 @@ public static partial class ScreenFramesBuilder
         return unlocks;
     }
 
+    /// <summary>The game's scene with the "ball unlocked" pop-up opening over the main menu for a few challenge balls in turn.</summary>
+    public static void BuildBallUnlockedGallery(Scene scene)
+    {
+        GameSceneBuilder.Build(scene);
+        var unlocks = scene.FindObjectsOfType<ChallengeBallUnlocks>(includeInactive: true).Single();
+        var loop = scene.CreateObject("BallUnlockedLoop").AddComponent<BallUnlockedLoop>();
+        loop.Ui = unlocks.ballUnlockedUI;
+    }
+
     private static void BuildBallUnlocked(Scene scene, ChallengeBallUnlocks unlocks)
     {
         var ui = unlocks.ballUnlockedUI;
         var group = new List<PanelMotion>();
         var (canvas, card, screen) = Popup(scene, "BallUnlockedMenu", group, "Ball unlocked!", 1000f, unlocks.CloseBallUnlocked);
         ui.root = canvas.Owner;
-        ui.ballUnlockedAnimation = canvas.Owner.AddComponent<PanelMotionGroup>();
-        ui.ballUnlockedAnimation.Motions.AddRange(group);
         // Once closed, the pop-up's root hides so nothing of it catches a touch.
         screen.Closed += () => canvas.Owner.SetActive(false);
 
-        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.22f), Placement.Square(Top, size: 420f, offset: new(0, -180)));
+        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.3f), Placement.Square(Top, size: 420f, offset: new(0, -180)));
         UiKit.Disc(card, "BallShadow", new Color(0.02f, 0.03f, 0.1f, 0.35f), Placement.Square(Top, size: 250f, offset: new(0, -300)));
         var first = ui.challengeBallSprite.Count > 0 ? ui.challengeBallSprite[0] : BallArt.Sprite(BallFamily.Normal, 0);
         ui.ballImage = UiKit.Picture(card, "BallImage", first, new Placement(Top, size: new(300, 300), offset: new(0, -215)));
@@ -67,6 +74,8 @@ public static partial class ScreenFramesBuilder
             new Placement(Top, size: new(780, 100), offset: new(0, -560)));
         EndScreenKit.Caption(card, "Hint", "Find it in the ball shop", 44f, new Placement(Top, size: new(780, 80), offset: new(0, -660)), Muted);
         OkButton(card, "OkButton", unlocks.CloseBallUnlocked, screen, canvas);
+        ui.ballUnlockedAnimation = canvas.Owner.AddComponent<PanelMotionGroup>();
+        ui.ballUnlockedAnimation.Motions.AddRange(group);
     }
 
     /// <summary>A small red "!" disc on a button's top-right corner, hidden until a new ball waits.</summary>
@@ -77,5 +86,24 @@ public static partial class ScreenFramesBuilder
         EndScreenKit.Caption(disc.Owner.GetComponent<UiRect>()!, "Mark", "!", 50f, Placement.Square(Centre, size: 64f));
         disc.Owner.SetActive(false);
         return disc.Owner;
+    }
+
+    /// <summary>Shows the pop-up with challenge ball 0, then every few seconds with the next ball, without saving anything.</summary>
+    private sealed class BallUnlockedLoop : Component
+    {
+        private const float Every = 4f;
+        private float clock = Every - 1f;
+        private int ball;
+
+        public BallUnlockedUI? Ui { get; set; }
+
+        protected override void Update()
+        {
+            clock += Time.UnscaledDeltaTime;
+            if (Ui is null || clock < Every) return;
+            clock = 0f;
+            Ui.Show(ball);
+            ball = (ball + 1) % Math.Max(1, Ui.challengeBallSprite.Count);
+        }
     }
 }

@@ -53,6 +53,11 @@ public class ChallengeBallUnlocksTest
         Assert.True(court.Host.StepUntil(() => ui.IsOpen, 60), "the pop-up did not open");
         Assert.Equal(BallCatalog.Default.Challenge[0].Name, ui.ballName!.Text);
         Assert.Same(ui.challengeBallSprite[0], ui.ballImage!.Sprite);
+        // The picture pops in with the card and is shown whole once the pop-up has settled.
+        var picture = ui.ballImage.Owner.GetComponent<Hoopvale.Platform.Ui.UiRect>()!;
+        Assert.True(court.Host.StepUntil(() => !ui.ballUnlockedAnimation!.IsMoving, 120), "the pop-up never settled");
+        Assert.Equal(Vector2.One, picture.Scale);
+        Assert.True(picture.Owner.ActiveInHierarchy);
         // Ball 0 carries no badge.
         var icons = unlocks.newBallIcon!;
         Assert.False(icons.mainMenuNewIcon.Shown || icons.challengeBallsIcons[0].Shown);
