@@ -64,6 +64,14 @@ public class ChallengeBallUnlocksTest
 
         unlocks.CloseBallUnlocked();
         Assert.True(court.Host.StepUntil(() => !ui.root!.ActiveSelf, 120), "the pop-up did not close");
+
+        // The level was won in three throws: at the game's end ball 21 follows, with its badges.
+        Assert.True(court.Host.StepUntil(() => court.EndEvents.Count > 0, 900), "the level never ended");
+        Assert.Equal([0, 21], Owned(court));
+        Assert.Equal(21, unlocks.LastUnlocked);
+        Assert.True(ui.root!.ActiveSelf);
+        Assert.True(icons.challengeBallsIcons[21].Shown && icons.challengeHeaderNewBallIcon.Shown && icons.mainMenuNewIcon.Shown);
+        Assert.All(icons.mainMenuNewIcon.Icons, badge => Assert.True(badge.ActiveSelf));
         court.AssertNoErrors();
     }
 
