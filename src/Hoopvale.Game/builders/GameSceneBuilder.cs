@@ -48,6 +48,8 @@ public static class GameSceneBuilder
         scene.Time.FixedDeltaTime = GameManager.BaseFixedStep;
         // Before anything reads the saved state: values from the file that no key may hold are pulled into range.
         SaveKeyRanges.ClampAll(scene.Store, scene.Log, Art.BallCatalog.Default);
+        // The missions and the unlock table are checked at start like the levels: a damaged file stops the build here.
+        _ = Progression.MissionContent.Shipped(Art.BallCatalog.Default);
         // The notification service follows the player's switch from the first frame on.
         scene.CreateObject("NotificationSwitch").AddComponent<Services.NotificationSwitch>();
 

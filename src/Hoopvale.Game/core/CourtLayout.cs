@@ -42,5 +42,13 @@ public static class CourtLayout
 
     /// <summary>The rainbow bands, relative to the zone the ball moves above each throw.</summary>
     public const float RainbowBandHeight = 0.6f;
-    public const float DoubleRainbowAbove = 2.6f;
+
+    /// <summary>
+    /// The double band asks for a climb of about 15 units above the throw. From the start area that is past the
+    /// ceiling, so a throw from there that touches the ceiling is a ceiling shot (through the rainbow band, which the
+    /// ceiling then overrules) rather than a double rainbow; only a throw from lower down, off the floor, can sail
+    /// into the double band and still stop short of the ceiling. A band any lower would catch every throw that rises
+    /// to the ceiling on its way up and no ceiling shot could be made from the floor or the start area.
+    /// </summary>
+    public const float DoubleRainbowAbove = 3.9f;
 }

@@ -51,6 +51,8 @@ public sealed class DamagedContentTest(ITestOutputHelper output, DamagedContentT
         { "opponent-names.json", "lone surrogate in a name", "opponent-names.json: names[0] holds a text that is not valid Unicode" },
         { "generator.json", "a byte that is not UTF-8", "generator.json: is not UTF-8 text" },
         { "generator.json", "a folder in its place", "generator.json: cannot be read" },
+        { "missions.json", "cut in half", "missions.json: not valid JSON" },
+        { "unlocks.json", "cut in half", "unlocks.json: not valid JSON" },
     };
 
     [Theory]
