@@ -58,6 +58,7 @@ public class CourtAtRestTest
         {
             var screen = how == "won" ? "LevelCompleteMenu" : "LevelFailedMenu";
             f.Host.StepSeconds(2.5f);
+            CloseBallUnlocked(f);
             f.Tap(f.Scene.Find(screen)!.Transform.Find("Backdrop")!.Find("Buttons")!.Find("HomeButton")!.Owner.GetComponent<UiButton>()!);
             Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
             Assert.False(hoop.ActiveInHierarchy);
@@ -66,6 +67,7 @@ public class CourtAtRestTest
             Assert.All(f.Parts.LevelManager.levelCompleteObjects.confettiParticles.Append(effects.bottomConfetti!).Append(effects.confettiBlast!),
                 confetti => Assert.Equal(0, confetti.ParticleCount));
         }
+        CloseBallUnlocked(f);
         f.Play();
         Assert.True(hoop.ActiveInHierarchy && LevelPieces(f).ActiveInHierarchy && ((OpponentAI)f.Game.opponent!).Owner.ActiveInHierarchy);
         if (level < f.Parts.LevelManager.handcraftedLevels.Count) Assert.True(pieces.IsDestroyed);
@@ -76,4 +78,12 @@ public class CourtAtRestTest
     private static SceneObject LevelPieces(MenuScreensFixture f) =>
         f.Parts.LevelManager.currentLevelTransform
         ?? ((Game.Levels.ProceduralLevelGenerator)f.Parts.LevelManager.proceduralLevelBuilder!).proceduralLevelStuff.proceduralLevel!;
+
+    /// <summary>A game that wins a challenge ball shows its pop-up over the screens: the player closes it with OK first.</summary>
+    private static void CloseBallUnlocked(MenuScreensFixture f)
+    {
+        if (f.Scene.Find("BallUnlockedMenu") is not { } popup) return;
+        f.Tap(popup.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!);
+        Assert.True(f.Host.StepUntil(() => f.Scene.Find("BallUnlockedMenu") is null, 300), "the ball-unlocked pop-up did not close");
+    }
 }
