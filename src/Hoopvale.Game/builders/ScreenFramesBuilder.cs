@@ -25,7 +25,7 @@ public static partial class ScreenFramesBuilder
         BuildPrize(scene, parts.Menus);
         BuildDailyLogin(scene, parts.Menus);
         BuildMission(scene, parts.Menus);
-        BuildQuest(scene, parts.Menus);
+        BuildQuest(scene, parts);
         BuildUnlock(scene, parts.Menus);
         BuildNotification(scene, parts.Menus);
     }
@@ -90,27 +90,6 @@ public static partial class ScreenFramesBuilder
         menus.missionMenu.MainPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenu.Motions, delay: 0.08f, closedScale: 0.7f));
         EmptyState(panel.Rect, IconKind.Trophy, "New missions are on their way", "Trick shots will earn you balls");
         OkButton(card, "OkButton", menus.MissionMenuClose, screen, canvas);
-    }
-
-    private static void BuildQuest(Scene scene, MenuNavigation menus)
-    {
-        var (canvas, card, screen) = Popup(scene, "QuestMenu", menus.questMenu.Motions, "Daily quests", 1100f, menus.QuestMenuClose);
-        menus.questMenu.Root = canvas.Owner;
-        var (pill, _, count) = EndScreenKit.CoinPill(card, "QuestCoins", new Placement(Top, size: new(280, 96), offset: new(0, -190)), "0");
-        EndScreenKit.CoinBalance(count);
-        menus.questCornerText = count;
-        menus.questCornerCurrencyAnimation = EndScreenKit.Bump(pill.Owner);
-        for (var i = 0; i < 3; i++)
-        {
-            var row = UiKit.Panel(card, $"Quest{i + 1}", UiKit.Well, new Placement(Top, size: new(780, 150), offset: new(0, -320 - i * 170)), radius: 34f, shadow: false);
-            UiKit.Disc(row.Rect, "Badge", UiKit.Card, Placement.Square(Left, size: 96f, offset: new(28, 0)));
-            UiKit.Picture(row.Rect, "Star", IconArt.Get(IconKind.Star), new Placement(Left, size: new(70, 70), offset: new(41, 0)));
-            var text = EndScreenKit.Caption(row.Rect, "Text", "A new quest is coming", 44f, new Placement(Left, size: new(600, 100), offset: new(150, 0)), Muted);
-            text.Alignment = TextAnchor.MiddleLeft;
-        }
-        var close = UiKit.Button(card, "OkButton", "OK", UiKit.Green, new Placement(Bottom, size: new(480, 160), offset: new(0, 50)), fontSize: 68f);
-        close.OnClick += menus.QuestMenuClose;
-        EndScreenKit.MainButton(close, screen, canvas);
     }
 
     private static void BuildUnlock(Scene scene, MenuNavigation menus)

@@ -80,6 +80,9 @@ public class SavedCountersTest
             store.SetInt("StarsCollectedLevel3", 2);
             store.SetInt("ReviewYear" == key ? "DailyPrizeYear" : "ReviewYear", 2100);
             store.SetInt("NotAKeyOfOurs", Max);
+            // Today's quests are already made (the host's day), so the day check keeps the stored ones.
+            store.SetInt("LastQuestDay", 5);
+            store.SetInt("LastQuestMonth", 1);
         });
 
         Assert.Equal(kept, f.Scene.Store.GetInt(key, 12345));
