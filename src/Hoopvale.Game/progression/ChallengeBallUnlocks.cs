@@ -25,6 +25,10 @@ public sealed class ChallengeBallUnlocks : Component
     /// <summary>The challenge ball shown by the pop-up last (-1 before any).</summary>
     public int LastUnlocked { get; private set; } = -1;
 
+    // A ball won by a basket is shown when the game is over: a pop-up in the middle of a game would take the
+    // player's next drag.
+    private int wonDuringGame = -1;
+
     /// <summary>Sizes the list to the challenge balls and marks the owned ones.</summary>
     public void SetBallCount(int count)
     {
@@ -81,7 +85,7 @@ public sealed class ChallengeBallUnlocks : Component
             (27, bankShotsMade >= 3, true, true),
         };
         foreach (var (ball, met, needsLevel, badge) in rows)
-            if (met && (level || !needsLevel)) Unlock(ball, badge);
+            if (met && (level || !needsLevel) && Unlock(ball, badge, showNow: false)) wonDuringGame = ball;
     }
 
     /// <summary>At the end of every game, after the game has been added to the lifetime stats and a won level has advanced.</summary>
@@ -97,6 +101,9 @@ public sealed class ChallengeBallUnlocks : Component
         // Every fifth level from level 5 to level 50 wins the next ball, 29 to 38.
         for (var i = 0; i < 10; i++)
             if (currentLevel >= 5 * (i + 1)) Unlock(29 + i, badge: true);
+        // Nothing won at the end: the pop-up shows the last ball this game's baskets won.
+        if (wonDuringGame >= 0 && !ballUnlockedUI.IsOpen) Show(wonDuringGame);
+        wonDuringGame = -1;
     }
 
     /// <summary>A rewarded video was counted for a challenge ball: balls 0 to 2 take two videos, balls 3 to 5 four.</summary>
@@ -107,16 +114,25 @@ public sealed class ChallengeBallUnlocks : Component
             if (CustomPlayerPrefs.GetInt(SaveKeys.VideoAdsChallengeBall(ball)) >= (ball < 3 ? 2 : 4)) Unlock(ball, badge: false);
     }
 
-    /// <summary>Challenge ball <paramref name="ball"/> is won (once): saved as owned, shown in the pop-up, and badged if asked.</summary>
-    private void Unlock(int ball, bool badge)
+    /// <summary>
+    /// Challenge ball <paramref name="ball"/> is won (once): saved as owned and badged if asked, and shown in the pop-up
+    /// at once unless <paramref name="showNow"/> is false. Returns whether it was won just now.
+    /// </summary>
+    private bool Unlock(int ball, bool badge, bool showNow = true)
     {
-        if (ball >= challengeCompleted.Count || challengeCompleted[ball]) return;
+        if (ball >= challengeCompleted.Count || challengeCompleted[ball]) return false;
         CustomPlayerPrefs.SetInt(SaveKeys.OwnsChallenge(ball), 1);
         challengeCompleted[ball] = true;
         Scene.Log.Info($"challenge ball {ball} unlocked");
+        if (badge) newBallIcon?.ShowChallengeBall(ball);
+        if (showNow) Show(ball);
+        return true;
+    }
+
+    private void Show(int ball)
+    {
         LastUnlocked = ball;
         ballUnlockedUI.Show(ball);
-        if (badge) newBallIcon?.ShowChallengeBall(ball);
     }
 
     /// <summary>Closes the "ball unlocked" pop-up (its button).</summary>
