@@ -25,9 +25,10 @@ public sealed class ChallengeBallUnlocks : Component
     /// <summary>The challenge ball shown by the pop-up last (-1 before any).</summary>
     public int LastUnlocked { get; private set; } = -1;
 
-    // A ball won by a basket is shown when the game is over: a pop-up in the middle of a game would take the
-    // player's next drag.
-    private int wonDuringGame = -1;
+    // The balls waiting for their pop-up, one after another. A ball won by a basket waits for the end of the game
+    // (a pop-up in the middle of a game would take the player's next drag).
+    private readonly Queue<int> toShow = new();
+    private bool gameRunning;
 
     /// <summary>Sizes the list to the challenge balls and marks the owned ones.</summary>
     public void SetBallCount(int count)
@@ -40,6 +41,8 @@ public sealed class ChallengeBallUnlocks : Component
 
     public void SetAllTimeStatsPreGame()
     {
+        gameRunning = false; // a game that ended without its end check holds no pop-up back
+
         allTimeTotalShots = CustomPlayerPrefs.GetInt(SaveKeys.TotalShotsMade);
         allTimeBankShots = CustomPlayerPrefs.GetInt(SaveKeys.TotalBankShotsMade);
         allTimeSwishes = CustomPlayerPrefs.GetInt(SaveKeys.TotalSwishShotsMade);
@@ -85,7 +88,7 @@ public sealed class ChallengeBallUnlocks : Component
             (27, bankShotsMade >= 3, true, true),
         };
         foreach (var (ball, met, needsLevel, badge) in rows)
-            if (met && (level || !needsLevel) && Unlock(ball, badge, showNow: false)) wonDuringGame = ball;
+            if (met && (level || !needsLevel)) Unlock(ball, badge, duringGame: true);
     }
 
     /// <summary>At the end of every game, after the game has been added to the lifetime stats and a won level has advanced.</summary>
@@ -101,9 +104,8 @@ public sealed class ChallengeBallUnlocks : Component
         // Every fifth level from level 5 to level 50 wins the next ball, 29 to 38.
         for (var i = 0; i < 10; i++)
             if (currentLevel >= 5 * (i + 1)) Unlock(29 + i, badge: true);
-        // Nothing won at the end: the pop-up shows the last ball this game's baskets won.
-        if (wonDuringGame >= 0 && !ballUnlockedUI.IsOpen) Show(wonDuringGame);
-        wonDuringGame = -1;
+        gameRunning = false;
+        ShowNextIfIdle();
     }
 
     /// <summary>A rewarded video was counted for a challenge ball: balls 0 to 2 take two videos, balls 3 to 5 four.</summary>
@@ -115,24 +117,42 @@ public sealed class ChallengeBallUnlocks : Component
     }
 
     /// <summary>
-    /// Challenge ball <paramref name="ball"/> is won (once): saved as owned and badged if asked, and shown in the pop-up
-    /// at once unless <paramref name="showNow"/> is false. Returns whether it was won just now.
+    /// Challenge ball <paramref name="ball"/> is won (once): saved as owned and badged if asked; its pop-up comes in
+    /// turn, once the game is over when a basket won it.
     /// </summary>
-    private bool Unlock(int ball, bool badge, bool showNow = true)
+    private void Unlock(int ball, bool badge, bool duringGame = false)
     {
-        if (ball >= challengeCompleted.Count || challengeCompleted[ball]) return false;
+        if (ball >= challengeCompleted.Count || challengeCompleted[ball]) return;
         CustomPlayerPrefs.SetInt(SaveKeys.OwnsChallenge(ball), 1);
         challengeCompleted[ball] = true;
         Scene.Log.Info($"challenge ball {ball} unlocked");
+        LastUnlocked = ball;
         if (badge) newBallIcon?.ShowChallengeBall(ball);
-        if (showNow) Show(ball);
-        return true;
+        toShow.Enqueue(ball);
+        gameRunning |= duringGame;
+        ShowNextIfIdle();
     }
 
-    private void Show(int ball)
+    /// <summary>Whether a won ball still waits for its pop-up.</summary>
+    public bool PopUpsWaiting => toShow.Count > 0;
+
+    // The next pop-up opens a moment after the one before has closed (its root hidden), never during a game.
+    private const double PauseBetweenPopUps = 0.35;
+    private double closedAt = double.NegativeInfinity;
+
+    protected override void Update()
     {
-        LastUnlocked = ball;
-        ballUnlockedUI.Show(ball);
+        if (ballUnlockedUI.root is { ActiveSelf: true }) closedAt = double.PositiveInfinity;
+        else if (double.IsPositiveInfinity(closedAt)) closedAt = Scene.Time.UnscaledTime;
+        ShowNextIfIdle();
+    }
+
+    private void ShowNextIfIdle()
+    {
+        if (gameRunning || toShow.Count == 0 || ballUnlockedUI.root is { ActiveSelf: true }) return;
+        if (Scene.Time.UnscaledTime - closedAt < PauseBetweenPopUps) return;
+        closedAt = double.PositiveInfinity;
+        ballUnlockedUI.Show(toShow.Dequeue());
     }
 
     /// <summary>Closes the "ball unlocked" pop-up (its button).</summary>

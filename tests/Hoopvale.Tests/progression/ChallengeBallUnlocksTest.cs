@@ -48,9 +48,11 @@ public class ChallengeBallUnlocksTest
             court.PlaceInFlight(court.Hoop + new Vector3(0f, 2.5f, 0f), new Vector2(0f, -6f));
         }
         Assert.Equal(3, court.Ball.swishShotsMadeGame);
-        Assert.Equal([0], Owned(court));
+        Assert.Contains(0, Owned(court));
         var ui = unlocks.ballUnlockedUI;
-        Assert.True(court.Host.StepUntil(() => ui.IsOpen, 60), "the pop-up did not open");
+        // Won by a basket, the ball's pop-up waits for the end of the game, then opens first.
+        Assert.True(court.Host.StepUntil(() => ui.IsOpen, 900), "the pop-up did not open");
+        Assert.True(court.EndEvents.Count > 0, "the pop-up opened before the game was over");
         Assert.Equal(BallCatalog.Default.Challenge[0].Name, ui.ballName!.Text);
         Assert.Same(ui.challengeBallSprite[0], ui.ballImage!.Sprite);
         // The picture pops in with the card and is shown whole once the pop-up has settled.
@@ -58,18 +60,18 @@ public class ChallengeBallUnlocksTest
         Assert.True(court.Host.StepUntil(() => !ui.ballUnlockedAnimation!.IsMoving, 120), "the pop-up never settled");
         Assert.Equal(Vector2.One, picture.Scale);
         Assert.True(picture.Owner.ActiveInHierarchy);
-        // Ball 0 carries no badge.
+        // Ball 0 carries no badge (ball 21, won at the end, carries the main menu's).
         var icons = unlocks.newBallIcon!;
-        Assert.False(icons.mainMenuNewIcon.Shown || icons.challengeBallsIcons[0].Shown);
+        Assert.False(icons.challengeBallsIcons[0].Shown);
 
         unlocks.CloseBallUnlocked();
         Assert.True(court.Host.StepUntil(() => !ui.root!.ActiveSelf, 120), "the pop-up did not close");
 
-        // The level was won in three throws: at the game's end ball 21 follows, with its badges.
-        Assert.True(court.Host.StepUntil(() => court.EndEvents.Count > 0, 900), "the level never ended");
+        // The level was won in three throws: ball 21 was won at the game's end too, and its pop-up follows, with its badges.
         Assert.Equal([0, 21], Owned(court));
         Assert.Equal(21, unlocks.LastUnlocked);
-        Assert.True(ui.root!.ActiveSelf);
+        Assert.True(court.Host.StepUntil(() => ui.IsOpen, 120), "the second pop-up did not open");
+        Assert.Equal(BallCatalog.Default.Challenge[21].Name, ui.ballName!.Text);
         Assert.True(icons.challengeBallsIcons[21].Shown && icons.challengeHeaderNewBallIcon.Shown && icons.mainMenuNewIcon.Shown);
         Assert.All(icons.mainMenuNewIcon.Icons, badge => Assert.True(badge.ActiveSelf));
         court.AssertNoErrors();

@@ -79,11 +79,21 @@ public class CourtAtRestTest
         f.Parts.LevelManager.currentLevelTransform
         ?? ((Game.Levels.ProceduralLevelGenerator)f.Parts.LevelManager.proceduralLevelBuilder!).proceduralLevelStuff.proceduralLevel!;
 
-    /// <summary>A game that wins a challenge ball shows its pop-up over the screens: the player closes it with OK first.</summary>
+    /// <summary>
+    /// A game that wins challenge balls shows their pop-ups over the screens, one after another: the player closes each
+    /// with OK first.
+    /// </summary>
     private static void CloseBallUnlocked(MenuScreensFixture f)
     {
-        if (f.Scene.Find("BallUnlockedMenu") is not { } popup) return;
-        f.Tap(popup.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!);
-        Assert.True(f.Host.StepUntil(() => f.Scene.Find("BallUnlockedMenu") is null, 300), "the ball-unlocked pop-up did not close");
+        for (var shown = 0; shown < 40 && f.Scene.Find("BallUnlockedMenu") is { } popup; shown++)
+        {
+            f.Host.StepSeconds(0.6f); // the card has grown in and takes a touch
+            f.Tap(popup.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!);
+            var closedNow = f.Host.StepUntil(() => f.Scene.Find("BallUnlockedMenu") is null, 300);
+            var u = f.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>(true)!;
+            Assert.True(closedNow, $"the ball-unlocked pop-up did not close (pop-up {shown + 1}) open={u.ballUnlockedUI.IsOpen} moving={u.ballUnlockedUI.ballUnlockedAnimation!.IsMoving} waiting={u.PopUpsWaiting} last={u.LastUnlocked}");
+            f.Host.StepSeconds(0.5f); // the next waiting ball's pop-up opens a moment later
+        }
+        Assert.Null(f.Scene.Find("BallUnlockedMenu"));
     }
 }
