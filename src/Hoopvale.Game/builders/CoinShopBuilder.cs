@@ -169,23 +169,8 @@ public static class CoinShopBuilder
     }
 
     /// <summary>The note a pack shows instead of a purchase: it pops up above the shop's bottom row and closes itself.</summary>
-    private static PanelMotion Note(UiRect parent, float y)
-    {
-        var note = UiKit.Panel(parent, "StoreUnavailableNote", Palette.OffWhite, new Placement(Bottom, size: new(900, 150)), radius: 40f);
-        note.Rect.Pivot = Centre;
-        note.Rect.AnchoredPosition = new Vector2(0, y);
-        note.RaycastTarget = false;
-        var text = UiKit.Label(note.Rect, "Text", UnavailableText, 46f, new Placement(Centre, size: new(840, 120)), Palette.Navy);
-        text.Shadow = false;
-        var motion = UiKit.Pop(note.Rect, from: 0.5f);
-        var fade = UiKit.Fade(note.Rect);
-        // The two open and close together: the fade follows the pop.
-        motion.OpenStarted += () => fade.Open();
-        motion.CloseStarted += () => fade.Close();
-        var close = note.Owner.AddComponent<AutoClosePanel>();
-        (close.panel, close.showSeconds) = (motion, 2.2f);
-        return motion;
-    }
+    private static PanelMotion Note(UiRect parent, float y) =>
+        UiKit.SelfClosingNote(parent, "StoreUnavailableNote", UnavailableText, new Vector2(900, 150), y, 46f, 2.2f).Motion;
 
     private static void Centred(UiButton button, Vector2 at)
     {

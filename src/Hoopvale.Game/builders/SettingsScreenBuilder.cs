@@ -125,19 +125,8 @@ public static class SettingsScreenBuilder
     /// <summary>The note the rating button shows when no browser opens: the address to visit by hand, for a few seconds.</summary>
     private static WebPageOpener BrowserMissingNote(UiRect parent, float y)
     {
-        var note = UiKit.Panel(parent, "BrowserMissingNote", Palette.OffWhite, new Placement(Bottom, size: new(920, 180)), radius: 40f);
-        note.Rect.Pivot = Centre;
-        note.Rect.AnchoredPosition = new Vector2(0, y);
-        note.RaycastTarget = false;
-        var text = UiKit.Label(note.Rect, "Text", "", 44f, new Placement(Centre, size: new(860, 150)), Palette.Navy);
-        text.Shadow = false;
-        var motion = UiKit.Pop(note.Rect, from: 0.5f);
-        var fade = UiKit.Fade(note.Rect);
-        motion.OpenStarted += () => fade.Open();
-        motion.CloseStarted += () => fade.Close();
-        var close = note.Owner.AddComponent<AutoClosePanel>();
-        (close.panel, close.showSeconds) = (motion, 5f);
-        var opener = note.Owner.AddComponent<WebPageOpener>();
+        var (motion, text) = UiKit.SelfClosingNote(parent, "BrowserMissingNote", "", new Vector2(920, 180), y, 44f, 5f);
+        var opener = motion.Owner.AddComponent<WebPageOpener>();
         (opener.note, opener.noteText) = (motion, text);
         return opener;
     }

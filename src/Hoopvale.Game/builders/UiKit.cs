@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Animation;
 using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
@@ -178,6 +179,29 @@ internal static class UiKit
         return motion;
     }
 
+    /// <summary>
+    /// A short note that pops up at height <paramref name="y"/> over a screen, touches passing through it, and closes
+    /// itself <paramref name="showSeconds"/> after it opens. Returns its motion (open it to show it) and its text.
+    /// </summary>
+    public static (PanelMotion Motion, UiText Text) SelfClosingNote(UiRect parent, string name, string text, Vector2 size,
+        float y, float fontSize, float showSeconds)
+    {
+        var note = Panel(parent, name, Palette.OffWhite, new Placement(Bottom, size: size), radius: 40f);
+        note.Rect.Pivot = Centre;
+        note.Rect.AnchoredPosition = new Vector2(0, y);
+        note.RaycastTarget = false;
+        var label = Label(note.Rect, "Text", text, fontSize, new Placement(Centre, size: size - new Vector2(60, 30)), Palette.Navy);
+        label.Shadow = false;
+        var motion = Pop(note.Rect, from: 0.5f);
+        var fade = Fade(note.Rect);
+        // The two open and close together: the fade follows the pop.
+        motion.OpenStarted += () => fade.Open();
+        motion.CloseStarted += () => fade.Close();
+        var close = note.Owner.AddComponent<AutoClosePanel>();
+        (close.panel, close.showSeconds) = (motion, showSeconds);
+        return (motion, label);
+    }
+
     /// <summary>Slides an element in from <paramref name="away"/> off its place (and back out when closing).</summary>
     public static PanelMotion Slide(UiRect target, Vector2 away, float delay = 0f)
     {
@@ -203,7 +227,7 @@ internal static class UiKit
         motion.OpenAlpha = 0.55f;
         motion.CloseDuration = 0.35f;
         motion.CloseEase = Ease.OutQuad;
-        var close = sheet.Owner.AddComponent<Ui.AutoClosePanel>();
+        var close = sheet.Owner.AddComponent<AutoClosePanel>();
         close.panel = motion;
         close.showSeconds = 0.04f;
         return motion;
