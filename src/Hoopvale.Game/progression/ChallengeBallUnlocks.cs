@@ -136,7 +136,8 @@ public sealed class ChallengeBallUnlocks : Component
     /// <summary>Whether a won ball still waits for its pop-up.</summary>
     public bool PopUpsWaiting => toShow.Count > 0;
 
-    // The next pop-up opens a moment after the one before has closed (its root hidden), never during a game.
+    // The next pop-up opens a moment after the one before has closed (its root hidden), never during a game: a
+    // player who presses Next between two pop-ups finds the rest at the end of that level.
     private const double PauseBetweenPopUps = 0.35;
     private double closedAt = double.NegativeInfinity;
 
@@ -149,7 +150,8 @@ public sealed class ChallengeBallUnlocks : Component
 
     private void ShowNextIfIdle()
     {
-        if (gameRunning || toShow.Count == 0 || ballUnlockedUI.root is { ActiveSelf: true }) return;
+        if (gameRunning || levelManager is { LevelCurrentlyPlayed: true } || toShow.Count == 0 || ballUnlockedUI.root is { ActiveSelf: true })
+            return;
         if (Scene.Time.UnscaledTime - closedAt < PauseBetweenPopUps) return;
         closedAt = double.PositiveInfinity;
         ballUnlockedUI.Show(toShow.Dequeue());

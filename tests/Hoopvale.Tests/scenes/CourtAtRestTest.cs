@@ -85,14 +85,13 @@ public class CourtAtRestTest
     /// </summary>
     private static void CloseBallUnlocked(MenuScreensFixture f)
     {
-        for (var shown = 0; shown < 40 && f.Scene.Find("BallUnlockedMenu") is { } popup; shown++)
+        var unlocks = f.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>(true)!;
+        var ui = unlocks.ballUnlockedUI;
+        for (var shown = 1; shown <= 40 && (ui.root!.ActiveSelf || unlocks.PopUpsWaiting); shown++)
         {
-            f.Host.StepSeconds(0.6f); // the card has grown in and takes a touch
-            f.Tap(popup.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!);
-            var closedNow = f.Host.StepUntil(() => f.Scene.Find("BallUnlockedMenu") is null, 300);
-            var u = f.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>(true)!;
-            Assert.True(closedNow, $"the ball-unlocked pop-up did not close (pop-up {shown + 1}) open={u.ballUnlockedUI.IsOpen} moving={u.ballUnlockedUI.ballUnlockedAnimation!.IsMoving} waiting={u.PopUpsWaiting} last={u.LastUnlocked}");
-            f.Host.StepSeconds(0.5f); // the next waiting ball's pop-up opens a moment later
+            Assert.True(f.Host.StepUntil(() => ui.IsOpen && !ui.ballUnlockedAnimation!.IsMoving, 300), $"pop-up {shown} did not open");
+            f.Tap(ui.root.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!, settleSeconds: 0f);
+            Assert.True(f.Host.StepUntil(() => !ui.root.ActiveSelf, 300), $"pop-up {shown} did not close");
         }
         Assert.Null(f.Scene.Find("BallUnlockedMenu"));
     }
