@@ -27,7 +27,7 @@ public static class ThemesBuilder
     public static readonly string[] BasketClips = ["BasketGlow1", "BasketGlow2", "BasketGlow3"];
 
     /// <summary>The wash's opacity after the first, second and third basket of a game.</summary>
-    public static readonly float[] BasketGlowAlpha = [0.07f, 0.12f, 0.17f];
+    public static readonly float[] BasketGlowAlpha = [0.05f, 0.09f, 0.13f];
 
     // The washes sit over the place and its decorations, under the floor and every piece of the court.
     private const int WashOrder = CourtOrders.BackgroundOrder + 7, BasketWashOrder = WashOrder + 1, GlowOrder = CourtOrders.BoardOrder - 5;
