@@ -58,15 +58,16 @@ public static class DecorationsBuilder
         List<SceneObject> groups =
         [
             night, day,
-            f.Falling("Snow", DecorationArt.Snowflake, 22, [Color.White.WithAlpha(0.85f)], (-0.25f, 0.25f), (-0.7f, -0.35f), (0.5f, 1f), turns: true),
-            f.Falling("Leaves", DecorationArt.Leaf, 10, [Color.FromHex("#E9A23B"), Color.FromHex("#D9642B"), Color.FromHex("#9CC95A")], (0.1f, 0.45f), (-0.5f, -0.3f), (0.8f, 1.2f), turns: true),
-            f.Falling("Petals", DecorationArt.Petal, 16, [Color.White, Color.FromHex("#FFE4EC")], (0.15f, 0.5f), (-0.45f, -0.25f), (0.8f, 1.3f), turns: true),
+            f.Falling("Snow", DecorationArt.Snowflake, 22, [Color.White.WithAlpha(0.85f)], (-0.12f, 0.12f), (-0.7f, -0.35f), (0.5f, 1f), turns: true),
+            f.Falling("Leaves", DecorationArt.Leaf, 10, [Color.FromHex("#E9A23B"), Color.FromHex("#D9642B"), Color.FromHex("#9CC95A")], (0.05f, 0.2f), (-0.55f, -0.35f), (0.8f, 1.2f), turns: true),
+            f.Falling("Petals", DecorationArt.Petal, 16, [Color.White, Color.FromHex("#FFE4EC")], (0.05f, 0.22f), (-0.5f, -0.3f), (0.8f, 1.3f), turns: true),
             f.Rising("Bubbles", DecorationArt.Bubble, 14, [Color.White.WithAlpha(0.8f)], (-0.08f, 0.08f), (0.35f, 0.7f), (0.5f, 1.2f)),
             f.Rising("Embers", DecorationArt.SoftLight, 16, [Color.FromHex("#FF8A3D"), Color.FromHex("#FFC15E")], (-0.15f, 0.15f), (0.3f, 0.6f), (0.25f, 0.5f)),
             f.Glowing("NeonLights", DecorationArt.SoftLight, 12, [Color.FromHex("#FF3FD1").WithAlpha(0.6f), Color.FromHex("#27E8F0").WithAlpha(0.6f)], (1.2f, 2.2f), drift: 0.05f),
             f.Comets(),
             f.Glowing("Fireflies", DecorationArt.SoftLight, 14, [Color.FromHex("#F4FF8A")], (0.22f, 0.36f), drift: 0.15f, low: true),
-            f.Glowing("Flashes", DecorationArt.Star, 10, [Color.White], (0.5f, 0.8f), drift: 0f, quick: true),
+            // a handful, each waiting up to 9 s: together well under three flashes a second
+            f.Glowing("Flashes", DecorationArt.Star, 6, [Color.White], (0.5f, 0.8f), drift: 0f, quick: true),
             f.Gulls(),
             f.Drifting("Dust", DecorationArt.SoftLight, 14, [Color.FromHex("#FFE1B0").WithAlpha(0.45f)], (0.3f, 0.7f), (0.5f, 1.1f)),
         ];
@@ -89,6 +90,8 @@ public static class DecorationsBuilder
         public SceneObject Falling(string name, Sprite sprite, int count, Color[] tints, (float Min, float Max) x, (float Min, float Max) y, (float Min, float Max) scale, bool turns)
         {
             var sky = Sky(scene, root, name);
+            // how far a piece drifts sideways on its way down: it comes back in that much upwind, so the fall covers the view
+            var lean = (x.Min + x.Max) / 2 * (Top + 1.5f - Bottom) / -((y.Min + y.Max) / 2);
             for (var i = 0; i < count; i++)
             {
                 var d = Piece(sky, name, sprite, Anywhere(), tints, i);
@@ -96,7 +99,7 @@ public static class DecorationsBuilder
                 d.resetInformation = new DecorationResetInformation
                 {
                     resetX = true, resetY = true, resetAtPointY = true, movingUp = false, resetAtPointYPosition = Bottom - 0.3f,
-                    resetXPositionMin = -halfWidth - 1f, resetXPositionMax = halfWidth, resetYPositionMin = Top + 0.4f, resetYPositionMax = Top + 2.5f,
+                    resetXPositionMin = -halfWidth - lean - 0.5f, resetXPositionMax = halfWidth - lean + 0.5f, resetYPositionMin = Top + 0.4f, resetYPositionMax = Top + 2.5f,
                 };
                 if (turns) d.rotationInformation = new DecorationRotationInformation { rotates = true, rotationMinSpeed = -60f, rotationMaxSpeed = 60f };
                 d.scaleInformation = RandomScale(scale.Min, scale.Max);
@@ -124,17 +127,23 @@ public static class DecorationsBuilder
             return sky;
         }
 
-        /// <summary>Lights that glow up and fade where they are, drifting a little.</summary>
+        /// <summary>Lights that glow up and fade where they are, drifting slowly right and back in from the left.</summary>
         public SceneObject Glowing(string name, Sprite sprite, int count, Color[] tints, (float Min, float Max) scale, float drift, bool low = false, bool quick = false)
         {
             var sky = Sky(scene, root, name);
+            var (bottom, top) = low ? (Bottom + 0.3f, Bottom + 4f) : (Bottom + 1.5f, Top - 0.5f);
             for (var i = 0; i < count; i++)
             {
-                var at = low ? Anywhere(Bottom + 0.3f, Bottom + 4f) : Anywhere(Bottom + 1.5f, Top - 0.5f);
-                var d = Piece(sky, name, sprite, at, tints, i, StarOrder);
-                d.speedInformation = new DecorationSpeedInformation { minXSpeed = -drift, maxXSpeed = drift, minYSpeed = -drift, maxYSpeed = drift };
+                var d = Piece(sky, name, sprite, Anywhere(bottom, top), tints, i, StarOrder);
+                d.speedInformation = new DecorationSpeedInformation { minXSpeed = drift * 0.2f, maxXSpeed = drift, minYSpeed = -drift * 0.2f, maxYSpeed = drift * 0.2f };
+                if (drift > 0)
+                    d.resetInformation = new DecorationResetInformation
+                    {
+                        resetX = true, resetY = true, resetAtPointX = true, movingRight = true, resetAtPointXPosition = halfWidth + 0.5f,
+                        resetXPositionMin = -halfWidth - 1.5f, resetXPositionMax = -halfWidth - 0.5f, resetYPositionMin = bottom, resetYPositionMax = top,
+                    };
                 d.fadeInformation = quick
-                    ? Twinkling(fadeIn: 0.02f, minOn: 0.05f, maxOn: 0.15f, minFade: 0.03f, maxFade: 0.05f, maxDelay: 6f)
+                    ? Twinkling(fadeIn: 0.02f, minOn: 0.05f, maxOn: 0.15f, minFade: 0.03f, maxFade: 0.05f, maxDelay: 9f)
                     : Twinkling(fadeIn: 0.1f, minOn: 1.5f, maxOn: 4f, minFade: 0.12f, maxFade: 0.2f, maxDelay: 5f);
                 d.scaleInformation = RandomScale(scale.Min, scale.Max);
             }
