@@ -215,6 +215,12 @@ public static class ThemesBuilder
 
         var namePill = UiKit.Panel(panel, "NamePill", UiKit.Well.WithAlpha(0.85f), new Placement(Top, size: new(640, 130), offset: new(0, -30)), radius: 60f);
         store.themeName = EndScreenKit.Title(namePill.Rect, "ThemeName", "", 64f, new Placement(Centre, size: new(600, 110)));
+        var dotsRow = UiKit.Node(panel, "ThemeDots", new Placement(Top, size: new(640, 40), offset: new(0, -180)));
+        var dots = dotsRow.Owner.AddComponent<ThemeDots>();
+        const float dotStep = 40f;
+        for (var i = 0; i < store.theme.Count; i++)
+            dots.dots.Add(UiKit.Disc(dotsRow, $"Dot{i}", Color.White, Placement.Square(Centre, size: 16f, offset: new((i - (store.theme.Count - 1) / 2f) * dotStep, 0))));
+        store.Previewed += dots.Show;
 
         var left = UiKit.IconButton(panel, "LeftArrow", IconKind.ArrowLeft, UiKit.Blue, Placement.Square(Left, size: 140f, offset: new(24, -120)));
         left.OnClick += store.PressedLeftArrow;
@@ -236,7 +242,8 @@ public static class ThemesBuilder
         video.Owner.SetActive(false);
         var unlockAt = new Placement(Bottom, size: new(700, 170), offset: new(0, 200));
         var unlockPill = UiKit.Panel(panel, "UnlockPill", UiKit.Well.WithAlpha(0.85f), unlockAt, radius: 50f);
-        var unlockText = EndScreenKit.Caption(panel, "UnlockText", "", 52f, unlockAt);
+        UiKit.Picture(unlockPill.Rect, "Lock", IconArt.Get(IconKind.Lock), Placement.Square(Left, size: 76f, offset: new(36, 0)));
+        var unlockText = EndScreenKit.Caption(panel, "UnlockText", "", 52f, unlockAt with { Size = new(560, 170), Offset = unlockAt.Offset + new Vector2(50, 0) });
         (store.selectButton, store.selectedButton, store.unlockButton, store.videoAdsButton) = (select.Owner, selected.Owner, unlock.Owner, video.Owner);
         (store.unlockTextRequirements, store.videoAdsTextAmount) = (unlockText, videoCount);
         // the text's pill shows and hides with it
