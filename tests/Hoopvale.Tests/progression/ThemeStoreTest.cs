@@ -98,6 +98,9 @@ public class ThemeStoreTest
         Assert.Same(ThemeArt.Background(0), s.Background.Sprite);
         Assert.Equal("Sunny Park", s.Themes.themeName!.Text);
         Assert.True(s.Themes.selectButton!.ActiveSelf, "an owned theme can be selected");
+        var dots = s.F.Scene.Find("ThemeDots")!.GetComponent<Game.Ui.ThemeDots>()!;
+        Assert.Equal(ThemeArt.Looks.Count, dots.dots.Count);
+        Assert.Equal((dots.shownColor, dots.ownedColor, dots.lockedColor), (dots.dots[0].Color, dots.dots[1].Color, dots.dots[3].Color));
 
         var last = ThemeArt.Looks.Count - 1;
         for (var t = 1; t <= last; t++)
