@@ -194,8 +194,10 @@ public static class ThemesBuilder
         themes.backboardBackgroundColors.AddRange(look.BoardGlows);
         var m = parts.Ball.madeBasketSatisfaction;
         m.backgroundNormalColor = look.BackgroundTint;
-        m.backgroundSpecialColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.18f).WithAlpha(1f);
-        m.backgroundSpecialDarkColor = Color.Lerp(look.BackgroundTint, Color.Black, 0.2f).WithAlpha(1f);
+        // The streak's tints of the place (the sunny park takes them at its second basket): a warmth of its own light,
+        // mild, since through a run of levels nothing puts them back.
+        m.backgroundSpecialColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.15f).WithAlpha(1f);
+        m.backgroundSpecialDarkColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.25f).WithAlpha(1f);
         var levels = parts.LevelManager;
         levels.levelThemes.Clear();
         for (var v = 0; v < ThemeArt.VariantCount; v++) levels.levelThemes.Add(ThemeArt.Background(theme, v));
