@@ -69,6 +69,9 @@ public class ThemeStoreTest
         Assert.Equal(night.ScoreColor, s.Themes.scoreText!.Color);
         Assert.Equal(night.FillColor, s.F.Parts.Court.Camera.BackgroundColor);
         Assert.Equal(ThemeArt.Looks.Count, s.Themes.theme.Count);
+        // every theme the unlock table can give has its look, and every look past the bought one is won by a mission
+        Assert.Equal(MissionContent.Shipped(BallCatalog.Default).Unlocks.ThemeCount, ThemeArt.Looks.Count);
+        Assert.Equal(MissionContent.Shipped(BallCatalog.Default).Unlocks.themeUnlockMissionNumber, s.Themes.missionUnlockNumber);
     }
 
     [Fact]
