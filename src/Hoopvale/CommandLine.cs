@@ -49,7 +49,7 @@ public static class CommandLine
         var contactSheetThemes = new Option<string?>("--contact-sheet-themes") { Description = "Write a PNG of every theme's court, with the darkest balls on it, to this path, then quit" };
         var level = Number("--level", "Set the saved progress to level N (counted from 0) and play it", 0, LevelNumber.Max, LevelNumber.Expected);
         var replay = Number("--replay", "Replay level N (counted from 0) without changing the saved progress", 0, LevelNumber.Max, LevelNumber.Expected);
-        var theme = Number("--theme", "Play on theme N (counted from 0): it becomes the saved choice, owned; with --render-level the picture shows it", 0, Game.Art.ThemeArt.Looks.Count - 1,
+        var theme = Number("--theme", "Play on theme N (counted from 0): it becomes the saved choice, owned; with --render-level(s) the pictures show it", 0, Game.Art.ThemeArt.Looks.Count - 1,
             $"a theme number from 0 to {Game.Art.ThemeArt.Looks.Count - 1}");
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
@@ -87,7 +87,7 @@ public static class CommandLine
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
         if (parse.GetValue(contactSheetThemes) is { } themeSheet) return ArtExports.ThemeSheet(themeSheet, stdout, stderr);
         if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
-        if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr);
+        if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr, parse.GetValue(theme));
         if (parse.GetValue(renderLevel) is { Length: 2 } picture)
         {
             if (!LevelNumber.TryParse(picture[0], out var shown))

@@ -442,8 +442,10 @@ public static class ThemeArt
         // lava running down from the crater
         c.Stroke(new VectorPath().MoveTo(290, 562).CubicTo(new Vector2(270, 620), new Vector2(320, 680), new Vector2(280, 790)), 8, t.Accent);
         c.Stroke(new VectorPath().MoveTo(320, 562).CubicTo(new Vector2(350, 640), new Vector2(360, 700), new Vector2(420, 780)), 5, Tint.Light(t.Accent, 0.2f));
-        c.FillRoundedRect(250, 552, 100, 14, 7, Tint.Light(t.Accent, 0.3f));
-        Glow(c, new Vector2(300, 550), 80, Tint.Alpha(Tint.Light(t.Accent, 0.3f), 0.6f));
+        // the crater glows soft, with no hard edge a player could take for a bar to bounce off
+        Glow(c, new Vector2(300, 556), 90, Tint.Alpha(Tint.Light(t.Accent, 0.3f), 0.5f));
+        c.Fill(VectorPath.Ellipse(new Vector2(300, 560), new Vector2(46, 6)), Paint.Elliptical(new Vector2(300, 560), new Vector2(46, 6),
+            new ColorGradient((0f, Tint.Alpha(Tint.Light(t.Accent, 0.4f), 0.8f)), (1f, Tint.Alpha(t.Accent, 0f)))));
         Ridge(c, 800, 18, 45, 0.2f, t.Near);
         // palms of the island
         Palm(c, 60, 846, 170, 25, Tint.Dark(t.Near, 0.2f));
