@@ -143,6 +143,9 @@ public static class ThemesBuilder
             themes.colorChangeClips.Add(LevelClips[i]);
         }
         parts.LevelManager.backgroundSpriteRenderer = parts.Court.Backgrounds[0];
+        // The title screen's line under the name takes a touch of each level variant's light.
+        if (parts.Menus.mainMenu.Root is { } menu && Find<UiText>(menu, "Tagline") is { } tagline)
+            parts.LevelManager.themeInfo.titleShadow = tagline;
         return colours;
     }
 
@@ -199,6 +202,8 @@ public static class ThemesBuilder
         m.backgroundSpecialColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.15f).WithAlpha(1f);
         m.backgroundSpecialDarkColor = Color.Lerp(look.BackgroundTint, look.Accent, 0.25f).WithAlpha(1f);
         var levels = parts.LevelManager;
+        levels.themeInfo.titleColor.Clear();
+        foreach (var light in look.BoardGlows) levels.themeInfo.titleColor.Add(Color.Lerp(Palette.OffWhite, light.WithAlpha(1f), 0.3f).WithAlpha(0.88f));
         levels.levelThemes.Clear();
         for (var v = 0; v < ThemeArt.VariantCount; v++) levels.levelThemes.Add(ThemeArt.Background(theme, v));
         levels.SetBackgroundTheme();
@@ -272,14 +277,14 @@ public static class ThemesBuilder
         if (motion is not null) view.Watch(motion);
     }
 
-    private static UiButton? FindButton(UiRect root, string name) => Find<UiButton>(root, name);
+    private static UiButton? FindButton(UiRect root, string name) => Find<UiButton>(root.Owner, name);
 
-    private static UiImage? FindImage(UiRect root, string name) => Find<UiImage>(root, name);
+    private static UiImage? FindImage(UiRect root, string name) => Find<UiImage>(root.Owner, name);
 
-    private static T? Find<T>(UiRect root, string name) where T : Component
+    private static T? Find<T>(SceneObject root, string name) where T : Component
     {
         var all = new List<T>();
-        root.Owner.GetComponentsInChildren(all, includeInactive: true);
+        root.GetComponentsInChildren(all, includeInactive: true);
         return all.FirstOrDefault(c => c.Owner.Name == name);
     }
 }

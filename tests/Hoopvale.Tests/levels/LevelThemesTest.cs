@@ -86,6 +86,10 @@ public class LevelThemesTest
         f.Host.Step();
         Assert.Same(ThemeArt.Background(1, 1), background.Sprite);
         Assert.Equal(ThemesBuilder.LevelClips[1], f.Levels.levelColorThemes.colorAnimation!.CurrentClip?.Name);
+        var info = f.Levels.themeInfo;
+        Assert.Equal("Tagline", info.titleShadow?.Owner.Name);
+        Assert.Equal(info.titleColor[1], info.titleShadow!.Color);
+        Assert.NotEqual(info.titleColor[0], info.titleColor[1]);
 
         // and a theme picked later keeps the level's variant of its own place
         f.Scene.Store.SetInt(SaveKeys.CurrentTheme, 0);
