@@ -202,12 +202,13 @@ public class ThemeStoreTest
     public void TheTab_LetsTheCourtThrough_AndLeavingItMakesTheScreenWholeAgain()
     {
         var s = new Store();
-        var backdrop = FindImage(s.F.Parts.Menus.characterMenu.Root!, "Backdrop");
-        var opaque = backdrop.Color.A;
+        // the screen's backdrop and the card behind the tabs' panels, by the names the character screen gives them
+        var screen = new[] { "Backdrop", "Panels" }.Select(n => FindImage(s.F.Parts.Menus.characterMenu.Root!, n)).ToList();
+        var opaque = screen.Select(i => i.Color.A).ToList();
         s.OpenTab();
-        Assert.True(backdrop.Color.A < 0.2f, $"{backdrop.Color.A}");
+        Assert.All(screen, i => Assert.True(i.Color.A < 0.2f, $"{i.Owner.Name}: {i.Color.A}"));
         s.F.Parts.Menus.CharacterMenuBallsSubMenu();
-        Assert.Equal(opaque, backdrop.Color.A);
+        Assert.Equal(opaque, screen.Select(i => i.Color.A));
     }
 
     [Fact]
