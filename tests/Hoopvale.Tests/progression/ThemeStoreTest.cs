@@ -207,8 +207,11 @@ public class ThemeStoreTest
         var opaque = screen.Select(i => i.Color.A).ToList();
         s.OpenTab();
         Assert.All(screen, i => Assert.True(i.Color.A < 0.2f, $"{i.Owner.Name}: {i.Color.A}"));
+        var screenPlay = FindImage(s.F.Parts.Menus.characterMenu.Root!, "PlayButton").Owner;
+        Assert.Equal((false, true), (screenPlay.ActiveSelf, s.Themes.playButton!.Owner.ActiveSelf));
         s.F.Parts.Menus.CharacterMenuBallsSubMenu();
         Assert.Equal(opaque, screen.Select(i => i.Color.A));
+        Assert.Equal((true, false), (screenPlay.ActiveSelf, s.Themes.playButton.Owner.ActiveSelf));
     }
 
     [Fact]
