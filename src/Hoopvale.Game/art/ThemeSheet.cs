@@ -112,7 +112,7 @@ public static class ThemeSheet
         {
             // the basketball waits in the start area; the others fly a throw's arc toward the hoop
             var t = i / (float)balls.Count;
-            var p = Vector2.Lerp(start, hoop + new Vector2(-60, 60), t) + new Vector2(0, -MathF.Sin(t * MathF.PI * 0.9f) * 220);
+            var p = At(-2.6f + 4.2f * t, -6.2f + 8.6f * t + 7f * MathF.Sin(t * MathF.PI));
             if (i == 0) c.DrawImage(CourtArt.BallShadow.Image, p.X - 25, At(0, -7.6f).Y - 8, 50, 14);
             c.DrawImage(BallArt.Draw(balls[i], 45), p.X - 22.5f, p.Y - 22.5f, 45, 45);
         }
