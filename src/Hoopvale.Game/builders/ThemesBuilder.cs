@@ -61,9 +61,11 @@ public static class ThemesBuilder
 
         var colours = BuildLevelColours(scene, parts);
         var basket = BuildBasketSteps(scene, parts, colours);
+        var log = scene.Log;
         store.Applied += t =>
         {
             var look = ThemeArt.Get(t);
+            log.Info($"theme {t.ToString(CultureInfo.InvariantCulture)} on the court: {look.Name}");
             court.Camera.BackgroundColor = look.FillColor;
             Dress(parts, colours, basket, look, t);
             if (prewarm) Prewarm(Enumerable.Range(1, ThemeArt.VariantCount - 1).Select(v => ThemeArt.Background(t, v)));
