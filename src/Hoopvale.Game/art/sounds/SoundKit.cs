@@ -29,6 +29,12 @@ internal static class SoundKit
     public const float FanfareLoudness = -15.5f;
 
     /// <summary>
+    /// A laser's hum, for as long as it fires: its emitter plays it at 0.45, so it is heard at about −24 LUFS, a warning
+    /// between the music and the bounces rather than a drone over the baskets.
+    /// </summary>
+    public const float LaserHumLoudness = -17f;
+
+    /// <summary>
     /// Adds a decaying sine (amplitude × e^(−t/decay)), the building block of struck sounds: wood, bells, coins.
     /// A glide starts the partial <paramref name="glide"/> times higher and settles over <paramref name="glideTime"/>.
     /// </summary>
@@ -51,6 +57,8 @@ internal static class SoundKit
         }
     }
 
+    private static float LevelGain(SynthBuffer buffer, float lufs) => MathF.Pow(10f, (lufs - (float)Loudness.MaxMomentary(buffer)) / 20f);
+
     /// <summary>Below this an effect's tail is lost under anything else playing, so it is cut there.</summary>
     public const float TailDb = -50f;
 
@@ -68,10 +76,13 @@ internal static class SoundKit
         var samples = buffer.Array;
         for (var i = 0; i < samples.Length; i++) samples[i] = dcBlock.Process(samples[i], 20f);
         buffer.Normalise(peakDb);
-        if (loudness is { } level) buffer.Gain(MathF.Min(1f, MathF.Pow(10f, (level - (float)Loudness.MaxMomentary(buffer)) / 20f)));
+        // Down to the level before the tail is cut (so the cut follows the sound as heard), then a last small step for what
+        // the fades took off a short sound, never past the peak.
+        if (loudness is { } level) buffer.Gain(MathF.Min(1f, LevelGain(buffer, level)));
         buffer.TrimSilence(TailDb, keep: fadeOut);
         buffer.FadeIn(fadeIn);
         buffer.FadeOut(fadeOut);
+        if (loudness is { } again) buffer.Gain(MathF.Min(LevelGain(buffer, again), SynthBuffer.DbToGain(peakDb) / MathF.Max(buffer.Peak(), 1e-9f)));
         return buffer.ToClip(name);
     }
 }
