@@ -110,6 +110,14 @@ public static class BannerArt
 
     private const int BurstPixels = 256;
 
+    /// <summary>The colour a banner's burst flashes in: a light tint of its lettering's colour (gold for the rainbow fills).</summary>
+    public static Color BurstColor(Sprite? banner)
+    {
+        for (var i = 0; i < Count; i++)
+            if (ReferenceEquals(Get(i), banner)) return Tint.Light(MainColor(ShotTypeOf(i)) ?? Palette.CoinGold, 0.35f);
+        return Tint.Light(Palette.CoinGold, 0.35f);
+    }
+
     private static PixelImage DrawBurst()
     {
         var canvas = new Canvas(BurstPixels, BurstPixels, 2);

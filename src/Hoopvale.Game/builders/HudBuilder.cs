@@ -148,19 +148,18 @@ public static class HudBuilder
     /// <summary>How long a banner's landing takes: the overshoot and tilt settle, the burst and its ring fade, by then.</summary>
     public const float BannerPunchSeconds = 0.5f;
 
-    /// <summary>The tilt a banner lands at, in degrees (counter-clockwise): slapped on, not typeset.</summary>
+    /// <summary>The tilt a banner lands at, in degrees: slapped on, not typeset.</summary>
     public const float BannerTilt = -3f;
 
     // The shot banner: the shot's lettering with what it paid in coins (a coin and the amount, in a pill) under it. It is
     // the one place that names the shot. It lands with a punch: it overshoots and settles with a little tilt, while a burst
-    // of rays turns and fades behind it and a ring sweeps out. The panel motion only switches it on at once and shrinks
-    // it away; the landing is the punch clip's, played each time the banner opens.
+    // of rays in the lettering's colour turns and fades behind it and a ring sweeps out. The panel motion only switches it
+    // on at once and shrinks it away; the landing is the punch clip's, played each time the banner opens.
     private static ShotTypeTextInformation BuildBanner(UiRect root)
     {
         var holder = UiKit.Node(root, "ShotBanner", new Placement(Centre, size: new(960, 190), offset: new(0, -140)));
-        var burstTint = Tint.Light(Palette.CoinGold, 0.35f);
         var burst = UiKit.Picture(holder, "Burst", BannerArt.Burst, Placement.Square(Centre, size: 720f));
-        burst.Color = burstTint.WithAlpha(0f);
+        burst.Color = Color.White.WithAlpha(0f);
         var ring = UiKit.Picture(holder, "Shockwave", BannerArt.Shockwave, Placement.Square(Centre, size: 560f));
         ring.Color = Color.White.WithAlpha(0f);
         var punch = UiKit.Node(holder, "Punch", new Placement(Centre, size: new(960, 190)));
@@ -186,7 +185,7 @@ public static class HudBuilder
             .Float("", (_, v) => punch.Rotation = v, Ease.InOutSine, (0f, -16f), (0.16f, 5f), (0.3f, -5f), (0.44f, BannerTilt))
             .Float("", (_, v) => burst.Rect.Scale = new Vector2(v, v), Ease.OutCubic, (0f, 0.4f), (BannerPunchSeconds, 1.5f))
             .Float("", (_, v) => burst.Rect.Rotation = v, (0f, 0f), (BannerPunchSeconds, 28f))
-            .Float("", (_, a) => burst.Color = burstTint.WithAlpha(a), (0f, 0f), (0.05f, 0.85f), (BannerPunchSeconds, 0f))
+            .Float("", (_, a) => burst.Color = BannerArt.BurstColor(art.Sprite).WithAlpha(a), (0f, 0f), (0.05f, 0.85f), (BannerPunchSeconds, 0f))
             .Float("", (_, v) => ring.Rect.Scale = new Vector2(v, v), Ease.OutQuad, (0f, 0.25f), (0.35f, 1.5f))
             .Float("", (_, a) => ring.Color = Color.White.WithAlpha(a), (0f, 0.9f), (0.35f, 0f), (BannerPunchSeconds, 0f));
         landing.AddClip(clip, isDefault: true);
