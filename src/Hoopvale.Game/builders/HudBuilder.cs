@@ -148,7 +148,7 @@ public static class HudBuilder
     /// <summary>How long a banner's landing takes: the overshoot and tilt settle, the burst and its ring fade, by then.</summary>
     public const float BannerPunchSeconds = 0.5f;
 
-    /// <summary>The tilt a banner lands at, in degrees: slapped on, not typeset.</summary>
+    /// <summary>The tilt a banner lands at, in degrees: slapped on, not typeset; one way, then the other, banner by banner.</summary>
     public const float BannerTilt = -3f;
 
     // The shot banner: the shot's lettering with what it paid in coins (a coin and the amount, in a pill) under it. It is
@@ -180,16 +180,21 @@ public static class HudBuilder
         holder.Owner.AddComponent<AutoClosePanel>().panel = motion;
         var landing = holder.Owner.AddComponent<AnimationPlayer>();
         landing.PlayOnEnable = false;
+        var side = -1f;
         var clip = new AnimationClip("BannerPunch", BannerPunchSeconds) { Unscaled = true }
             .Float("", (_, v) => punch.Scale = new Vector2(v, v), Ease.InOutSine, (0f, 0.35f), (0.13f, 1.3f), (0.24f, 0.92f), (0.34f, 1.05f), (0.44f, 1f))
-            .Float("", (_, v) => punch.Rotation = v, Ease.InOutSine, (0f, -16f), (0.16f, 5f), (0.3f, -5f), (0.44f, BannerTilt))
+            .Float("", (_, v) => punch.Rotation = v * side, Ease.InOutSine, (0f, -16f), (0.16f, 5f), (0.3f, -5f), (0.44f, BannerTilt))
             .Float("", (_, v) => burst.Rect.Scale = new Vector2(v, v), Ease.OutCubic, (0f, 0.4f), (BannerPunchSeconds, 1.5f))
             .Float("", (_, v) => burst.Rect.Rotation = v, (0f, 0f), (BannerPunchSeconds, 28f))
             .Float("", (_, a) => burst.Color = BannerArt.BurstColor(art.Sprite).WithAlpha(a), (0f, 0f), (0.05f, 0.85f), (BannerPunchSeconds, 0f))
             .Float("", (_, v) => ring.Rect.Scale = new Vector2(v, v), Ease.OutQuad, (0f, 0.25f), (0.35f, 1.5f))
             .Float("", (_, a) => ring.Color = Color.White.WithAlpha(a), (0f, 0.9f), (0.35f, 0f), (BannerPunchSeconds, 0f));
         landing.AddClip(clip, isDefault: true);
-        motion.OpenStarted += () => landing.Play(clip);
+        motion.OpenStarted += () =>
+        {
+            side = -side;
+            landing.Play(clip);
+        };
         var images = new List<Sprite>();
         for (var i = 0; i < 16; i++) images.Add(BannerArt.Get(i));
         return new ShotTypeTextInformation { shotTypeAnimation = motion, shotTypeText = art, shotTypeImage = images, shotTypeCoinText = coins };

@@ -157,7 +157,7 @@ public class MadeBasketTest
     }
 
     // A banner lands with a punch: it overshoots and settles at a little tilt while a burst and a ring flash out behind it
-    // and fade, all within the landing; a second basket lands it again.
+    // and fade, all within the landing; a second basket lands it again, tilted the other way.
     [Fact]
     public void AShotBanner_LandsWithAnOvershootATiltAndABurst_EachTimeItOpens()
     {
@@ -186,7 +186,7 @@ public class MadeBasketTest
             Assert.True(turned >= 10f, $"the banner swung by {turned} degrees only");
             Assert.True(burstPeak > 0.6f && ringPeak > 0.6f, $"the burst ({burstPeak}) or the ring ({ringPeak}) did not show");
             Assert.Equal(Vector2.One, punch.Scale);
-            Assert.Equal(HudBuilder.BannerTilt, punch.Rotation);
+            Assert.Equal(basket % 2 == 0 ? HudBuilder.BannerTilt : -HudBuilder.BannerTilt, punch.Rotation);
             Assert.Equal((0f, 0f), (burst.Color.A, ring.Color.A));
             court.Host.StepSeconds(0.3f);
         }
