@@ -52,6 +52,9 @@ public static class CommandLine
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
+        var skill = new Option<string?>("--skill") { Description = "With --headless --autoplay --levels: how well the automatic player plays: novice, casual, expert or perfect (the default: it tries every throw first)" };
+        var seed = Number("--seed", "With --skill below perfect: the seed of the player's own random stream (default 0)", 0, int.MaxValue, "a number from 0");
+        var jobs = Number("--jobs", "Levels played at once by --levels and --difficulty-report (default: one per core)", 1, 256, "a number from 1");
         var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
         var soak = Number("--soak", "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)", 1, int.MaxValue, "a number of matches from 1");
         var offline = new Option<bool>("--offline") { Description = "Play as if there were no network: no video offers, nothing sent out" };
@@ -61,7 +64,7 @@ public static class CommandLine
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
-            autoplay, levels, noOpponent, soak, offline, videos,
+            autoplay, levels, skill, seed, jobs, noOpponent, soak, offline, videos,
         };
 
         var parse = root.Parse(args);
@@ -100,7 +103,10 @@ public static class CommandLine
             if (!parse.GetValue(headless) || !parse.GetValue(autoplay)) return Usage(stderr, "--levels needs --headless --autoplay");
             if (!Game.Autoplay.AutoplayCommand.TryParseRange(levelRange, out var first, out var last))
                 return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (each {LevelNumber.Expected}, first not after last), not '{levelRange}'");
-            return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
+            var chosenSkill = Game.Autoplay.Skill.Perfect;
+            if (parse.GetValue(skill) is { } skillName && !Game.Autoplay.Skills.TryParse(skillName, out chosenSkill))
+                return Usage(stderr, $"--skill takes novice, casual, expert or perfect, not '{skillName}'");
+            return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout, parse.GetValue(jobs), chosenSkill, parse.GetValue(seed) ?? 0);
         }
         if (parse.GetValue(soak) is { } soakMatches) return Soak(soakMatches, chosenDataDir, stdout, stderr);
 
