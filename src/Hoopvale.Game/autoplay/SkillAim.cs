@@ -102,7 +102,7 @@ public sealed class SkillAim
         var drift = ringVelocity * Profile.HoopLead;
         Vector2 RingAt(float t) => ring + drift * (t + holdSeconds);
         // Everyone sees the dots run into the rim or the board; only a player who thinks of them sees the obstacles.
-        var seen = new Sight(scene.Physics, live.Ball, Profile.SeesObstacles ? null : live.Court.BackboardHolder.Transform);
+        var seen = new Sight(scene.Physics, live.Ball, live.Court.BackboardHolder.Transform, Profile.SeesObstacles);
 
         Intent? best = null;
         var bestScore = float.MaxValue;
@@ -128,27 +128,51 @@ public sealed class SkillAim
         return new Intent(PassOut(ball, ring, limits, gravity, seen), ShotFamily.Spread, false);
     }
 
-    // A lob to the floor in front of the hoop (the board's open side), the first whose way looks clear; else the first that reaches.
+    // A lob to a spot of the floor from which the way into the ring looks open (the nearest such spot first); failing
+    // that, to the floor in front of the hoop on the board's open side. Spots are looked at coarsely: a person judges
+    // them at a glance, not arc by arc.
     private static Vector2 PassOut(Vector2 ball, Vector2 ring, ShotLimits limits, float gravity, Sight seen)
     {
+        var floor = CourtLayout.FloorTop + BallTuning.BallRadius;
+        var spots = new List<float>();
+        for (var x = -PassOutReach; x <= PassOutReach + 1e-3f; x += 0.7f)
+            if (MathF.Abs(x - ball.X) >= 0.6f) spots.Add(x);
+        foreach (var x in spots.OrderBy(x => MathF.Abs(x - ball.X)))
+        {
+            if (!OpenFrom(new Vector2(x, floor), ring, limits, gravity, seen)) continue;
+            if (Lob(ball, new Vector2(x, floor + 1f), limits, gravity, seen) is { } lob) return lob;
+        }
         Vector2? reaches = null;
         foreach (var dx in PassOutSpots)
         {
             // Spots past the court's sides are brought in: the walls stand there.
             var x = Math.Clamp(ring.X + dx, -PassOutReach, PassOutReach);
             if (MathF.Abs(x - ball.X) < 0.6f) continue;
-            var to = new Vector2(x, CourtLayout.FloorTop + BallTuning.BallRadius + 1f);
-            for (var angle = 60f; angle <= 84f; angle += 6f)
-            {
-                if (ShotCandidates.Through(ball, _ => to, angle, limits) is not { } lob) continue;
-                if (seen.ClearFor(ball, lob, gravity, _ => to, intoRing: false) >= 1f) return lob;
-                reaches ??= lob;
-            }
+            var to = new Vector2(x, floor + 1f);
+            if (Lob(ball, to, limits, gravity, seen) is { } lob) return lob;
+            for (var angle = 60f; angle <= 84f && reaches is null; angle += 6f) reaches = ShotCandidates.Through(ball, _ => to, angle, limits);
         }
         return reaches ?? new Vector2(ball.X <= ring.X - 3f ? 1.5f : -1.5f, 12f);
     }
 
-    // Where a ball is passed out to, across from the ring's centre: in front of the hoop first, then further out.
+    // Whether some arc from a spot drops into the ring clear of everything, at a glance (every fourth degree).
+    private static bool OpenFrom(Vector2 spot, Vector2 ring, ShotLimits limits, float gravity, Sight seen)
+    {
+        for (var angle = 86f; angle >= 30f; angle -= 4f)
+            if (ShotCandidates.Through(spot, _ => ring, angle, limits) is { } arc && seen.ClearFor(spot, arc, gravity, _ => ring) >= 1f) return true;
+        return false;
+    }
+
+    // A soft lob to a point of the floor whose way looks clear.
+    private static Vector2? Lob(Vector2 ball, Vector2 to, ShotLimits limits, float gravity, Sight seen)
+    {
+        for (var angle = 60f; angle <= 84f; angle += 6f)
+            if (ShotCandidates.Through(ball, _ => to, angle, limits) is { } lob && seen.ClearFor(ball, lob, gravity, _ => to, intoRing: false) >= 1f)
+                return lob;
+        return null;
+    }
+
+    // Where a ball is passed out to when no spot looks open, across from the ring's centre: in front of the hoop first.
     private static readonly float[] PassOutSpots = [-3.2f, -2.2f, -1.4f, -4.4f, 3.2f, 4.4f];
 
     /// <summary>How far from the court's middle a ball is passed out to at most (the side walls stand a little further out).</summary>
@@ -187,12 +211,14 @@ public sealed class SkillAim
         private readonly PhysicsWorld world;
         private readonly int mask;
         private readonly Platform.Scenes.Transform? onlyUnder;
+        private readonly Platform.Scenes.Transform hoop;
         private readonly MainBall own;
 
-        public Sight(PhysicsWorld world, MainBall ball, Platform.Scenes.Transform? onlyUnder)
+        public Sight(PhysicsWorld world, MainBall ball, Platform.Scenes.Transform hoop, bool seesObstacles)
         {
             this.world = world;
-            this.onlyUnder = onlyUnder;
+            this.hoop = hoop;
+            onlyUnder = seesObstacles ? null : hoop;
             own = ball;
             // The other ball counts (it is solid, and a person sees where it lies); the hoop's areas do not.
             for (var b = 0; b < 32; b++)
@@ -206,8 +232,9 @@ public sealed class SkillAim
         public float ClearFor(Vector2 from, Vector2 launch, float gravity, Func<float, Vector2> target, float? untilX = null, bool intoRing = true)
         {
             const float step = 1f / 120f;
-            // The whole ball and a hair: a path that grazes the rim in the dots bounces off it in the game.
-            var radius = BallTuning.BallRadius + 0.1f;
+            // The whole ball and a hair: a path that grazes the rim in the dots bounces off it in the game; a wider berth
+            // for the obstacles, which a person keeps well away from.
+            const float rim = BallTuning.BallRadius + 0.02f, berth = BallTuning.BallRadius + 0.1f;
             var arrival = LookAhead;
             for (var t = step; t <= LookAhead; t += step)
             {
@@ -221,9 +248,17 @@ public sealed class SkillAim
                 if (falling && at.Y < goal.Y - 1.5f) return 1f;
                 // Near the start, and rolling along the floor, the ball touches what it rests on.
                 if (Vector2.Distance(at, from) < 0.6f || at.Y < CourtLayout.FloorTop + BallTuning.BallRadius + 0.15f) continue;
-                if (world.OverlapCircle(at, radius, mask) is { } met && Counts(met)) return t / arrival;
+                if (world.OverlapCircle(at, rim, mask) is { } met && Counts(met)) return t / arrival;
+                if (world.OverlapCircle(at, berth, mask) is { } near && Counts(near) && !OfHoop(near)) return t / arrival;
             }
             return 1f;
+        }
+
+        private bool OfHoop(Collider met)
+        {
+            for (var t = met.Transform; t is not null; t = t.Parent)
+                if (t == hoop) return true;
+            return false;
         }
 
         private bool Counts(Collider met)

@@ -201,10 +201,14 @@ public sealed partial class LevelManager : Component
         currentLevelTransform = Scene.Instantiate(template);
     }
 
+    /// <summary>The number of the generated level being laid out (or last laid out): its rival follows the curve by it.</summary>
+    public int GeneratingLevel { get; private set; }
+
     private void BuildGenerated(int levelNumber, bool disablePreviousCarrier)
     {
         // Nothing may draw from the shared sequence between this seed and the end of the layout.
         Scene.Random.InitState(levelNumber);
+        GeneratingLevel = levelNumber;
         if (proceduralLevelBuilder is { } generator)
         {
             if (disablePreviousCarrier) generator.DisableBackboardCarrierMover(this);
