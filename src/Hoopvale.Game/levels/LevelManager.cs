@@ -209,6 +209,8 @@ public sealed partial class LevelManager : Component
         // Nothing may draw from the shared sequence between this seed and the end of the layout.
         Scene.Random.InitState(levelNumber);
         GeneratingLevel = levelNumber;
+        // Generated levels start the ball where the court's layout puts it (a hand-made level may have moved it).
+        BallStartPlace.Put(Scene, CourtLayout.BallStart);
         if (proceduralLevelBuilder is { } generator)
         {
             if (disablePreviousCarrier) generator.DisableBackboardCarrierMover(this);

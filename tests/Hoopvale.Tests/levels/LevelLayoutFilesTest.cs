@@ -105,6 +105,9 @@ public class LevelLayoutFilesTest
         { Mutate(r => r["level"] = 2.5), "level03.json: level must be a whole number" },
         { Mutate(r => r["teaches"] = ""), "level03.json: teaches must be a text that is not empty" },
         { Mutate(r => r["solution"] = new JsonArray(new JsonObject { ["frame"] = 10, ["startX"] = 100, ["startY"] = 100, ["endX"] = 900, ["endY"] = 50, ["holdFrames"] = 3 })), "level03.json: solution[0].endX is 900, outside 0 to 540" },
+        { Mutate(r => r["ballStart"] = new JsonArray(9.0, -6.2)), "level03.json: ballStart[0] is 9, outside" },
+        { Mutate(r => r["ballStart"] = new JsonArray(-2.6, -8.0)), "level03.json: ballStart[1] is -8, outside" },
+        { Mutate(r => r["ballStart"] = new JsonArray(2.0, 0.0)), "level03.json: ballStart is 0.89" },
         { "{ \"level\": 3, ", "level03.json: not valid JSON" },
     };
 
