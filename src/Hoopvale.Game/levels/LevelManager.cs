@@ -199,6 +199,8 @@ public sealed partial class LevelManager : Component
         var template = handcraftedLevels[index];
         Scene.Log.Info($"{(replayingLevel ? "replaying" : "playing")} level {replayedLevelNumber}: {template.Name}");
         currentLevelTransform = Scene.Instantiate(template);
+        // The ball's start moves with the layout at once, before the match puts the ball there.
+        BallStartPlace.Put(Scene, currentLevelTransform.GetComponent<Levels>()?.ballStart ?? CourtLayout.BallStart);
     }
 
     /// <summary>The number of the generated level being laid out (or last laid out): its rival follows the curve by it.</summary>

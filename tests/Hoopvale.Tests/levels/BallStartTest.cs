@@ -24,11 +24,13 @@ public class BallStartTest
 
     // The real game: the ball comes into play where the level says, its start area round it, and goes back there after
     // a miss; the next level without a start of its own has the usual one again.
-    [Fact]
-    public void TheBallAndItsStartArea_MoveToTheLevelsStart_AndBackForTheNextLevel()
+    [Theory]
+    [InlineData(LevelStart.Replay)]
+    [InlineData(LevelStart.Play)]
+    public void TheBallAndItsStartArea_MoveToTheLevelsStart_AndBackForTheNextLevel(LevelStart start)
     {
         var moved = new Vector2(3.2f, -6.2f);
-        var run = new LevelRun(0, [Level0With(moved), .. LevelLayoutLoader.Default.Skip(1)]);
+        var run = new LevelRun(new LevelRunSetup(0) { Start = start, Layouts = [Level0With(moved), .. LevelLayoutLoader.Default.Skip(1)] });
         var ball = run.Parts.Ball;
         Assert.Equal(moved, new Vector2(run.BallPosition.X, run.BallPosition.Y));
         var area = run.Parts.Court.StartArea;
