@@ -53,9 +53,9 @@ public static partial class ScreenFramesBuilder
         holder.Owner.SetActive(false);
 
         // The cover over the description while a completed mission is on show; it closes to reveal the next one.
-        var cover = UiKit.Panel(p, "NewMissionCover", UiKit.Card, new Placement(Top, size: new(740, 250), offset: new(0, -140)), radius: 36f, shadow: false);
+        var cover = UiKit.Panel(p, "NewMissionCover", UiKit.Card, new Placement(Top, size: new(740, 220), offset: new(0, -145)), radius: 36f, shadow: false);
         cover.Rect.Pivot = Centre;
-        cover.Rect.AnchoredPosition = new Vector2(0, -265);
+        cover.Rect.AnchoredPosition = new Vector2(0, -255);
         UiKit.Disc(cover.Rect, "Glow", UiKit.Green.WithAlpha(0.25f), Placement.Square(Centre, size: 200f, offset: new(0, 0)));
         UiKit.Picture(cover.Rect, "Check", IconArt.Get(IconKind.Check), new Placement(Centre, size: new(150, 150)));
         missions.newMissionAnimation = UiKit.Pop(cover.Rect);
@@ -63,22 +63,22 @@ public static partial class ScreenFramesBuilder
         missions.newMissionAnimation.CloseEase = Ease.InBack;
 
         // The bar and "progress/target".
-        var track = UiKit.Panel(p, "MissionBar", UiKit.Card, new Placement(Top, size: new(620, 64), offset: new(-60, -430)), radius: 32f, shadow: false);
+        var track = UiKit.Panel(p, "MissionBar", UiKit.Card, new Placement(Top, size: new(620, 64), offset: new(-60, -380)), radius: 32f, shadow: false);
         var fill = UiKit.Panel(track.Rect, "Fill", Palette.Teal, new Placement(Centre, size: Vector2.Zero), radius: 26f, shadow: false);
         fill.Rect.Stretch(6, 6, 6, 6);
         fill.Type = UiImageType.Filled;
         fill.FillMethod = UiFillMethod.Horizontal;
         fill.FillAmount = 0f;
         missions.filledBar = fill;
-        var outOf = EndScreenKit.Caption(p, "MissionOutOf", "0/0", 46f, new Placement(Top, size: new(150, 70), offset: new(330, -427)), Palette.OffWhite);
+        var outOf = EndScreenKit.Caption(p, "MissionOutOf", "0/0", 46f, new Placement(Top, size: new(150, 70), offset: new(330, -377)), Palette.OffWhite);
         outOf.Alignment = TextAnchor.MiddleLeft;
         missions.filledBarOutOfText = outOf;
 
         // Skip by video, from mission 10 on.
-        var skipGlow = UiKit.Panel(p, "SkipButtonShadow", UiKit.Purple.WithAlpha(0.25f), new Placement(Bottom, size: new(470, 150), offset: new(0, 26)), radius: 48f, shadow: false);
+        var skipGlow = UiKit.Panel(p, "SkipButtonShadow", UiKit.Purple.WithAlpha(0.25f), new Placement(Bottom, size: new(470, 150), offset: new(0, 16)), radius: 48f, shadow: false);
         skipGlow.RaycastTarget = false;
         missions.skipButtonShadow = skipGlow.Owner;
-        var skip = UiKit.Button(p, "SkipMissionButton", "Skip mission", UiKit.Purple, new Placement(Bottom, size: new(440, 120), offset: new(0, 40)), IconKind.Video, fontSize: 46f);
+        var skip = UiKit.Button(p, "SkipMissionButton", "Skip mission", UiKit.Purple, new Placement(Bottom, size: new(440, 120), offset: new(0, 30)), IconKind.Video, fontSize: 46f);
         skip.OnClick += missions.SkipButton;
         missions.skipButton = skip;
         skip.Owner.SetActive(false);
@@ -294,11 +294,11 @@ public static partial class ScreenFramesBuilder
         {
             var (name, title, text, shot) = shots[i];
             var shade = UiKit.Sheet(root, name, Palette.Navy.WithAlpha(0.55f));
-            var card = UiKit.Panel(shade.Rect, "Card", UiKit.Card, new Placement(Centre, size: new(860, 1000)), radius: 56f);
+            var card = UiKit.Panel(shade.Rect, "Card", UiKit.Card, new Placement(Centre, size: new(860, 1060)), radius: 56f);
             EndScreenKit.Title(card.Rect, "Title", title, 92f, new Placement(Top, size: new(760, 130), offset: new(0, -46)), Palette.CoinGold);
             UiKit.Panel(card.Rect, "PictureWell", UiKit.Well, new Placement(Top, size: new(720, 420), offset: new(0, -200)), radius: 40f, shadow: false);
             UiKit.Picture(card.Rect, "Picture", MissionArt.ShotPicture(shot), new Placement(Top, size: new(700, 400), offset: new(0, -210)));
-            EndScreenKit.Caption(card.Rect, "Text", text, 46f, new Placement(Top, size: new(780, 150), offset: new(0, -650)));
+            EndScreenKit.Caption(card.Rect, "Text", text, 46f, new Placement(Top, size: new(780, 150), offset: new(0, -640)));
             var go = UiKit.Button(card.Rect, name + "ContinueButton", "Got it!", UiKit.Green, new Placement(Bottom, size: new(480, 160), offset: new(0, 50)), IconKind.Check, fontSize: 66f);
             go.OnClick += missions.CloseTutorial;
             var motion = UiKit.Fade(shade.Rect);

@@ -483,6 +483,7 @@ public sealed partial class UnlockChallenges : Component
         newMissionAnimation?.Open(forced: true);
         StartSequence(WaitBeforeAnimation(newMissionAnimation, waitBeforeAnimationTime));
         skipButton?.Owner.SetActive(false);
+        skipButtonShadow?.SetActive(false);
     }
 
     private IEnumerator<Wait> WaitBeforeAnimation(PanelMotion? panel, float seconds)
