@@ -100,20 +100,7 @@ public sealed class MenuPilot
     }
 
     /// <summary>The main button of the open screen drawn on top, as the Enter key would press it.</summary>
-    private UiButton? TopMainButton()
-    {
-        ScreenMainButton? best = null;
-        var bestOrder = int.MinValue;
-        foreach (var candidate in parts.Menus.Scene.FindObjectsOfType<ScreenMainButton>())
-        {
-            if (!candidate.IsAvailable || candidate.screen is { IsMoving: true }) continue;
-            var order = candidate.canvas?.SortOrder ?? 0;
-            if (order < bestOrder) continue;
-            best = candidate;
-            bestOrder = order;
-        }
-        return best?.button;
-    }
+    private UiButton? TopMainButton() => ScreenMainButton.OnTop(parts.Menus.Scene, settled: true)?.button;
 
     private UiButton? ShotTutorialButton() =>
         parts.Menus.Scene.FindObjectOfType<UnlockChallenges>()?.tutorialStuff.ContinueButtons.FirstOrDefault(b => b is not null && Pressable(b));

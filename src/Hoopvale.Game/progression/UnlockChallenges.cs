@@ -470,7 +470,8 @@ public sealed partial class UnlockChallenges : Component
         var target = L > 0 ? unlockParameters[i].statAmount.ToString(CultureInfo.InvariantCulture) : "0";
         Bar(1f, target + "/" + target);
         themeUnlockText?.SetActive(false);
-        bigButton?.SetActive(false);
+        // The big button stands over the card from now on, taking no tap until the next mission is revealed.
+        bigButton?.SetActive(true);
         tapToContinue?.SetActive(false);
         if (bigButtonButton is not null) bigButtonButton.Interactable = false;
         // The cover stands where the description was; the next mission's shows when it has gone.

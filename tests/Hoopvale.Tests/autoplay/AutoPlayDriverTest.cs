@@ -57,10 +57,9 @@ public class AutoPlayDriverTest
         Assert.All(g.Finished, r => Assert.True(r.Won, r.Line()));
         Assert.Equal([0, 1, 2], g.Finished.Select(r => r.Level));
         // The first level won in a few throws also wins a challenge ball, whose pop-up is closed with its OK, and
-        // completes the first mission: the mission screen (Next under it does nothing until it has gone) is left by
-        // its big button, and its 300 coins' reward screen leads to the ball shop, whose Play starts the next level.
-        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "NextButton", "NextButton", "NextButton", "BigButton", "UnlockShopButton", "PlayButton", "NextButton"],
-            g.Driver.Pilot!.Taps);
+        // completes the first mission: the mission screen is left by its big button once the next mission shows, and
+        // its 300 coins' reward screen leads to the ball shop, whose Play starts the next level.
+        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "BigButton", "UnlockShopButton", "PlayButton", "NextButton"], g.Driver.Pilot!.Taps);
         Assert.Equal(0, g.Host.Scene.Log.CountAtLeast(GameLog.Level.Error));
     }
 
