@@ -1,6 +1,7 @@
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Progression;
+using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Tests.Scenes;
@@ -55,6 +56,16 @@ public class UnlockChallengesTest
         Assert.Equal(0, Get(f, SaveKeys.CurrentMission));
         Assert.False(missions.exitButton!.Owner.ActiveSelf, "the exit waits for the reveal");
 
+        // Three swishes also won the first challenge ball: its pop-up is over the mission screen, and Enter closes it.
+        // Enter then presses nothing while the next mission is being revealed: not Next on the screen under it.
+        var ballPopup = f.Scene.Find("BallUnlockedMenu")!;
+        for (var shown = 0; ballPopup.ActiveSelf && shown < 5; shown++) f.Key(Key.Enter, 0.8f);
+        Assert.False(ballPopup.ActiveSelf);
+        Assert.False(missions.bigButtonButton!.Interactable);
+        f.Key(Key.Enter, 0.1f);
+        Assert.False(f.Parts.LevelManager.levelCurrentlyPlayed, "Enter under the mission screen started the next level");
+        Assert.True(MenuScreensFixture.IsOpen(f.Menus.missionMenu.Root, f.Menus.missionMenu.Motions));
+
         Assert.True(f.Host.StepUntil(() => Get(f, SaveKeys.CurrentMission) == 1, 400), "the mission screen did not advance the mission");
         Assert.Equal("New  Mission", missions.missionHeaderText.Text);
         Assert.Equal(coins + 300, Get(f, SaveKeys.Coins));
@@ -62,14 +73,6 @@ public class UnlockChallengesTest
         Assert.Equal(0, Get(f, SaveKeys.MissionStatAmount));
         Assert.True(f.Host.StepUntil(() => missions.bigButtonButton!.Interactable, 120));
 
-        // Three swishes also won the first challenge ball: its pop-up is over the mission screen; the player closes it first.
-        var ballPopup = f.Scene.Find("BallUnlockedMenu")!;
-        for (var shown = 0; ballPopup.ActiveSelf && shown < 5; shown++)
-        {
-            var buttons = new List<Hoopvale.Platform.Ui.UiButton>();
-            ballPopup.GetComponentsInChildren(buttons);
-            f.Tap(buttons.Single(b => b.Owner.Name == "OkButton"), 1f);
-        }
         f.Tap(missions.bigButtonButton!, 1f);
         Assert.False(missions.RewardArmed, "closing the mission screen did not open the reward");
         Assert.True(MenuScreensFixture.IsOpen(f.Menus.unlockMenu.Root, f.Menus.unlockMenu.Motions), "the reward screen did not open");
