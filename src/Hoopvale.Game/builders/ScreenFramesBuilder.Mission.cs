@@ -36,15 +36,20 @@ public static partial class ScreenFramesBuilder
         menus.missionMenu.MainPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenu.Motions, delay: 0.08f, closedScale: 0.7f));
         var p = panel.Rect;
 
-        missions.missionHeaderText = EndScreenKit.Title(p, "MissionHeader", "Mission   1/1", 70f, new Placement(Top, size: new(740, 100), offset: new(0, -30)), Palette.CoinGold);
+        missions.missionHeaderText = EndScreenKit.Title(p, "MissionHeader", "Mission   1/1", 70f, new Placement(Top, size: new(560, 100), offset: new(30, -30)), Palette.CoinGold);
+        // What the mission counts, as a picture beside the header (the kinds in MissionKind's order).
+        UiKit.Disc(p, "KindGlow", Palette.Teal.WithAlpha(0.16f), Placement.Square(TopLeft, size: 116f, offset: new(28, -22)));
+        missions.missionKindIcon = UiKit.Picture(p, "MissionKindIcon", IconArt.Get(IconKind.Basket), Placement.Square(TopLeft, size: 96f, offset: new(38, -32)));
+        missions.missionKindIcons.AddRange(new[] { IconKind.Basket, IconKind.Bank, IconKind.Swish, IconKind.Bounce, IconKind.Rainbow, IconKind.Ceiling, IconKind.Play,
+            IconKind.Star, IconKind.Levels }.Select(IconArt.Get));
         // The three ways a mission is described: plain, with a sub text, and with a sub text and a button.
         var plain = EndScreenKit.Caption(p, "MissionDescription", "", 58f, new Placement(Top, size: new(720, 220), offset: new(0, -150)));
         missions.missionDescriptionText = plain;
-        missions.missionDescriptionTextWithSub = EndScreenKit.Caption(p, "MissionDescriptionWithSub", "", 54f, new Placement(Top, size: new(720, 120), offset: new(0, -140)));
-        missions.missionDescriptionSubText = EndScreenKit.Caption(p, "MissionDescriptionSub", "", 40f, new Placement(Top, size: new(720, 120), offset: new(0, -262)), Muted);
-        missions.missionDescriptionTextWithSubAndButton = EndScreenKit.Caption(p, "MissionDescriptionWithButton", "", 50f, new Placement(Top, size: new(720, 100), offset: new(0, -136)));
-        missions.missionDescriptionSubTextWithButton = EndScreenKit.Caption(p, "MissionDescriptionSubWithButton", "", 38f, new Placement(Top, size: new(460, 120), offset: new(-130, -244)), Muted);
-        var holder = UiKit.Node(p, "GameModeButtonHolder", new Placement(Top, size: new(240, 130), offset: new(240, -240)));
+        missions.missionDescriptionTextWithSub = EndScreenKit.Caption(p, "MissionDescriptionWithSub", "", 54f, new Placement(Top, size: new(720, 100), offset: new(0, -135)));
+        missions.missionDescriptionSubText = EndScreenKit.Caption(p, "MissionDescriptionSub", "", 40f, new Placement(Top, size: new(720, 110), offset: new(0, -238)), Muted);
+        missions.missionDescriptionTextWithSubAndButton = EndScreenKit.Caption(p, "MissionDescriptionWithButton", "", 50f, new Placement(Top, size: new(720, 100), offset: new(0, -135)));
+        missions.missionDescriptionSubTextWithButton = EndScreenKit.Caption(p, "MissionDescriptionSubWithButton", "", 38f, new Placement(Top, size: new(460, 110), offset: new(-130, -238)), Muted);
+        var holder = UiKit.Node(p, "GameModeButtonHolder", new Placement(Top, size: new(240, 130), offset: new(240, -230)));
         var shade = UiKit.Panel(holder, "GameModeButtonShadow", Color.Black.WithAlpha(0.25f), new Placement(Centre, size: new(230, 120), offset: new(0, -8)), radius: 36f, shadow: false);
         missions.gameModeButtonShadow = shade.Owner;
         var modes = UiKit.Button(holder, "GameModeButton", "Play", UiKit.Green, new Placement(Centre, size: new(220, 120)), IconKind.Play, fontSize: 48f);

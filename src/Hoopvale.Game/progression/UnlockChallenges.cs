@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoopvale.Game.Core;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;
 using Hoopvale.Platform.Ui;
@@ -55,6 +56,10 @@ public sealed partial class UnlockChallenges : Component
     public UiText? missionDescriptionTextWithSubAndButton, missionDescriptionSubTextWithButton;
     public UiButton? gameModeButton;
     public SceneObject? gameModeButtonShadow;
+
+    /// <summary>The picture of what the current mission counts, from <see cref="missionKindIcons"/> (by <see cref="MissionKind"/>).</summary>
+    public UiImage? missionKindIcon;
+    public List<Sprite> missionKindIcons = new();
 
     /// <summary>The celebration shown when a mission completes and when its reward opens (shown again restarts it).</summary>
     public SceneObject? missionParticle;
@@ -208,6 +213,11 @@ public sealed partial class UnlockChallenges : Component
         var text = Describe(m);
         var withButton = m.showGameModesButton;
         var withSub = !withButton && subTextMissionNumber.Contains(i);
+        if (missionKindIcon is not null && (int)m.Kind < missionKindIcons.Count)
+        {
+            missionKindIcon.Sprite = missionKindIcons[(int)m.Kind];
+            missionKindIcon.Owner.SetActive(true);
+        }
         Show(missionDescriptionText, !withButton && !withSub);
         Show(missionDescriptionTextWithSub, withSub);
         Show(missionDescriptionSubText, withSub);
@@ -241,6 +251,7 @@ public sealed partial class UnlockChallenges : Component
         Show(missionDescriptionTextWithSubAndButton, false);
         Show(missionDescriptionSubTextWithButton, false);
         Bar(1f, all + "/" + all);
+        missionKindIcon?.Owner.SetActive(false);
         gameModeButton?.Owner.SetActive(false);
         gameModeButtonShadow?.SetActive(false);
         skipButtonShadow?.SetActive(false);
