@@ -217,6 +217,9 @@ public static partial class ScreenFramesBuilder
 
         BuildShotTutorials(scene, missions);
         AddMissionButtons(scene, parts);
+        foreach (var button in new[] { scene.Find("MainMenuMissionButton")?.GetComponent<UiButton>(), parts.LevelManager.levelCompleteObjects.missionButton })
+            if (button?.GetComponent<UiRect>() is { } rect) missions.rewardBadges.Add(RewardBadge(rect));
+        missions.ShowRewardBadges();
         // The review bookkeeping runs when a level-complete screen opens.
         if (parts.Menus.levelCompleteMenu.Motions.Count > 0) parts.Menus.levelCompleteMenu.Motions[0].OpenStarted += missions.CheckIfShouldAskForRating;
         return missions;
@@ -234,6 +237,16 @@ public static partial class ScreenFramesBuilder
             menus.mainMenuButtons.Add(button);
             menus.mainMenu.LevelActiveMotions.Add(menus.mainMenu.Motions[^1]);
         }
+    }
+
+    /// <summary>A gold "!" on a button to the mission screen, lit while a mission's reward waits there.</summary>
+    private static SceneObject RewardBadge(UiRect button)
+    {
+        var badge = UiKit.Disc(button, "RewardBadge", Palette.CourtOrange, Placement.Square(TopRight, size: 56f, offset: new(12, 12)));
+        var mark = UiKit.Label(badge.Rect, "Mark", "!", 42f, Placement.Square(Centre, size: 56f));
+        mark.RaycastTarget = false;
+        badge.Owner.SetActive(false);
+        return badge.Owner;
     }
 
     /// <summary>The banner that drops from the top of the screen when the mission is reached in a game, and leaves on its own.</summary>

@@ -23,6 +23,7 @@ public sealed partial class UnlockChallenges
     {
         if (!openUnlockMenuWhenMissionMenuCloses) return;
         openUnlockMenuWhenMissionMenuCloses = false;
+        ShowRewardBadges();
         Restart(missionParticle);
         var ui = unlockMenuStuff;
         var reward = ArmedReward;

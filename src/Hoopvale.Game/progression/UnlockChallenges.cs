@@ -82,6 +82,9 @@ public sealed partial class UnlockChallenges : Component
     /// <summary>The line over the reveal that says a prize waits; hidden when the mission reached wins only coins.</summary>
     public SceneObject? themeUnlockText;
 
+    /// <summary>The marks on the buttons to the mission screen, lit while a reward waits for it to close.</summary>
+    public List<SceneObject> rewardBadges = new();
+
     public UnlockMenuStuff unlockMenuStuff = new();
     public TutorialStuff tutorialStuff = new();
 
@@ -429,7 +432,14 @@ public sealed partial class UnlockChallenges : Component
         }
         rewardMission = n;
         openUnlockMenuWhenMissionMenuCloses = true;
+        ShowRewardBadges();
         return (theme, ball);
+    }
+
+    /// <summary>Lights the mission buttons' marks while a reward is armed, and puts them out once it has been shown.</summary>
+    public void ShowRewardBadges()
+    {
+        foreach (var badge in rewardBadges) badge.SetActive(openUnlockMenuWhenMissionMenuCloses);
     }
 
     private static int IndexOf(IReadOnlyList<int> numbers, int n)

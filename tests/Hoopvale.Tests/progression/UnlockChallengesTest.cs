@@ -253,6 +253,8 @@ public class UnlockChallengesTest
         AfterGame(missions, total: 1, bank: 1);
         Assert.Equal((3, 125), (Get(f, SaveKeys.CurrentMission), Get(f, SaveKeys.Coins)));
         Assert.True(missions.RewardArmed);
+        Assert.Equal(2, missions.rewardBadges.Count);
+        Assert.All(missions.rewardBadges, b => Assert.True(b.ActiveSelf, "the mission buttons do not say a reward waits"));
 
         missions.OpenUnlockMenu();
         f.Host.StepSeconds(0.8f);
@@ -266,6 +268,7 @@ public class UnlockChallengesTest
         f.Tap("UnlockOkButton");
         Assert.Equal(200, Get(f, SaveKeys.Coins));
         Assert.False(missions.RewardArmed);
+        Assert.All(missions.rewardBadges, b => Assert.False(b.ActiveSelf));
     }
 
     [Fact]
