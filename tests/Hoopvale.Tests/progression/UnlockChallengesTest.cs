@@ -242,6 +242,31 @@ public class UnlockChallengesTest
         Assert.False(missions.skipButtonShadow!.ActiveSelf);
     }
 
+    sealed class DailyCalendar : Hoopvale.Platform.Scenes.Component, IDailyLoginOffer
+    {
+        public int Checks;
+        public void CheckCurrentDate() => Checks++;
+    }
+
+    [Fact]
+    public void TheDailyReward_BuiltWithTheScreens_IsFoundAtStart_AndAskedAfterAGameThatCompletesNoMission()
+    {
+        var host = new Hoopvale.Platform.Hosting.HeadlessHost();
+        DailyCalendar daily = null!;
+        host.Build(s =>
+        {
+            GameSceneBuilder.Build(s);
+            daily = s.CreateObject("DailyLogin").AddComponent<DailyCalendar>();
+        });
+        host.Step(2);
+        var missions = host.Scene.Find(ScreenFramesBuilder.MissionsObjectName)!.GetComponent<UnlockChallenges>()!;
+        Assert.Same(daily, missions.dailyLogin);
+        AfterGame(missions, total: 1);
+        Assert.Equal(1, daily.Checks);
+        AfterGame(missions, total: 2);
+        Assert.Equal(1, daily.Checks);
+    }
+
     // ---- prizes ---------------------------------------------------------------------------------------------
 
     [Fact]
