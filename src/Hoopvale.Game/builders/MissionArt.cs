@@ -6,7 +6,7 @@ namespace Hoopvale.Game.Builders;
 
 /// <summary>
 /// Pictures of the mission screens: a small court scene per shot tutorial (the ball's path as dots into the hoop) and
-/// a postcard for each theme won by missions (its sky over a floor), drawn on a worker soon after start-up.
+/// a postcard for each theme won by missions (its place over its floor), drawn on a worker soon after start-up.
 /// </summary>
 internal static class MissionArt
 {
@@ -29,9 +29,30 @@ internal static class MissionArt
         ("#1C1C1C", "#B0B0B0", "#6E5B3E"),
     ];
 
-    /// <summary>The postcard of the <paramref name="k"/>-th theme won by missions.</summary>
-    public static Sprite ThemePlaceholder(int k) =>
-        ArtCache.Shared.GetDrawnLater($"missions.theme.{k}", ThemeWidth, ThemeHeight, () => DrawTheme(ThemeColours[k % ThemeColours.Length]));
+    /// <summary>
+    /// The postcard of the <paramref name="k"/>-th theme won by missions: a band of that theme's place over its floor, cut
+    /// from the theme's own pictures (the colours of a made-up place for a theme the themes do not draw).
+    /// </summary>
+    public static Sprite ThemePlaceholder(int k)
+    {
+        var theme = Progression.UnlockTable.FirstMissionTheme + k;
+        return ArtCache.Shared.GetDrawnLater($"missions.theme.{k}", ThemeWidth, ThemeHeight,
+            () => theme < ThemeArt.Looks.Count ? DrawPostcard(theme) : DrawTheme(ThemeColours[k % ThemeColours.Length]));
+    }
+
+    private static PixelImage DrawPostcard(int theme)
+    {
+        var c = new Canvas(ThemeWidth, ThemeHeight, 2);
+        c.ClipTo(VectorPath.RoundedRect(0, 0, ThemeWidth, ThemeHeight, 36f));
+        // The place drawn full width, its lower middle in the card; the floor strip along the card's foot.
+        var background = ThemeArt.Background(theme).Image;
+        var height = ThemeWidth * background.Height / (float)background.Width;
+        c.DrawImage(background, 0, ThemeHeight - height * 0.8f, ThemeWidth, height);
+        var floor = ThemeArt.Floor(theme).Image;
+        var floorHeight = ThemeWidth * floor.Height / (float)floor.Width;
+        c.DrawImage(floor, 0, ThemeHeight - floorHeight, ThemeWidth, floorHeight);
+        return c.ToImage();
+    }
 
     /// <summary>The tutorial picture of <paramref name="shot"/>.</summary>
     public static Sprite ShotPicture(Shot shot) =>
