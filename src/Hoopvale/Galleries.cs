@@ -16,6 +16,7 @@ public static class Galleries
         ["obstacles"] = ObstacleGallery.Build,
         ["video"] = SponsoredVideoBuilder.BuildGallery,
         ["ballunlocked"] = ScreenFramesBuilder.BuildBallUnlockedGallery,
+        ["missions"] = ScreenFramesBuilder.BuildMissionsGallery,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

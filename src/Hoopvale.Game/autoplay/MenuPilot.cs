@@ -1,4 +1,5 @@
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Progression;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Scenes;
@@ -8,7 +9,8 @@ namespace Hoopvale.Game.Autoplay;
 
 /// <summary>
 /// Gets the automatic player from one match to the next through the real screens, tapping their buttons with the
-/// finger: the open screen's main button (Play on the title screen, Next after a win, Claim on a pop-up), and after a
+/// finger: the open screen's main button (Play on the title screen, Next after a win, Claim on a pop-up, a shot tutorial's
+/// button at a level's start), and after a
 /// loss the skip-level panel once it is offered (from level 1 on), else Try again. It waits a moment before each tap,
 /// as a person reading the screen would.
 /// </summary>
@@ -76,6 +78,8 @@ public sealed class MenuPilot
         var menus = parts.Menus;
         var levels = parts.LevelManager;
         if (parts.Hud.MainTutorial is { Owner.ActiveInHierarchy: true, closeArea: { } close } && Pressable(close)) return close;
+        // A shot tutorial at the start of a level holds the ball until its button is pressed.
+        if (ShotTutorialButton() is { } tutorial) return tutorial;
         if (parts.Ball.gameIsActive || levels.levelCurrentlyPlayed) return null;
         if (menus.levelFailedMenu.Root is { ActiveSelf: true } && menus.levelFailedMenu.Motions is [{ IsOpen: true }, ..])
         {
@@ -96,20 +100,10 @@ public sealed class MenuPilot
     }
 
     /// <summary>The main button of the open screen drawn on top, as the Enter key would press it.</summary>
-    private UiButton? TopMainButton()
-    {
-        ScreenMainButton? best = null;
-        var bestOrder = int.MinValue;
-        foreach (var candidate in parts.Menus.Scene.FindObjectsOfType<ScreenMainButton>())
-        {
-            if (!candidate.IsAvailable || candidate.screen is { IsMoving: true }) continue;
-            var order = candidate.canvas?.SortOrder ?? 0;
-            if (order < bestOrder) continue;
-            best = candidate;
-            bestOrder = order;
-        }
-        return best?.button;
-    }
+    private UiButton? TopMainButton() => ScreenMainButton.OnTop(parts.Menus.Scene, settled: true)?.button;
+
+    private UiButton? ShotTutorialButton() =>
+        parts.Menus.Scene.FindObjectOfType<UnlockChallenges>()?.tutorialStuff.ContinueButtons.FirstOrDefault(b => b is not null && Pressable(b));
 
     private static bool Pressable(UiButton button) => button.Owner.ActiveInHierarchy && button.IsInteractable();
 

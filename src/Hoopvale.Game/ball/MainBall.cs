@@ -198,6 +198,8 @@ public sealed partial class MainBall : Component
         if (!levelPlayed)
             unlockChallenges?.CheckIfMissionCompleteAfterGame(0, shotsMadeGame, bankShotsMadeGame, swishShotsMadeGame, bounceShotsMadeGame,
                 rainbowShotsMadeGame, ceilingShotsMadeGame, gm.Score, false);
+        else if (!calledFromContinue)
+            CheckIfMissionCompleteAfterGame(); // a level game that was played out (not left by the pause screen's Home)
         challengeBallUnlocks?.CheckForUnlocksPostGame(0, shotsMadeGame, bankShotsMadeGame, swishShotsMadeGame, bounceShotsMadeGame,
             rainbowShotsMadeGame, ceilingShotsMadeGame, gm.Score, barrierShotsMadeGame, shotsAttemptedGame);
         var m = madeBasketSatisfaction;
@@ -429,9 +431,10 @@ public sealed partial class MainBall : Component
     public bool GetShotAttempted() => shotAttempted;
     public bool IsCurrentlyInAir() => hasBeenLiftedSinceLastShot && !isDragging;
 
+    /// <summary>The missions' after-game check of a level game, once its counters are final (the end of the game, after <see cref="SetStats"/>).</summary>
     public void CheckIfMissionCompleteAfterGame() =>
         unlockChallenges?.CheckIfMissionCompleteAfterGame(0, shotsMadeGame, bankShotsMadeGame, swishShotsMadeGame, bounceShotsMadeGame,
-            rainbowShotsMadeGame, ceilingShotsMadeGame, GameManager.Instance.Score, true);
+            rainbowShotsMadeGame, ceilingShotsMadeGame, GameManager.Instance.Score, levelsMenu?.LevelSuccessfullyCompleted ?? false);
 
     /// <summary>Adds the game's counters to the lifetime statistics and the day's quest counters.</summary>
     public void SetStats()

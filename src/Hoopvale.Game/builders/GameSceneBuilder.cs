@@ -122,6 +122,7 @@ public static class GameSceneBuilder
         MenuScreensBuilder.Build(scene, parts);
         ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
         ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
+        ScreenFramesBuilder.WireMissions(scene, parts, coinLabels);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;

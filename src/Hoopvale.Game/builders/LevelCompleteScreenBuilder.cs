@@ -15,7 +15,7 @@ namespace Hoopvale.Game.Builders;
 /// <summary>
 /// Builds the level-complete screen over the dimmed court: the level's title, "Completed!", three stars that pop in
 /// one after another, the coins the match earned flying into the corner counter, the coin-multiplier offer and the
-/// buttons (Next, Home, Replay, Shop). Also the world effects of a won level: the coin burst where the ball
+/// buttons (Next, Home, Replay, Missions, Shop). Also the world effects of a won level: the coin burst where the ball
 /// vanished, confetti cannons and the soft white light.
 /// </summary>
 /// <remarks>
@@ -196,27 +196,31 @@ public static class LevelCompleteScreenBuilder
         };
         EndScreenKit.MainButton(next, screen, canvas);
 
-        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Placement.Square(Bottom, size: 160f, offset: new(-230, 30)));
+        var home = UiKit.IconButton(row, "HomeButton", IconKind.Home, UiKit.Grey, Placement.Square(Bottom, size: 160f, offset: new(-375, 30)));
         home.OnClick += () =>
         {
             menus.LevelCompleteMenuClose();
             menus.MainMenuOpen();
         };
         // Replays the level just won, whether it was the next of the progress or a replay itself.
-        var replay = UiKit.Button(row, "ReplayButton", "", Palette.Teal, new Placement(Bottom, size: new(160, 160), offset: new(0, 30)));
+        var replay = UiKit.Button(row, "ReplayButton", "", Palette.Teal, new Placement(Bottom, size: new(160, 160), offset: new(-125, 30)));
         UiKit.Picture(replay.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Replay, new Placement(Centre, size: new(96, 96), offset: new(0, UiKit.ButtonEdge / 2)));
         replay.OnClick += () =>
         {
             menus.LevelCompleteMenuClose();
             EndScreenKit.ReplayLevel(parts);
         };
-        var shop = UiKit.IconButton(row, "ShopButton", IconKind.Shop, Palette.CourtOrange, Placement.Square(Bottom, size: 160f, offset: new(230, 30)));
+        // The mission screen opens over this one; closing it comes back here.
+        var missions = UiKit.IconButton(row, "MissionButton", IconKind.Aim, UiKit.Blue, Placement.Square(Bottom, size: 160f, offset: new(125, 30)));
+        missions.OnClick += menus.MissionMenuOpen;
+        var shop = UiKit.IconButton(row, "ShopButton", IconKind.Shop, Palette.CourtOrange, Placement.Square(Bottom, size: 160f, offset: new(375, 30)));
         shop.OnClick += menus.LevelCompleteMenuCharacterButton;
 
         ui.playButton = next;
         ui.homeButton = home;
         ui.replayButton = replay;
         ui.shopButton = shop;
+        ui.missionButton = missions;
         ui.buttonsUIAnimation = EndScreenKit.Slide(row, null, new Vector2(0, -560));
         return ui.buttonsUIAnimation;
     }

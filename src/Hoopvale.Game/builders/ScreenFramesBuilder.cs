@@ -81,28 +81,6 @@ public static partial class ScreenFramesBuilder
         EndScreenKit.MainButton(ok, screen, canvas);
     }
 
-    private static void BuildMission(Scene scene, MenuNavigation menus)
-    {
-        var (canvas, card, screen) = Popup(scene, "MissionMenu", menus.missionMenu.Motions, "Missions", 960f, menus.MissionMenuClose);
-        menus.missionMenu.Root = canvas.Owner;
-        var panel = UiKit.Panel(card, "MainMissionPanel", UiKit.Well, new Placement(Top, size: new(780, 460), offset: new(0, -200)), radius: 40f, shadow: false);
-        // The mission card inside opens with the screen and can be closed on its own.
-        menus.missionMenu.MainPanel.Add(EndScreenKit.Pop(panel.Rect, menus.missionMenu.Motions, delay: 0.08f, closedScale: 0.7f));
-        EmptyState(panel.Rect, IconKind.Trophy, "New missions are on their way", "Trick shots will earn you balls");
-        OkButton(card, "OkButton", menus.MissionMenuClose, screen, canvas);
-    }
-
-    private static void BuildUnlock(Scene scene, MenuNavigation menus)
-    {
-        var (canvas, card, screen) = Popup(scene, "UnlockMenu", menus.unlockMenu.Motions, "New ball!", 960f, menus.UnlockMenuClose);
-        menus.unlockMenu.Root = canvas.Owner;
-        UiKit.Disc(card, "Glow", Palette.Teal.WithAlpha(0.18f), Placement.Square(Top, size: 380f, offset: new(0, -190)));
-        UiKit.Disc(card, "Ball", UiKit.Well, Placement.Square(Top, size: 250f, offset: new(0, -255)));
-        EndScreenKit.Caption(card, "Mark", "?", 140f, new Placement(Top, size: new(250, 250), offset: new(0, -255)), Muted);
-        EndScreenKit.Caption(card, "Text", "New balls are on their way", 56f, new Placement(Top, size: new(780, 90), offset: new(0, -560)));
-        OkButton(card, "OkButton", menus.UnlockMenuClose, screen, canvas);
-    }
-
     private static void BuildNotification(Scene scene, MenuNavigation menus)
     {
         var (canvas, card, screen) = Popup(scene, "NotificationMenu", menus.notificationMenu.Motions, "Reminders", 900f, menus.NotificationMenuClose);

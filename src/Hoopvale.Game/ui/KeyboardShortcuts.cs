@@ -67,20 +67,7 @@ public sealed class KeyboardShortcuts : Component
     }
 
     /// <summary>Presses the main button of the top-most open screen; nothing when no screen offers one.</summary>
-    public void PressMainButton()
-    {
-        ScreenMainButton? best = null;
-        var bestOrder = int.MinValue;
-        foreach (var candidate in Scene.FindObjectsOfType<ScreenMainButton>())
-        {
-            if (!candidate.IsAvailable) continue;
-            var order = candidate.canvas?.SortOrder ?? 0;
-            if (order < bestOrder) continue;
-            best = candidate;
-            bestOrder = order;
-        }
-        best?.button?.Click();
-    }
+    public void PressMainButton() => ScreenMainButton.OnTop(Scene)?.button?.Click();
 
     /// <summary>Turns sound and music off when either plays, else both on; the buttons that show them are refreshed.</summary>
     public void ToggleMute()

@@ -56,9 +56,12 @@ public class AutoPlayDriverTest
 
         Assert.All(g.Finished, r => Assert.True(r.Won, r.Line()));
         Assert.Equal([0, 1, 2], g.Finished.Select(r => r.Level));
-        // Levels won in a few throws, with the first levels' slow rivals never in the way, also win challenge balls (two
-        // after the first level, one after the second), whose pop-ups are closed with their OK, one after another.
-        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "OkButton", "NextButton", "OkButton", "NextButton"], g.Driver.Pilot!.Taps);
+        // The first level, won in a few throws with its slow rival never in the way, wins three challenge balls, whose
+        // pop-ups are closed with their OK one after another, and completes the first mission: the mission screen is
+        // left by its big button once the next mission shows, and its 300 coins' reward screen leads to the ball shop,
+        // whose Play starts the next level.
+        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "OkButton", "OkButton", "BigButton", "UnlockShopButton", "PlayButton", "NextButton"],
+            g.Driver.Pilot!.Taps);
         Assert.Equal(0, g.Host.Scene.Log.CountAtLeast(GameLog.Level.Error));
     }
 

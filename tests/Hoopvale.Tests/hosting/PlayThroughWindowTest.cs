@@ -10,10 +10,10 @@ namespace Hoopvale.Tests.Hosting;
 
 /// <summary>
 /// A new player's first level, played in a real window with the mouse: the title screen's Play, the how-to card,
-/// three real drags into the hoop of the first (still) level with the rival switched off, the level-complete
-/// screen with three stars (under the pop-up of the challenge ball that a level won in three throws wins, closed
-/// with Enter), Enter for the next level, Escape for the pause screen and its Home button back to the
-/// title screen, which then offers level 2.
+/// three real drags into the hoop of the first (still) level with the rival switched off, the pop-up of the challenge
+/// ball and the mission screen of the first mission that such a win brings over the level-complete screen, closed with
+/// Enter, the mission's reward and the ball shop with Enter to the next level, Escape for the pause screen and its Home
+/// button back to the title screen, which then offers level 2.
 /// </summary>
 [Collection("Game window")]
 [Trait("Category", "Window")] // .ci/run runs the window tests as a step of their own
@@ -24,7 +24,6 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
     // Window pixels of a 540×960 window (half the 1080×1920 design box), from the top-left.
     private const int PlayX = 395, PlayY = (1920 - (int)MainMenuBuilder.PlayY) / 2 + 15;
     private static readonly (int X, int Y)[] PlayerMarkers = [(62, 61), (105, 61), (148, 61)];
-    private static readonly (int X, int Y)[] Stars = [(143, 402), (270, 378), (397, 402)];
 
     // The drags that score on the first level: the first from where the ball starts, the next two from where it comes
     // to rest under the hoop after a basket (window pixels, press to release).
@@ -56,14 +55,15 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
         Shoot(x, ShotFromUnderTheHoop, basket: 2);
         Shoot(x, ShotFromUnderTheHoop, basket: 3);
         x.WaitForLog("LEVEL COMPLETE", Bound);
-        // Won in three throws, the first level also wins a challenge ball: its pop-up comes over the level-complete
-        // screen, and Enter presses its OK.
+        // Won in three throws, the first level also wins a challenge ball and completes the first mission: the ball's
+        // pop-up and the mission screen come over the level-complete screen. Enter presses the pop-up's OK, then (once
+        // the next mission shows) the mission screen's big button, which opens the first mission's reward.
         x.WaitForLog("challenge ball 21 unlocked", Bound);
-        PressUntil(x, () => x.Key("Return"), ThreeStars, null, "three gold stars on the level-complete screen, once the ball-unlocked pop-up has closed");
+        x.WaitForLog("missions: the mission screen shows mission 1 complete", Bound);
+        PressUntil(x, () => x.Key("Return"), _ => x.Logged("missions: the reward screen shows FirstCoins"), null, "the first mission's reward after Enter");
 
-        // Enter presses Next once the end buttons take presses (they are locked for a moment after the first win):
-        // pressed again while the screen still shows, until the second level is built and played.
-        PressUntil(x, () => x.Key("Return"), shot => !ThreeStars(shot), () => x.Logged("playing level 1"), "the second level after Enter");
+        // Enter takes the reward's Shop to the ball shop, and its Play to the second level.
+        PressUntil(x, () => x.Key("Return"), _ => x.Logged("playing level 1"), () => x.Logged("playing level 1"), "the second level after Enter");
         x.WaitForLog("playing level 1", Bound);
 
         // Escape pauses once the match is under way; the pause card's Home goes back to the title screen.
@@ -76,8 +76,6 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
     private static bool OnHowToCard(ScreenshotImage shot) => Near(Palette.OffWhite, shot, HowToCardX, HowToCardY);
 
     private static bool OnPauseCard(ScreenshotImage shot) => Near(PauseCardColor, shot, PauseCardX, PauseCardY, 0.06f);
-
-    private static bool ThreeStars(ScreenshotImage shot) => Stars.All(s => Near(Palette.CoinGold, shot, s.X, s.Y, 0.2f));
 
     // A throw, and what it scored: the basket's race marker lit, then (before the last basket) the ball at rest under
     // the hoop for the next drag. A throw that missed or was not taken (the ball seen lying still with nothing

@@ -58,6 +58,8 @@ public class LevelEndSequenceTest
     {
         var f = new LevelFlowFixture(2, videos: new TestVideos());
         f.Scene.Store.SetInt(SaveKeys.Coins, 100);
+        // The first mission done: its 300 coins would be paid during the level's end.
+        f.Scene.Store.SetInt(SaveKeys.CurrentMission, 1);
         f.Play();
         var ballCollider = f.Parts.Ball.Owner.GetComponentInChildren<Collider>()!;
         for (var i = 0; i < 2; i++) Game.Levels.ObstaclePieces.Coin(f.Scene, new Vector3(i, 0, 0)).OnTriggerEnter(ballCollider);

@@ -24,6 +24,8 @@ public class CourtAtRestTest
         {
             s.SetInt(SaveKeys.CurrentLevel, level);
             s.SetInt(SaveKeys.HandcraftedLevelsCompleted, level);
+            // A player this far has done the first mission, whose screen would open over the level's end.
+            s.SetInt(SaveKeys.CurrentMission, 1);
         }, rivalsHoldFire: true);
         var hoop = f.Parts.Court.BackboardHolder;
         Assert.False(hoop.ActiveInHierarchy); // the title screen at launch

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Game.Core;
 using Hoopvale.Platform.Ui;
 using static Hoopvale.Tests.Scenes.MenuScreensFixture;
 
@@ -16,7 +17,8 @@ public class HudRestTest
     public void TheNextMatch_StartsWithTheWholeOverlayAtRest(string how, bool won)
     {
         _ = how;
-        var f = new MenuScreensFixture(rivalsHoldFire: true);
+        // The first mission done: its screen would open over the level's end (the missions' tests follow that path).
+        var f = new MenuScreensFixture(rivalsHoldFire: true, saved: s => s.SetInt(SaveKeys.CurrentMission, 1));
         f.Play();
         if (won)
         {

@@ -93,9 +93,14 @@ internal sealed class MenuScreensFixture
         WaitForAim();
     }
 
+    /// <summary>Waits until the ball can be aimed; a shot tutorial that opens as the level starts is read and closed first.</summary>
     public void WaitForAim()
     {
         var ball = Parts.Ball;
+        var tutorials = Scene.FindObjectOfType<Game.Progression.UnlockChallenges>()!.tutorialStuff;
+        UiButton? Tutorial() => tutorials.ContinueButtons.FirstOrDefault(b => b is { Owner.ActiveInHierarchy: true } && b.IsInteractable());
+        Assert.True(Host.StepUntil(() => (ball.gameIsActive && ball.ballRenderer is { Color.A: 1f }) || Tutorial() is not null, 400), "the match did not start");
+        if (Tutorial() is { } next) Tap(next, 0f);
         Assert.True(Host.StepUntil(() => ball.gameIsActive && ball.ballRenderer is { Color.A: 1f }, 240), "the match did not start");
     }
 

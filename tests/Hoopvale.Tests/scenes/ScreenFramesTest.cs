@@ -14,9 +14,9 @@ public class ScreenFramesTest
         { "progress", "HomeButton" },
         { "prize", "ClaimButton" },
         { "dailyLogin", "CloseButton" },
-        { "mission", "OkButton" },
+        { "mission", "MissionOkButton" },
         { "quest", "CloseButton" },
-        { "unlock", "OkButton" },
+        { "unlock", "UnlockOkButton" },
         { "notification", "OkButton" },
         { "continue", "NoThanksButton" },
     };
