@@ -122,6 +122,9 @@ public static class GameSceneBuilder
         MenuScreensBuilder.Build(scene, parts);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
+        // The after-game mission check is what offers the daily reward.
+        if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions)
+            missions.DailyLogin = scene.FindObjectOfType<DailyLogin>(includeInactive: true);
         return parts;
     }
 

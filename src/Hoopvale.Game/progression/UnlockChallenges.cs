@@ -5,6 +5,9 @@ namespace Hoopvale.Game.Progression;
 /// <summary>The missions; their list and rewards come with that feature. The ball reports each basket and each game here.</summary>
 public sealed class UnlockChallenges : Component
 {
+    /// <summary>The daily reward, which the after-game check offers (the daily-login screen).</summary>
+    public IDailyLoginOffer? DailyLogin { get; set; }
+
     public void CheckIfMissionComplete(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
         int rainbowShotsMade, int ceilingShotsMade, int score)
     { }

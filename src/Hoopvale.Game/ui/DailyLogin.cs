@@ -162,6 +162,7 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
         if (r.flash is { } flash)
         {
             flash.Owner.SetActive(true);
+            if (flash.IsOpen) flash.Close(forced: true);
             flash.Open();
         }
         r.dailyLoginMenuCoinsButtonText?.SetText("");

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using Hoopvale.Game.Core;
+using Hoopvale.Game.Levels;
+using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Scenes;
+using Hoopvale.Platform.Ui;
+
+namespace Hoopvale.Game.Ui;
+
+/// <summary>
+/// What the player sees of the prize chest. On the main menu the chest button is always there: while the chest fills
+/// its label counts down, and when the countdown reaches 0 the chest checks the clock and, ready, takes its glowing
+/// look. The prize menu shows the chest filling (the time left), ready (tap it to open), or open with its prize, whose
+/// coins fly from the chest into the menu's counter.
+/// </summary>
+public sealed class PrizeChestView : Component
+{
+    public Prize? prize;
+
+    // ---- the main menu's chest button ---------------------------------------------------------------------
+    public UiText? buttonLabel;
+    public string readyLabel = "Open!";
+
+    // ---- the prize menu -----------------------------------------------------------------------------------
+    public SceneObject? fillingGroup, readyGroup, openedGroup;
+
+    /// <summary>The menu's close cross, hidden once the chest is open (only Claim leaves then).</summary>
+    public SceneObject? closeButton;
+    public UiText? countdownText;
+    public UiImage? chestImage;
+    public Sprite? closedChest, openChest;
+
+    /// <summary>The menu's coin counter, which the flying coins count into.</summary>
+    public UiText? counterText;
+    public AnimationPlayer? counterBump;
+    public List<CurrencyMovement> flyingCoins = new();
+
+    /// <summary>Whether the chest in the prize menu has been opened since the menu last opened.</summary>
+    public bool opened;
+
+    private int shownCoins;
+    private long shownSecond = -1;
+    private bool shownReady;
+
+    protected override void Awake()
+    {
+        foreach (var coin in flyingCoins) coin.arrived = CoinArrived;
+    }
+
+    protected override void Start()
+    {
+        if (prize is not null) prize.PrizePaid += FlyCoins;
+    }
+
+    protected override void Update()
+    {
+        if (prize is null) return;
+        if (!prize.canOpenButton && prize.timeLeft <= TimeSpan.Zero)
+        {
+            // The countdown is spent: the clock says whether the chest is ready (else the countdown runs on).
+            prize.CheckTimer();
+            prize.ShowMainMenuButton();
+        }
+        if (!prize.canOpenButton && prize.mainMenuPrizeButtonOpenAnimation is { IsOpen: true } look) look.Close(forced: true);
+        var second = (long)Math.Ceiling(prize.timeLeft.TotalSeconds);
+        if (second == shownSecond && prize.canOpenButton == shownReady) return;
+        shownSecond = second;
+        var readyNow = prize.canOpenButton && !shownReady;
+        shownReady = prize.canOpenButton;
+        var left = Countdown(prize.timeLeft);
+        if (buttonLabel is not null) buttonLabel.Text = prize.canOpenButton ? readyLabel : left;
+        if (countdownText is not null) countdownText.Text = "Ready in " + left;
+        // The chest became ready while its menu shows it filling.
+        if (readyNow && !opened) ShowState();
+    }
+
+    /// <summary>The prize menu opens: the chest as it stands, filling or ready, shut.</summary>
+    public void ShowState()
+    {
+        opened = false;
+        var ready = prize is { canOpenButton: true };
+        fillingGroup?.SetActive(!ready);
+        readyGroup?.SetActive(ready);
+        openedGroup?.SetActive(false);
+        closeButton?.SetActive(true);
+        if (chestImage is not null && closedChest is not null) chestImage.Sprite = closedChest;
+        if (chestImage is not null) chestImage.Color = ready ? Color.White : new Color(0.62f, 0.66f, 0.8f, 1f);
+        if (prize is not null)
+        {
+            prize.prizeCoinAmountAndIcon?.SetActive(false);
+            prize.claimOnlyHolder?.SetActive(false);
+            prize.claimAndDoubleHolder?.SetActive(false);
+        }
+        SetCounter(Coins.Balance);
+    }
+
+    /// <summary>The chest in the prize menu was tapped: a ready chest opens and pays.</summary>
+    public void OpenChest()
+    {
+        if (prize is not { canOpenButton: true } || opened) return;
+        opened = true;
+        readyGroup?.SetActive(false);
+        fillingGroup?.SetActive(false);
+        openedGroup?.SetActive(true);
+        closeButton?.SetActive(false);
+        if (chestImage is not null && openChest is not null) chestImage.Sprite = openChest;
+        prize.PickPrize();
+    }
+
+    /// <summary>"1:05:09": the hours, minutes and seconds left.</summary>
+    public static string Countdown(TimeSpan left)
+    {
+        var seconds = Math.Max(0L, (long)Math.Ceiling(left.TotalSeconds));
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}");
+    }
+
+    // The coins just paid leave the chest one after another; the counter first shows the balance without them.
+    private void FlyCoins(int coins)
+    {
+        SetCounter(Coins.Balance - coins);
+        if (flyingCoins.Count == 0 || chestImage is null)
+        {
+            SetCounter(Coins.Balance);
+            return;
+        }
+        var from = chestImage.Transform.Position;
+        for (var i = 0; i < flyingCoins.Count; i++)
+        {
+            var coin = flyingCoins[i];
+            coin.coinAmount = coins / flyingCoins.Count + (i < coins % flyingCoins.Count ? 1 : 0);
+            coin.speed = 1500f + 140f * i;
+            coin.Transform.Position = from + new Vector3((i - flyingCoins.Count / 2f) * 30f, (i % 2 == 0 ? 1 : -1) * 24f, 0f);
+            coin.Owner.SetActive(true);
+        }
+    }
+
+    private void CoinArrived(int amount)
+    {
+        counterBump?.Play();
+        SetCounter(Math.Min(shownCoins + amount, Coins.Balance));
+    }
+
+    private void SetCounter(int coins)
+    {
+        shownCoins = Math.Max(0, coins);
+        if (counterText is not null) counterText.Text = shownCoins.ToString(CultureInfo.InvariantCulture);
+    }
+}
