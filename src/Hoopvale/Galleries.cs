@@ -17,6 +17,12 @@ public static class Galleries
         ["video"] = SponsoredVideoBuilder.BuildGallery,
     };
 
+    static Galleries()
+    {
+        // The daily-login calendar and the prize chest, each page one state of them.
+        foreach (var (name, build) in DailyGallery.Pages) Pages[name] = build;
+    }
+
     public static IEnumerable<string> Names => Pages.Keys;
 
     public static bool TryGet(string name, out Action<Scene> build) => Pages.TryGetValue(name, out build!);

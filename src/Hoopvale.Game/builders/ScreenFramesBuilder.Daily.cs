@@ -21,6 +21,7 @@ public static partial class ScreenFramesBuilder
     {
         var menus = parts.Menus;
         var daily = scene.CreateObject("DailyLogin").AddComponent<DailyLogin>();
+        daily.rewardDayPanelColor = Palette.Teal;
         daily.menuNavigation = menus;
         daily.mainBall = parts.Ball;
         daily.levelManager = parts.LevelManager;
@@ -84,15 +85,15 @@ public static partial class ScreenFramesBuilder
         {
             UiKit.Picture(variant, "Reward", IconArt.Get(IconKind.Coin), new Placement(Top, size: new(104, 104), offset: new(0, -86)));
             EndScreenKit.Title(variant, "Amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f,
-                new Placement(Top, size: new(DayWidth - 10, 56), offset: new(0, -192)), Palette.CoinGold);
+                new Placement(Top, size: new(DayWidth - 10, 52), offset: new(0, -184)), Palette.CoinGold);
         }
         else
         {
-            var ball = UiKit.Picture(variant, "Reward", BallArt.Sprite(BallFamily.Bonus, day - 1), new Placement(Top, size: new(112, 112), offset: new(0, -82)));
+            var ball = UiKit.Picture(variant, "Reward", BallArt.Sprite(BallFamily.Bonus, day - 1), new Placement(Top, size: new(108, 108), offset: new(0, -78)));
             daily.ballIcons.Add(ball);
-            EndScreenKit.Title(variant, "Amount", "Ball", 40f, new Placement(Top, size: new(DayWidth - 10, 56), offset: new(0, -196)));
+            EndScreenKit.Title(variant, "Amount", "Ball", 40f, new Placement(Top, size: new(DayWidth - 10, 52), offset: new(0, -184)));
         }
-        var claim = UiKit.Button(variant, $"ClaimDay{day}Button", "Claim", UiKit.Green, new Placement(Bottom, size: new(DayWidth - 20, 72), offset: new(0, 12)), fontSize: 34f);
+        var claim = UiKit.Button(variant, $"ClaimDay{day}Button", "Claim", UiKit.Green, new Placement(Bottom, size: new(DayWidth - 20, 70), offset: new(0, 10)), fontSize: 34f);
         claim.OnClick += daily.PressedClaimButton;
         record.claimButton = claim.Owner;
         claim.Owner.SetActive(false);
@@ -106,7 +107,7 @@ public static partial class ScreenFramesBuilder
         var holder = UiKit.Panel(card, "PrizeHolder", UiKit.Card, new Placement(Top, size: new(CardWidth, 1100f - 290f), offset: new(0, -290)), radius: 56f, shadow: false);
         holder.RaycastTarget = true;
         daily.dailyRewardObjects.prizeHolder = holder.Owner;
-        UiKit.Disc(holder.Rect, "Glow", Palette.CoinGold.WithAlpha(0.22f), Placement.Square(Top, size: 400f, offset: new(0, -10)));
+        Glow(holder.Rect, -210f, 420f);
 
         var ballHolder = EndScreenKit.Layer(holder.Rect, "BallHolder");
         reward.ballHolder = ballHolder.Owner;

@@ -50,7 +50,7 @@ public static partial class ScreenFramesBuilder
         view.counterBump = EndScreenKit.Bump(pill.Owner);
 
         // The chest itself is the big button: tapped when ready, it opens.
-        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.22f), Placement.Square(Top, size: 520f, offset: new(0, -300)));
+        Glow(card, -560f, 520f);
         var chestButton = UiKit.Node(card, "PrizeMenuBigButton", new Placement(Top, size: new(420, 420), offset: new(0, -350)));
         var chest = UiKit.Picture(chestButton, "Chest", ChestArt.Closed, new Placement(Centre, size: new(420, 420)));
         chest.RaycastTarget = false;
@@ -125,6 +125,17 @@ public static partial class ScreenFramesBuilder
 
         BuildChestButton(scene, menus, prize, view);
         return prize;
+    }
+
+    /// <summary>A soft glow: discs of rising strength, centred <paramref name="centreY"/> below the card's top.</summary>
+    private static void Glow(UiRect card, float centreY, float size)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var d = size * (1f - i * 0.2f);
+            var disc = UiKit.Disc(card, $"Glow{i + 1}", Palette.Teal.WithAlpha(0.08f + i * 0.05f), Placement.Square(Top, size: d, offset: new(0, centreY + d / 2f)));
+            disc.RaycastTarget = false;
+        }
     }
 
     private static void Claims(UiButton claim, Prize prize, MenuNavigation menus)
