@@ -51,13 +51,13 @@ public static partial class ScreenFramesBuilder
 
         // The chest itself is the big button: tapped when ready, it opens.
         Glow(card, -560f, 520f);
-        var chestButton = UiKit.Node(card, "PrizeMenuBigButton", new Placement(Top, size: new(420, 420), offset: new(0, -350)));
-        var chest = UiKit.Picture(chestButton, "Chest", ChestArt.Closed, new Placement(Centre, size: new(420, 420)));
-        chest.RaycastTarget = false;
+        var chest = UiKit.Picture(card, "PrizeMenuBigButton", ChestArt.Closed, new Placement(Top, size: new(420, 420), offset: new(0, -350)));
+        chest.RaycastTarget = true;
         view.chestImage = chest;
-        var big = chestButton.Owner.AddComponent<UiButton>();
+        var big = chest.Owner.AddComponent<UiButton>();
         big.OnClick += view.OpenChest;
         prize.prizeMenuBigButton = big;
+        var chestButton = chest.Rect;
         var wobble = chestButton.Owner.AddComponent<AnimationPlayer>();
         wobble.AddClip(new AnimationClip("Wobble", 1.8f) { Loop = true, Unscaled = true }
             .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, Ease.InOutSine, (0f, 0f), (1.0f, 0f), (1.15f, -4f), (1.3f, 4f), (1.45f, -2f), (1.6f, 0f), (1.8f, 0f)), isDefault: true);

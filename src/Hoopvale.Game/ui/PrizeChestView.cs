@@ -40,6 +40,9 @@ public sealed class PrizeChestView : Component
     /// <summary>Whether the chest in the prize menu has been opened since the menu last opened.</summary>
     public bool opened;
 
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+    private const float RecheckSeconds = 0.25f;
+    private float sinceCheck = RecheckSeconds;
     private int shownCoins;
     private long shownSecond = -1;
     private bool shownReady;
@@ -57,9 +60,12 @@ public sealed class PrizeChestView : Component
     protected override void Update()
     {
         if (prize is null) return;
-        if (!prize.canOpenButton && prize.timeLeft <= TimeSpan.Zero)
+        sinceCheck += Time.UnscaledDeltaTime;
+        if (!prize.canOpenButton && prize.timeLeft < OneSecond && sinceCheck >= RecheckSeconds)
         {
-            // The countdown is spent: the clock says whether the chest is ready (else the countdown runs on).
+            // The countdown is spent (it stops under a whole second): the clock says whether the chest is ready, else
+            // the countdown runs on for what is left.
+            sinceCheck = 0f;
             prize.CheckTimer();
             prize.ShowMainMenuButton();
         }
