@@ -120,11 +120,15 @@ public static class GameSceneBuilder
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
+        ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
-        // The after-game mission check is what offers the daily reward.
-        if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions)
-            missions.DailyLogin = scene.FindObjectOfType<DailyLogin>(includeInactive: true);
+        // The daily reward: the after-game mission check is what offers it, and the balls it gives light the new-ball badges.
+        if (scene.FindObjectOfType<DailyLogin>(includeInactive: true) is { } daily)
+        {
+            daily.newBallIcon = scene.FindObjectOfType<Progression.NewBallIconInfo>(includeInactive: true);
+            if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions) missions.DailyLogin = daily;
+        }
         return parts;
     }
 

@@ -47,14 +47,14 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
     public MainBall? mainBall;
     public LevelManager? levelManager;
 
+    /// <summary>The new-ball badges: a daily ball won lights its own, the rewards tab's and the two ball buttons'.</summary>
+    public NewBallIconInfo? newBallIcon;
+
     // ---- run-time state -----------------------------------------------------------------------------------
     public int currentDay = 1;
     public int newestUnlockID;
     public bool shouldSendPrizeNotification;
     public DateTime startTimeForPrizeTimer;
-
-    /// <summary>Raised when a claim has won daily ball b (the new-ball badges light for it).</summary>
-    public event Action<int>? DailyBallWon;
 
     /// <summary>Raised after every claim, with what it paid: a ball (its bonus index) or coins.</summary>
     public event Action<bool, int>? Claimed;
@@ -149,7 +149,7 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
             r.ballHolder?.SetActive(true);
             newestUnlockID = b;
             if (r.ballImage is { } image && b < r.prizeBallSprites.Count) image.Sprite = r.prizeBallSprites[b];
-            DailyBallWon?.Invoke(b);
+            newBallIcon?.ShowRewardBall(b);
             currentDay = currentDay >= 5 ? 1 : currentDay + 1;
             CustomPlayerPrefs.Add(SaveKeys.CharactersOwned, 1);
             r.adsAvailableHolder?.SetActive(true);
@@ -183,6 +183,8 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
         CustomPlayerPrefs.SetInt(SaveKeys.CurrentCharacter, -1);
         Scene.Log.Info("Newest Unlock ID: " + newestUnlockID.ToString(CultureInfo.InvariantCulture));
         CustomPlayerPrefs.SetInt(SaveKeys.CurrentBonus, newestUnlockID);
+        newBallIcon?.DisableRewardBallIcon(newestUnlockID);
+        newBallIcon?.DetermineIfAnyIconsAreActive();
         mainBall?.SetBallSpriteAndImage();
     }
 

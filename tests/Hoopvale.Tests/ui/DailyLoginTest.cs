@@ -72,7 +72,8 @@ public class DailyLoginTest
         f.Tap("MainMenuPlayButton", 0f);
         FinishAGame();
         Assert.False(CalendarOpen(f));
-        f.Tap(ButtonOn(f, "NextButton", f.Menus.levelCompleteMenu.Root), 0f);
+        // Enter: the first win's ball pop-up goes, then Next plays on.
+        for (var i = 0; i < 3 && !f.Parts.Ball.gameIsActive; i++) f.Key(Platform.Input.Key.Enter, 1f);
         FinishAGame();
         Assert.True(CalendarOpen(f));
         // Day 1 is lit: its two cells in the reward colour with their claim buttons.
@@ -86,7 +87,10 @@ public class DailyLoginTest
         Assert.Equal((1, 2, 1), (store.GetInt("OwnsBonus0"), store.GetInt("DailyLoginCurrentDay"), store.GetInt("CharactersOwned")));
         Assert.Equal((10, 3), (store.GetInt("LastLoginDay"), store.GetInt("LastLoginMonth")));
         Assert.True(daily.reward.ballHolder!.ActiveInHierarchy);
+        var badges = daily.newBallIcon!;
+        Assert.True(badges.rewardBallsIcons[0].Shown && badges.rewardsHeaderNewBallIcon.Shown && badges.mainMenuNewIcon.Shown && badges.gameOverMenuNewIcon.Shown);
         f.Tap(ButtonOn(f, "EquipButton"), 1f);
+        Assert.False(badges.rewardBallsIcons[0].Shown || badges.rewardsHeaderNewBallIcon.Shown);
         Assert.False(CalendarOpen(f));
         Assert.Equal((1, 0, -1), (store.GetInt("BallType"), store.GetInt("CurrentBonus"), store.GetInt("CurrentCharacter")));
         Assert.Same(BallArt.Sprite(BallFamily.Bonus, 0), f.Parts.Ball.ballSpriteInformation.mainMenuBallImage!.Sprite);
