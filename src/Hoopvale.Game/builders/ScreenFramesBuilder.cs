@@ -11,8 +11,8 @@ namespace Hoopvale.Game.Builders;
 /// <summary>
 /// Builds the frames of the progression screens, each on its own canvas with its root, motions and buttons
 /// wired to the menus: the character screen and the progress screen (full screens), and the prize, daily-login,
-/// mission, quest, unlock and notification pop-ups. Their contents come later; until then each shows a calm
-/// empty state in its card.
+/// mission, quest, unlock and notification pop-ups. The prize chest, the daily-login calendar and the quests are
+/// filled in (their own files); the others show a calm empty state in their card until their contents come.
 /// </summary>
 public static partial class ScreenFramesBuilder
 {
