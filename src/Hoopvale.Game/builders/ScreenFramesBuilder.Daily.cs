@@ -33,10 +33,8 @@ public static partial class ScreenFramesBuilder
 
         var (canvas, card, screen) = Popup(scene, "DailyLoginMenu", menus.dailyLoginMenu.Motions, "Daily rewards", 1100f, menus.DailyLoginClose);
         menus.dailyLoginMenu.Root = canvas.Owner;
-        var (pill, _, count) = EndScreenKit.CoinPill(card, "DailyCoins", new Placement(Top, size: new(300, 96), offset: new(0, -186)), "0");
-        reward.dailyLoginMenuCoinsButtonText = EndScreenKit.CoinBalance(count);
+        var (pill, pillCoin, count) = EndScreenKit.CoinPill(card, "DailyCoins", new Placement(Top, size: new(300, 96), offset: new(0, -186)), "0");
         reward.mainMenuCoinsButtonText = scene.Find("MainMenuCoinsButton")?.GetComponentInChildren<TextSetter>();
-        _ = pill;
         EndScreenKit.Caption(card, "Hint", "Come back every day for a new reward", 42f, new Placement(Top, size: new(820, 70), offset: new(0, -300)), Muted);
 
         var days = new (DailyLoginPanelInformation Coin, DailyLoginPanelInformation Ball)[]
@@ -66,7 +64,15 @@ public static partial class ScreenFramesBuilder
         screen.OpenStarted += () => claim.Owner.SetActive(true);
         screen.OpenStarted += daily.OpenMenuStuff;
 
-        BuildDailyReward(card, daily, menus, screen, canvas);
+        var coin = BuildDailyReward(card, daily, menus, screen, canvas);
+        // The coins of a coin day fly from the reward card into the calendar's counter.
+        var flight = CoinFlight(card, "DailyFlyingCoins", pill, pillCoin, count);
+        screen.OpenStarted += flight.ShowBalance;
+        daily.Claimed += (ball, paid) =>
+        {
+            if (ball) flight.ShowBalance();
+            else flight.Fly(paid, coin.Transform.Position);
+        };
         return daily;
     }
 
@@ -101,7 +107,7 @@ public static partial class ScreenFramesBuilder
     }
 
     /// <summary>The card a claim opens over the calendar: the ball won (Equip it, or OK) or the coins paid (OK).</summary>
-    private static void BuildDailyReward(UiRect card, DailyLogin daily, MenuNavigation menus, PanelMotion screen, UiCanvas canvas)
+    private static UiImage BuildDailyReward(UiRect card, DailyLogin daily, MenuNavigation menus, PanelMotion screen, UiCanvas canvas)
     {
         var reward = daily.reward;
         var holder = UiKit.Panel(card, "PrizeHolder", UiKit.Card, new Placement(Top, size: new(CardWidth, 1100f - 290f), offset: new(0, -290)), radius: 56f, shadow: false);
@@ -117,7 +123,7 @@ public static partial class ScreenFramesBuilder
 
         var coinsHolder = EndScreenKit.Layer(holder.Rect, "CoinsHolder");
         reward.coinsHolder = coinsHolder.Owner;
-        UiKit.Picture(coinsHolder, "Coin", IconArt.Get(IconKind.Coin), new Placement(Top, size: new(240, 240), offset: new(0, -90)));
+        var coin = UiKit.Picture(coinsHolder, "Coin", IconArt.Get(IconKind.Coin), new Placement(Top, size: new(240, 240), offset: new(0, -90)));
         var given = EndScreenKit.Title(coinsHolder, "CoinsGiven", "+0", 96f, new Placement(Top, size: new(780, 120), offset: new(0, -400)), Palette.CoinGold);
         reward.coinsGivenText = Setter(given);
         EndScreenKit.Caption(coinsHolder, "Hint", "Come back tomorrow for more", 42f, new Placement(Top, size: new(780, 70), offset: new(0, -510)), Muted);
@@ -140,5 +146,6 @@ public static partial class ScreenFramesBuilder
         var flash = EndScreenKit.Pop(holder.Rect, null, closedScale: 0.6f);
         reward.flash = flash;
         holder.Owner.SetActive(false);
+        return coin;
     }
 }

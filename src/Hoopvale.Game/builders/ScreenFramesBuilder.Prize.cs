@@ -46,8 +46,6 @@ public static partial class ScreenFramesBuilder
         screen.OpenStarted += prize.CallTemporarilyDisableButtons;
 
         var (pill, pillCoin, count) = EndScreenKit.CoinPill(card, "PrizeCoins", new Placement(Top, size: new(300, 96), offset: new(0, -186)), "0");
-        view.counterText = count;
-        view.counterBump = EndScreenKit.Bump(pill.Owner);
 
         // The chest itself is the big button: tapped when ready, it opens.
         Glow(card, -560f, 520f);
@@ -112,19 +110,28 @@ public static partial class ScreenFramesBuilder
         ready.Owner.SetActive(false);
 
         // The coins fly from the chest into the counter, over everything on the card.
-        var flying = EndScreenKit.Layer(card, "PrizeFlyingCoins");
-        for (var i = 0; i < PrizeFlyingCoins; i++)
-        {
-            var coin = UiKit.Picture(flying, $"PrizeCoin{i + 1}", IconArt.Get(IconKind.Coin), new Placement(Centre, size: new(84, 84)));
-            coin.RaycastTarget = false;
-            var move = coin.Owner.AddComponent<CurrencyMovement>();
-            move.cornerDiamondLocation = pillCoin.Transform;
-            coin.Owner.SetActive(false);
-            view.flyingCoins.Add(move);
-        }
+        view.coinFlight = CoinFlight(card, "PrizeFlyingCoins", pill, pillCoin, count);
 
         BuildChestButton(scene, menus, prize, view);
         return prize;
+    }
+
+    /// <summary>Coins that fly into a card's coin pill, over everything on the card (added last).</summary>
+    private static CoinFlight CoinFlight(UiRect card, string name, UiImage pill, UiImage pillCoin, UiText count)
+    {
+        var flying = EndScreenKit.Layer(card, name);
+        var flight = flying.Owner.AddComponent<CoinFlight>();
+        flight.counterText = count;
+        flight.counterBump = EndScreenKit.Bump(pill.Owner);
+        for (var i = 0; i < PrizeFlyingCoins; i++)
+        {
+            var coin = UiKit.Picture(flying, $"{name}{i + 1}", IconArt.Get(IconKind.Coin), new Placement(Centre, size: new(84, 84)));
+            var move = coin.Owner.AddComponent<CurrencyMovement>();
+            move.cornerDiamondLocation = pillCoin.Transform;
+            coin.Owner.SetActive(false);
+            flight.coins.Add(move);
+        }
+        return flight;
     }
 
     /// <summary>A soft glow: discs of rising strength, centred <paramref name="centreY"/> below the card's top.</summary>

@@ -32,10 +32,8 @@ public sealed class PrizeChestView : Component
     public UiImage? chestImage;
     public Sprite? closedChest, openChest;
 
-    /// <summary>The menu's coin counter, which the flying coins count into.</summary>
-    public UiText? counterText;
-    public AnimationPlayer? counterBump;
-    public List<CurrencyMovement> flyingCoins = new();
+    /// <summary>The coins paid flying from the chest into the menu's counter.</summary>
+    public CoinFlight? coinFlight;
 
     /// <summary>Whether the chest in the prize menu has been opened since the menu last opened.</summary>
     public bool opened;
@@ -43,14 +41,8 @@ public sealed class PrizeChestView : Component
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
     private const float RecheckSeconds = 0.25f;
     private float sinceCheck = RecheckSeconds;
-    private int shownCoins;
     private long shownSecond = -1;
     private bool shownReady;
-
-    protected override void Awake()
-    {
-        foreach (var coin in flyingCoins) coin.arrived = CoinArrived;
-    }
 
     protected override void Start()
     {
@@ -99,7 +91,7 @@ public sealed class PrizeChestView : Component
             prize.claimOnlyHolder?.SetActive(false);
             prize.claimAndDoubleHolder?.SetActive(false);
         }
-        SetCounter(Coins.Balance);
+        coinFlight?.ShowBalance();
     }
 
     /// <summary>The chest in the prize menu was tapped: a ready chest opens and pays.</summary>
@@ -122,35 +114,10 @@ public sealed class PrizeChestView : Component
         return string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}");
     }
 
-    // The coins just paid leave the chest one after another; the counter first shows the balance without them.
+    // The coins just paid leave the chest for the counter.
     private void FlyCoins(int coins)
     {
-        SetCounter(Coins.Balance - coins);
-        if (flyingCoins.Count == 0 || chestImage is null)
-        {
-            SetCounter(Coins.Balance);
-            return;
-        }
-        var from = chestImage.Transform.Position;
-        for (var i = 0; i < flyingCoins.Count; i++)
-        {
-            var coin = flyingCoins[i];
-            coin.coinAmount = coins / flyingCoins.Count + (i < coins % flyingCoins.Count ? 1 : 0);
-            coin.speed = 1500f + 140f * i;
-            coin.Transform.Position = from + new Vector3((i - flyingCoins.Count / 2f) * 30f, (i % 2 == 0 ? 1 : -1) * 24f, 0f);
-            coin.Owner.SetActive(true);
-        }
-    }
-
-    private void CoinArrived(int amount)
-    {
-        counterBump?.Play();
-        SetCounter(Math.Min(shownCoins + amount, Coins.Balance));
-    }
-
-    private void SetCounter(int coins)
-    {
-        shownCoins = Math.Max(0, coins);
-        if (counterText is not null) counterText.Text = shownCoins.ToString(CultureInfo.InvariantCulture);
+        if (chestImage is null) coinFlight?.ShowBalance();
+        else coinFlight?.Fly(coins, chestImage.Transform.Position);
     }
 }

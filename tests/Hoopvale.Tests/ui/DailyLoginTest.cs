@@ -142,6 +142,31 @@ public class DailyLoginTest
     }
 
     [Fact]
+    public void ACoinDaysCoins_FlyIntoTheCalendarsCounter()
+    {
+        var f = Game(saved: s =>
+        {
+            for (var b = 0; b < 10; b++) s.SetInt(SaveKeys.OwnsBonus(b), 1);
+            s.SetInt(SaveKeys.TotalGamesPlayed, 3);
+            s.SetInt(SaveKeys.DailyLoginCurrentDay, 2);
+            s.SetInt(SaveKeys.Coins, 500);
+        });
+        var daily = Daily(f);
+        daily.CheckCurrentDate();
+        f.Host.StepSeconds(1f);
+        Assert.True(daily.day2Panel.claimButton!.ActiveInHierarchy);
+        f.Tap(ButtonOn(f, "ClaimDay2Button"), 0f);
+        var flight = f.Menus.dailyLoginMenu.Root!.GetComponentInChildren<CoinFlight>()!;
+        Assert.Equal(500 + daily.reward.day2PrizeCoinAmount, f.Scene.Store.GetInt(SaveKeys.Coins));
+        Assert.InRange(flight.Shown, 500, 500 + daily.reward.day2PrizeCoinAmount - 1);
+        Assert.True(f.Host.StepUntil(() => flight.Shown == 500 + daily.reward.day2PrizeCoinAmount, 240), "the coins did not reach the counter");
+        Assert.True(daily.reward.coinsHolder!.ActiveInHierarchy && daily.reward.adsNotAvailableHolder!.ActiveInHierarchy);
+        f.Tap(ButtonOn(f, "OkButton"), 1f);
+        Assert.False(CalendarOpen(f));
+        f.AssertNoErrors();
+    }
+
+    [Fact]
     public void OnceTheFifthDailyBallIsWon_TheCalendarShowsTheSecondWeeksBalls()
     {
         var f = Game();

@@ -69,7 +69,7 @@ public class PrizeTest
         Assert.False(prize.claimAndDoubleHolder!.ActiveSelf);
         Assert.False(View(f).closeButton!.ActiveSelf);
         // The coins fly into the menu's counter, which counts up to the balance.
-        Assert.True(f.Host.StepUntil(() => View(f).counterText!.Text == paid.ToString(System.Globalization.CultureInfo.InvariantCulture), 240), "the coins did not reach the counter");
+        Assert.True(f.Host.StepUntil(() => View(f).coinFlight!.Shown == paid, 240), "the coins did not reach the counter");
 
         f.Tap(OnPrizeMenu(f, "ClaimButton"), 1f);
         Assert.False(PrizeMenuOpen(f));
@@ -190,7 +190,7 @@ public class PrizeTest
         f.Host.Step(6);
         f.Tap(OnPrizeMenu(f, "ClaimButton"), 1f);
         Assert.Equal(times * paid, f.Scene.Store.GetInt(SaveKeys.Coins));
-        Assert.True(f.Host.StepUntil(() => View(f).counterText!.Text == (times * paid).ToString(System.Globalization.CultureInfo.InvariantCulture), 240) || !PrizeMenuOpen(f));
+        Assert.True(f.Host.StepUntil(() => View(f).coinFlight!.Shown == times * paid, 240) || !PrizeMenuOpen(f));
         f.AssertNoErrors(ending == VideoCompletion.Completed ? [] : ["Ad not completed"]);
     }
 
