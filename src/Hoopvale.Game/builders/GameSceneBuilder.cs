@@ -127,7 +127,7 @@ public static class GameSceneBuilder
         if (scene.FindObjectOfType<DailyLogin>(includeInactive: true) is { } daily)
         {
             daily.newBallIcon = scene.FindObjectOfType<Progression.NewBallIconInfo>(includeInactive: true);
-            if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions) missions.DailyLogin = daily;
+            if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions) missions.dailyLogin = daily;
         }
         return parts;
     }

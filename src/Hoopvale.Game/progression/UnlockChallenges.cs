@@ -6,7 +6,7 @@ namespace Hoopvale.Game.Progression;
 public sealed class UnlockChallenges : Component
 {
     /// <summary>The daily reward, which the after-game check offers (the daily-login screen).</summary>
-    public IDailyLoginOffer? DailyLogin { get; set; }
+    public IDailyLoginOffer? dailyLogin;
 
     public void CheckIfMissionComplete(int gameMode, int totalShotsMade, int bankShotsMade, int swishShotsMade, int bounceShotsMade,
         int rainbowShotsMade, int ceilingShotsMade, int score)
