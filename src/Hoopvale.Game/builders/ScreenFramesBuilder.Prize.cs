@@ -29,7 +29,7 @@ public static partial class ScreenFramesBuilder
         (view.closedChest, view.openChest) = (ChestArt.Closed, ChestArt.Open);
 
         // The darkened court behind the chest, faded in and out by the menus, under the screen's own backdrop.
-        var (canvas, card, screen) = Popup(scene, "PrizeMenu", menus.prizeMenu.Motions, "Prize chest", 1240f, menus.PrizeMenuClaimButton, beneath: root =>
+        var (canvas, card, screen) = Popup(scene, "PrizeMenu", menus.prizeMenu.Motions, "Prize chest", 1280f, menus.PrizeMenuClaimButton, beneath: root =>
         {
             var shade = EndScreenKit.Backdrop(root, "PrizeBackground", Color.Black.WithAlpha(0f));
             shade.RaycastTarget = false;
@@ -61,11 +61,18 @@ public static partial class ScreenFramesBuilder
             .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, Ease.InOutSine, (0f, 0f), (1.0f, 0f), (1.15f, -4f), (1.3f, 4f), (1.45f, -2f), (1.6f, 0f), (1.8f, 0f)), isDefault: true);
 
         const float textTop = -800f;
-        // Filling: the time left, and the way back.
+        // Filling: how full the chest is, the time left, and the way back.
         var filling = EndScreenKit.Layer(card, "Filling");
         view.fillingGroup = filling.Owner;
-        EndScreenKit.Caption(filling, "Status", "Your chest is filling up", 58f, new Placement(Top, size: new(780, 90), offset: new(0, textTop)));
-        view.countdownText = EndScreenKit.Caption(filling, "Countdown", "Ready in 3:00:00", 50f, new Placement(Top, size: new(780, 80), offset: new(0, textTop - 90)), Palette.CoinGold);
+        EndScreenKit.Caption(filling, "Status", "Your chest is filling up", 58f, new Placement(Top, size: new(780, 90), offset: new(0, textTop + 10)));
+        var track = UiKit.Panel(filling, "Bar", UiKit.Well, new Placement(Top, size: new(520, 40), offset: new(0, textTop - 88)), radius: 20f, shadow: false);
+        var fill = UiKit.Panel(track.Rect, "Fill", Palette.CoinGold, new Placement(Centre, size: Vector2.Zero), radius: 15f, shadow: false);
+        fill.Rect.Stretch(5, 5, 5, 5);
+        fill.Type = UiImageType.Filled;
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        view.fillBar = fill;
+        view.countdownText = EndScreenKit.Caption(filling, "Countdown", "Ready in 3:00:00", 46f, new Placement(Top, size: new(780, 66), offset: new(0, textTop - 140)), Palette.CoinGold);
         var back = UiKit.Button(filling, "BackButton", "OK", UiKit.Green, new Placement(Bottom, size: new(480, 160), offset: new(0, 60)), fontSize: 68f);
         back.OnClick += menus.PrizeMenuClaimButton;
         EndScreenKit.MainButton(back, screen, canvas);

@@ -29,6 +29,9 @@ public sealed class PrizeChestView : Component
     /// <summary>The menu's close cross, hidden once the chest is open (only Claim leaves then).</summary>
     public SceneObject? closeButton;
     public UiText? countdownText;
+
+    /// <summary>How full the chest is: the part of the wait that has passed.</summary>
+    public UiImage? fillBar;
     public UiImage? chestImage;
     public Sprite? closedChest, openChest;
 
@@ -70,6 +73,8 @@ public sealed class PrizeChestView : Component
         var left = Countdown(prize.timeLeft);
         if (buttonLabel is not null) buttonLabel.Text = prize.canOpenButton ? readyLabel : left;
         if (countdownText is not null) countdownText.Text = "Ready in " + left;
+        if (fillBar is not null)
+            fillBar.FillAmount = prize.canOpenButton ? 1f : Math.Clamp(1f - (float)(prize.timeLeft.TotalSeconds / prize.Delay.TotalSeconds), 0f, 1f);
         // The chest became ready while its menu shows it filling.
         if (readyNow && !opened) ShowState();
     }
