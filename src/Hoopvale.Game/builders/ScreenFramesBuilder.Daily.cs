@@ -51,6 +51,12 @@ public static partial class ScreenFramesBuilder
             var cell = UiKit.Node(card, $"Day{i + 1}", new Placement(Top, size: new(DayWidth, DayHeight), offset: new(x, DaysTop)));
             coinCells[i] = DayCell(cell, i + 1, days[i].Coin, daily, coins: reward.CoinsOfDay(i + 1));
             ballCells[i] = DayCell(cell, i + 1, days[i].Ball, daily, coins: null);
+            // Over both variants, where a lit day has its Claim: the tick of a day already claimed in this round.
+            var tick = UiKit.Disc(cell, "Claimed", UiKit.Green, Placement.Square(Bottom, size: 62f, offset: new(0, 14)));
+            tick.RaycastTarget = false;
+            UiKit.Picture(tick.Rect, "Check", IconArt.Get(IconKind.Check), new Placement(Centre, size: new(40, 40)));
+            tick.Owner.SetActive(false);
+            daily.claimedMarks.Add(tick.Owner);
         }
         (objects.day1Panel, objects.day2Panel, objects.day3Panel, objects.day4Panel, objects.day5PanelCoin) = (coinCells[0], coinCells[1], coinCells[2], coinCells[3], coinCells[4]);
         (objects.day1PanelBall, objects.day2PanelBall, objects.day3PanelBall, objects.day4PanelBall, objects.day5PanelBall) = (ballCells[0], ballCells[1], ballCells[2], ballCells[3], ballCells[4]);

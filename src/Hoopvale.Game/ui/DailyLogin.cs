@@ -43,6 +43,9 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
     public List<UiImage> ballIcons = new();
     public List<Sprite> secondWeekBallSprites = new();
 
+    /// <summary>Each day's "claimed" tick, shown on the days before today's in this round of the calendar.</summary>
+    public List<SceneObject> claimedMarks = new();
+
     public MenuNavigation? menuNavigation;
     public MainBall? mainBall;
     public LevelManager? levelManager;
@@ -100,6 +103,7 @@ public sealed class DailyLogin : Component, IDailyLoginOffer
         };
         Colour(coin, reward: true);
         Colour(ball, reward: true);
+        for (var i = 0; i < claimedMarks.Count; i++) claimedMarks[i].SetActive(currentDay is >= 2 and <= 5 && i + 1 < currentDay);
     }
 
     private void Colour(DailyLoginPanelInformation panel, bool reward)

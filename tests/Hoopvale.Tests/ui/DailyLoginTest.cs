@@ -105,6 +105,7 @@ public class DailyLoginTest
         f.Host.StepSeconds(0.8f);
         Assert.True(CalendarOpen(f));
         Assert.Equal(daily.rewardDayPanelColor, daily.day2PanelBall.panelSprite!.Color);
+        Assert.Equal([true, false, false, false, false], daily.claimedMarks.Select(m => m.ActiveSelf));
         f.Tap(ButtonOn(f, "ClaimDay2Button"), 1f);
         Assert.Equal((1, 3), (store.GetInt("OwnsBonus1"), store.GetInt("DailyLoginCurrentDay")));
         f.AssertNoErrors();
