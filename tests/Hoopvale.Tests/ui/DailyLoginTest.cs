@@ -72,8 +72,8 @@ public class DailyLoginTest
         f.Tap("MainMenuPlayButton", 0f);
         FinishAGame();
         Assert.False(CalendarOpen(f));
-        // Enter: the first win's ball pop-up goes, then Next plays on.
-        for (var i = 0; i < 3 && !f.Parts.Ball.gameIsActive; i++) f.Key(Platform.Input.Key.Enter, 1f);
+        // Enter: the pop-ups after the first win go (a ball won, a mission), then Next plays on.
+        for (var i = 0; i < 8 && !f.Parts.Ball.gameIsActive; i++) f.Key(Platform.Input.Key.Enter, 1f);
         FinishAGame();
         Assert.True(CalendarOpen(f));
         // Day 1 is lit: its two cells in the reward colour with their claim buttons.
