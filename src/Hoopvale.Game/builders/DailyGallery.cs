@@ -71,11 +71,7 @@ public static class DailyGallery
                 view.ShowState();
                 if (!open) return;
                 // As an opened chest shows it, without paying anything.
-                view.opened = true;
-                view.readyGroup?.SetActive(false);
-                view.openedGroup?.SetActive(true);
-                view.closeButton?.SetActive(false);
-                if (view.chestImage is { } chest) chest.Sprite = ChestArt.Open;
+                view.ShowOpen();
                 prize.prizeCoinAmountAndIcon?.SetActive(true);
                 prize.prizeCoinAmountText?.SetText("+100");
                 prize.prizeTitleBarText?.SetText("+100 Coins!");

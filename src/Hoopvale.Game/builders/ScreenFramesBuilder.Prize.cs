@@ -59,6 +59,7 @@ public static partial class ScreenFramesBuilder
         var wobble = chestButton.Owner.AddComponent<AnimationPlayer>();
         wobble.AddClip(new AnimationClip("Wobble", 1.8f) { Loop = true, Unscaled = true }
             .Float("", (o, r) => o.GetComponent<UiRect>()!.Rotation = r, Ease.InOutSine, (0f, 0f), (1.0f, 0f), (1.15f, -4f), (1.3f, 4f), (1.45f, -2f), (1.6f, 0f), (1.8f, 0f)), isDefault: true);
+        view.readyWobble = wobble;
 
         const float textTop = -800f;
         // Filling: how full the chest is, the time left, and the way back.

@@ -35,6 +35,9 @@ public sealed class PrizeChestView : Component
     public UiImage? chestImage;
     public Sprite? closedChest, openChest;
 
+    /// <summary>The chest's little shake, played only while it is ready to open.</summary>
+    public AnimationPlayer? readyWobble;
+
     /// <summary>The coins paid flying from the chest into the menu's counter.</summary>
     public CoinFlight? coinFlight;
 
@@ -90,6 +93,7 @@ public sealed class PrizeChestView : Component
         closeButton?.SetActive(true);
         if (chestImage is not null && closedChest is not null) chestImage.Sprite = closedChest;
         if (chestImage is not null) chestImage.Color = ready ? Color.White : new Color(0.62f, 0.66f, 0.8f, 1f);
+        Shake(ready);
         if (prize is not null)
         {
             prize.prizeCoinAmountAndIcon?.SetActive(false);
@@ -103,13 +107,27 @@ public sealed class PrizeChestView : Component
     public void OpenChest()
     {
         if (prize is not { canOpenButton: true } || opened) return;
+        ShowOpen();
+        prize.PickPrize();
+    }
+
+    /// <summary>The chest thrown open, its prize's place shown and only Claim left to leave by (what opening it shows).</summary>
+    public void ShowOpen()
+    {
         opened = true;
         readyGroup?.SetActive(false);
         fillingGroup?.SetActive(false);
         openedGroup?.SetActive(true);
         closeButton?.SetActive(false);
         if (chestImage is not null && openChest is not null) chestImage.Sprite = openChest;
-        prize.PickPrize();
+        Shake(false);
+    }
+
+    private void Shake(bool on)
+    {
+        if (readyWobble is null) return;
+        readyWobble.Enabled = on;
+        if (!on && chestImage is not null) chestImage.Rect.Rotation = 0f;
     }
 
     /// <summary>"1:05:09": the hours, minutes and seconds left.</summary>
