@@ -121,6 +121,7 @@ public static class GameSceneBuilder
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
         ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
+        ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
         // The daily reward: the after-game mission check is what offers it, and the balls it gives light the new-ball badges.
