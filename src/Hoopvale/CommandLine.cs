@@ -64,12 +64,13 @@ public static class CommandLine
         var soak = Number("--soak", "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)", 1, int.MaxValue, "a number of matches from 1");
         var offline = new Option<bool>("--offline") { Description = "Play as if there were no network: no video offers, nothing sent out" };
         var videos = new Option<string?>("--videos") { Description = $"How the video network behaves, over the settings file: {string.Join(", ", GameSettingsFile.VideoModes.Select(m => m.Name))}" };
+        var clockOffset = new Option<string?>("--clock-offset") { Description = "Move the game's clock on (or back, with a minus) to try the daily rewards and the prize chest: a span like 1d, 3h, -90m, 1d2h30m or 45s" };
         var recordSolutions = new Option<string?>("--record-solutions") { Description = "Search a winning sequence of drags for every level file in this folder and write it into the files, then quit" };
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, theme, recordSolutions, renderLevel, renderLevels,
-            autoplay, levels, skill, seed, jobs, difficultyReport, seeds, noOpponent, soak, offline, videos,
+            autoplay, levels, skill, seed, jobs, difficultyReport, seeds, noOpponent, soak, offline, videos, clockOffset,
         };
 
         var parse = root.Parse(args);
@@ -148,6 +149,12 @@ public static class CommandLine
             if (!GameSettingsFile.VideoModes.Any(m => m.Name == videoMode))
                 return Usage(stderr, $"--videos takes one of {string.Join(", ", GameSettingsFile.VideoModes.Select(m => m.Name))}, not '{videoMode}'");
             options = options with { VideoMode = GameSettingsFile.ParseVideoMode(videoMode) };
+        }
+        if (parse.GetValue(clockOffset) is { } offsetText)
+        {
+            if (!TryParseClockOffset(offsetText, out var offset))
+                return Usage(stderr, $"--clock-offset takes a span like 1d, 3h, -90m, 1d2h30m or 45s, not '{offsetText}'");
+            options = options with { ClockOffset = offset };
         }
         if (parse.GetValue(window) is { } size)
         {
@@ -239,6 +246,42 @@ public static class CommandLine
         stderr.WriteLine($"hoopvale: {message}");
         stderr.WriteLine("Run 'hoopvale --help' to see the flags.");
         return ExitUsage;
+    }
+
+    /// <summary>
+    /// A span of days, hours, minutes and seconds written as numbers with their units ("1d2h30m", "-90m", "45s"), each
+    /// unit at most once and in that order, a minus in front for a span back; at most ten years either way.
+    /// </summary>
+    internal static bool TryParseClockOffset(string text, out TimeSpan offset)
+    {
+        offset = TimeSpan.Zero;
+        var s = text.Trim().ToLowerInvariant();
+        var sign = 1;
+        if (s.StartsWith('-') || s.StartsWith('+'))
+        {
+            sign = s[0] == '-' ? -1 : 1;
+            s = s[1..];
+        }
+        if (s.Length == 0) return false;
+        const string units = "dhms";
+        var lastUnit = -1;
+        var total = 0L;
+        var i = 0;
+        while (i < s.Length)
+        {
+            var start = i;
+            while (i < s.Length && char.IsAsciiDigit(s[i])) i++;
+            if (i == start || i == s.Length || i - start > 9) return false;
+            var unit = units.IndexOf(s[i], StringComparison.Ordinal);
+            if (unit <= lastUnit) return false;
+            lastUnit = unit;
+            var n = long.Parse(s.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture);
+            total += n * (unit switch { 0 => 86400L, 1 => 3600L, 2 => 60L, _ => 1L });
+            i++;
+        }
+        if (total > 3653L * 86400L) return false;
+        offset = TimeSpan.FromSeconds(sign * total);
+        return true;
     }
 
     internal static bool TryParseSize(string text, out int width, out int height)

@@ -19,6 +19,12 @@ public static class Galleries
         ["missions"] = ScreenFramesBuilder.BuildMissionsGallery,
     };
 
+    static Galleries()
+    {
+        // The daily-login calendar and the prize chest, each page one state of them.
+        foreach (var (name, build) in DailyGallery.Pages) Pages[name] = build;
+    }
+
     public static IEnumerable<string> Names => Pages.Keys;
 
     public static bool TryGet(string name, out Action<Scene> build) => Pages.TryGetValue(name, out build!);

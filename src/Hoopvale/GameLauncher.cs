@@ -7,6 +7,7 @@ using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Services;
 using Hoopvale.Platform.Storage;
+using Hoopvale.Platform.Time;
 
 namespace Hoopvale;
 
@@ -44,7 +45,8 @@ public static class GameLauncher
 
         if (options.Headless)
         {
-            var host = new HeadlessHost(log: log, store: store, services: services);
+            var start = options.ClockOffset is { } moved ? HeadlessHost.DefaultUtcStart + moved : (DateTime?)null;
+            var host = new HeadlessHost(utcStart: start, log: log, store: store, services: services);
             if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
             host.Step(options.Frames);
             stdout.WriteLine($"ran {host.FramesRun} frames headless");
@@ -66,7 +68,7 @@ public static class GameLauncher
         Scene scene;
         try
         {
-            scene = window.Open(store, services);
+            scene = window.Open(store, services, options.ClockOffset is { } offset ? new OffsetWallClock(new SystemWallClock(), offset) : null);
         }
         catch (NoDisplayException e)
         {
@@ -88,6 +90,7 @@ public static class GameLauncher
         var name = GameSettingsFile.VideoModes.First(m => m.Mode == settings.VideoMode).Name;
         log.Info($"videos: the video network is {name}{(options.VideoMode is null ? "" : " (--videos)")}, {ContentReader.Number(settings.VideoSeconds)} s a video");
         if (options.Offline) log.Info("offline: the network counts as not reachable");
+        if (options.ClockOffset is { } offset) log.Info($"clock: the game's clock is moved by {offset} (--clock-offset)");
         return settings;
     }
 

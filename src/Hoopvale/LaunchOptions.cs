@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>How the video network behaves (`--videos MODE`), over the settings file's choice; null keeps the file's.</summary>
     public RewardedVideoMode? VideoMode { get; init; }
 
+    /// <summary>The game's clock moved on or back by this much (`--clock-offset 1d`): daily rewards and the chest by hand.</summary>
+    public TimeSpan? ClockOffset { get; init; }
+
     /// <summary>A level to build straight away for a picture (`--render-level N PATH`): no start screen, no tutorial.</summary>
     public int? RenderLevel { get; init; }
 }

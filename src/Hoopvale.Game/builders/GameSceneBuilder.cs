@@ -125,6 +125,12 @@ public static class GameSceneBuilder
         ScreenFramesBuilder.WireMissions(scene, parts, coinLabels);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
+        // The daily reward: the after-game mission check is what offers it, and the balls it gives light the new-ball badges.
+        if (scene.FindObjectOfType<DailyLogin>(includeInactive: true) is { } daily)
+        {
+            daily.newBallIcon = scene.FindObjectOfType<Progression.NewBallIconInfo>(includeInactive: true);
+            if (scene.FindObjectOfType<Progression.UnlockChallenges>(includeInactive: true) is { } missions) missions.dailyLogin = daily;
+        }
         return parts;
     }
 

@@ -84,6 +84,7 @@ public static class MainMenuBuilder
             slot.AnchoredPosition = new Vector2((i - 2) * 200f, RowY);
             var isLevels = name == "MainMenuLevelSelectButton";
             if (isLevels) menus.mainMenu.LevelActiveMotions.Add(BuildLevelsEmphasis(slot));
+            if (name == "MainMenuPrizeButton") BuildPrizeReadyRing(slot);
             var button = UiKit.IconButton(slot, name, icon, color, Placement.Square(Top, size: 160f));
             button.OnClick += pressed;
             var label = UiKit.Label(slot, "Label", text, 40f, new Placement(Bottom, size: new(200, 56), offset: new(0, 6)));
@@ -208,6 +209,22 @@ public static class MainMenuBuilder
         var level = UiKit.Label(pill.Rect, "LevelText", "Level 1", 60f, new Placement(Centre, size: new(320, 86), offset: new(0, 2)));
         parts.LevelManager.mainMenuCurrentLevelText = level;
         return [UiKit.Pop(stage, 0.05f, from: 0.2f), UiKit.Pop(pill.Rect, 0.07f, from: 0.3f)];
+    }
+
+    /// <summary>
+    /// A gold ring pulsing behind the chest button, the chest's ready look: hidden (faded out) until the prize chest
+    /// opens it, which the chest's builder wires.
+    /// </summary>
+    private static void BuildPrizeReadyRing(UiRect slot)
+    {
+        var look = UiKit.Node(slot, "PrizeReadyLook", Placement.Square(Top, size: 214f, offset: new(0, 27)));
+        look.Pivot = Centre;
+        look.AnchoredPosition = new Vector2(0, -80);
+        var ring = UiKit.Disc(look, "Ring", Palette.CoinGold.WithAlpha(0.55f), Placement.Square(Centre, size: 214f));
+        ring.RaycastTarget = false;
+        var pulse = ring.Owner.AddComponent<AnimationPlayer>();
+        pulse.AddClip(new AnimationClip("Pulse", 1.1f) { Loop = true, Unscaled = true }
+            .Float("", (o, s) => o.GetComponent<UiRect>()!.Scale = new Vector2(s, s), Ease.InOutSine, (0f, 0.9f), (0.55f, 1.12f), (1.1f, 0.9f)), isDefault: true);
     }
 
     /// <summary>A gold ring pulsing behind the level-select button, opened only by the level-active list.</summary>

@@ -11,8 +11,8 @@ namespace Hoopvale.Game.Builders;
 /// <summary>
 /// Builds the frames of the progression screens, each on its own canvas with its root, motions and buttons
 /// wired to the menus: the character screen and the progress screen (full screens), and the prize, daily-login,
-/// mission, quest, unlock and notification pop-ups. Their contents come later; until then each shows a calm
-/// empty state in its card.
+/// mission, quest, unlock and notification pop-ups. The prize chest, the daily-login calendar and the quests are
+/// filled in (their own files); the others show a calm empty state in their card until their contents come.
 /// </summary>
 public static partial class ScreenFramesBuilder
 {
@@ -22,55 +22,12 @@ public static partial class ScreenFramesBuilder
     {
         BuildCharacter(scene, parts);
         BuildProgress(scene, parts);
-        BuildPrize(scene, parts.Menus);
-        BuildDailyLogin(scene, parts.Menus);
+        var daily = BuildDailyLogin(scene, parts);
+        BuildPrize(scene, parts, daily);
         BuildMission(scene, parts.Menus);
         BuildQuest(scene, parts);
         BuildUnlock(scene, parts.Menus);
         BuildNotification(scene, parts.Menus);
-    }
-
-    private static void BuildPrize(Scene scene, MenuNavigation menus)
-    {
-        // The darkened court behind the chest, faded in and out by the menus, under the screen's own backdrop.
-        var (canvas, card, screen) = Popup(scene, "PrizeMenu", menus.prizeMenu.Motions, "Prize", 1060f, close: null, beneath: root =>
-        {
-            var shade = EndScreenKit.Backdrop(root, "PrizeBackground", Color.Black.WithAlpha(0f));
-            shade.RaycastTarget = false;
-            menus.prizeMenuInformation.prizeMenuBackgroundRenderer = shade;
-        });
-        menus.prizeMenu.Root = canvas.Owner;
-        // The same motions close the screen when the prize is claimed.
-        menus.prizeMenu.CloseMotions.AddRange(menus.prizeMenu.Motions);
-        screen.OpenStarted += menus.FadeInPrizeMenuBackground;
-        screen.CloseStarted += menus.FadeOutPrizeMenuBackground;
-
-        UiKit.Disc(card, "Glow", Palette.CoinGold.WithAlpha(0.3f), Placement.Square(Top, size: 400f, offset: new(0, -200)));
-        UiKit.Picture(card, "Chest", IconArt.Get(IconKind.Chest), new Placement(Top, size: new(320, 320), offset: new(0, -240)));
-        EndScreenKit.Caption(card, "Status", "Your chest is filling up", 58f, new Placement(Top, size: new(780, 90), offset: new(0, -590)));
-        EndScreenKit.Caption(card, "Hint", "Come back soon for a coin prize", 44f, new Placement(Top, size: new(780, 80), offset: new(0, -680)), Muted);
-        var claim = UiKit.Button(card, "ClaimButton", "Claim", UiKit.Green, new Placement(Bottom, size: new(560, 170), offset: new(0, 60)), IconKind.Check, fontSize: 70f);
-        claim.OnClick += menus.PrizeMenuClaimButton;
-        EndScreenKit.MainButton(claim, screen, canvas);
-    }
-
-    private static void BuildDailyLogin(Scene scene, MenuNavigation menus)
-    {
-        var (canvas, card, screen) = Popup(scene, "DailyLoginMenu", menus.dailyLoginMenu.Motions, "Daily rewards", 860f, menus.DailyLoginClose);
-        menus.dailyLoginMenu.Root = canvas.Owner;
-        EndScreenKit.Caption(card, "Hint", "Come back every day for a bigger reward", 44f, new Placement(Top, size: new(800, 80), offset: new(0, -200)), Muted);
-
-        const float day = 150f, gap = 14f;
-        for (var i = 0; i < 5; i++)
-        {
-            var x = (i - 2) * (day + gap);
-            var cell = UiKit.Panel(card, $"Day{i + 1}", UiKit.Well, new Placement(Top, size: new(day, 260), offset: new(x, -320)), radius: 30f, shadow: false);
-            EndScreenKit.Caption(cell.Rect, "Label", $"Day {i + 1}", 34f, new Placement(Top, size: new(day - 10, 50), offset: new(0, -16)), Muted);
-            var reward = i == 4 ? IconKind.Chest : IconKind.Coin;
-            UiKit.Picture(cell.Rect, "Reward", IconArt.Get(reward), new Placement(Centre, size: new(100, 100), offset: new(0, -10)));
-            UiKit.Picture(cell.Rect, "Lock", IconArt.Get(IconKind.Lock), new Placement(Bottom, size: new(48, 48), offset: new(0, 16))).Color = Palette.OffWhite.WithAlpha(0.55f);
-        }
-        OkButton(card, "CollectButton", menus.DailyLoginClose, screen, canvas);
     }
 
     /// <summary>A pop-up's big green OK at the foot of its card: it closes the pop-up, and Enter presses it.</summary>

@@ -27,6 +27,9 @@ public sealed class CurrencyMovement : Component
     /// <summary>Counts into the quest screen's counter instead of the level-complete one.</summary>
     public bool isQuest;
 
+    /// <summary>When set, the coin counts into this instead of either menu counter (the prize chest's own counter).</summary>
+    public Action<int>? arrived;
+
     protected override void Update()
     {
         if (cornerDiamondLocation is not { } target) return;
@@ -46,7 +49,8 @@ public sealed class CurrencyMovement : Component
     private void Arrive()
     {
         var game = GameManager.Instance;
-        if (game.menuNavigation is { } menus)
+        if (arrived is not null) arrived(coinAmount);
+        else if (game.menuNavigation is { } menus)
         {
             if (isQuest) menus.PlayCornerCurrencyAnimationQuest(coinAmount);
             else menus.PlayCornerCurrencyAnimation(coinAmount);

@@ -22,14 +22,16 @@ public sealed class IronSourceInGame : Component, IRewardedVideoListener
     public const string Placement = "Android_Rewarded";
 
     // ---- scene references ---------------------------------------------------------------------------------
-    // The ball carousels (try-ball rewards) and the prize chest (doubled prize) come with their features; until then
-    // those two rewards pay nothing.
+    // The ball carousels (try-ball rewards) come with their feature; until then that reward pays nothing.
     public IContinueVideoScreen? menuNavigation;
     public IContinueCountdown? timerBarContinue;
     public UnlockChallenges? unlockChallenges;
     public ChallengeBallUnlocks? challengeBalls;
     public ThemeStore? themeStore;
     public ILevelVideoRewards? levelManager;
+
+    /// <summary>The prize chest, which a prize video doubles.</summary>
+    public IPrizeVideoReward? prizeScript;
 
     /// <summary>The build's settings: the video network's game identifier and test mode.</summary>
     public GameSettings settings = GameSettings.Default;
@@ -225,8 +227,7 @@ public sealed class IronSourceInGame : Component, IRewardedVideoListener
         }
         else if (prizeAd)
         {
-            // The prize chest comes with its feature; until then a prize video doubles nothing.
-            Scene.Log.Info("IS: no prize to double");
+            prizeScript?.GiveDoubleCoins();
         }
         else if (skipMission)
         {

@@ -16,10 +16,13 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    /// <summary>The wall clock's start when none is given: the same moment on every run.</summary>
+    public static readonly DateTime DefaultUtcStart = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+
     public HeadlessHost(int viewWidth = ScreenView.WorldWidth, int viewHeight = ScreenView.WorldHeight, DateTime? utcStart = null, GameLog? log = null,
         PreferenceStore? store = null, ServiceSet? services = null)
     {
-        WallClock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+        WallClock = new ManualWallClock(utcStart ?? DefaultUtcStart);
         log ??= GameLog.CreateForTests();
         Scene = new Scene(WallClock, log, store ?? PreferenceStore.InMemory(log), services ?? ServiceSet.CreateForTests(log));
         Scene.View.ChooseFor(viewWidth, viewHeight);

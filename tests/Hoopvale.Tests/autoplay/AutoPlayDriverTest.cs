@@ -59,9 +59,10 @@ public class AutoPlayDriverTest
         // The first level, won in a few throws with its slow rival never in the way, wins three challenge balls, whose
         // pop-ups are closed with their OK one after another, and completes the first mission: the mission screen is
         // left by its big button once the next mission shows, and its 300 coins' reward screen leads to the ball shop,
-        // whose Play starts the next level.
-        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "OkButton", "OkButton", "BigButton", "UnlockShopButton", "PlayButton", "NextButton"],
-            g.Driver.Pilot!.Taps);
+        // whose Play starts the next level. After that second game the daily reward is offered: claimed, its reward
+        // card closed with OK, then Next.
+        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "OkButton", "OkButton", "BigButton", "UnlockShopButton", "PlayButton",
+            "ClaimButton", "OkButton", "NextButton"], g.Driver.Pilot!.Taps);
         Assert.Equal(0, g.Host.Scene.Log.CountAtLeast(GameLog.Level.Error));
     }
 

@@ -91,6 +91,37 @@ public class CommandLineTest
         Assert.Equal((w, h), (width, height));
     }
 
+    // the flag's text ── the span it moves the clock by (seconds), or null when it is refused
+    [Theory]
+    [InlineData("1d", 86400L)]
+    [InlineData("3h", 10800L)]
+    [InlineData("-90m", -5400L)]
+    [InlineData("+1d2h30m5s", 95405L)]
+    [InlineData("45S", 45L)]
+    [InlineData("0s", 0L)]
+    [InlineData("", null)]
+    [InlineData("-", null)]
+    [InlineData("90", null)]      // no unit
+    [InlineData("2h1d", null)]    // units out of order
+    [InlineData("1h1h", null)]
+    [InlineData("1.5h", null)]
+    [InlineData("4000d", null)]   // more than ten years
+    public void TheClockOffset_Parses(string text, long? seconds)
+    {
+        Assert.Equal(seconds is not null, Hoopvale.CommandLine.TryParseClockOffset(text, out var offset));
+        if (seconds is { } s) Assert.Equal(TimeSpan.FromSeconds(s), offset);
+    }
+
+    [Fact]
+    public void AWrongClockOffset_IsAUsageError_AndARightOneRuns()
+    {
+        using var temp = new TempFolder("hoopvale-data");
+        var err = new StringWriter();
+        Assert.Equal(2, Hoopvale.CommandLine.Run(["--headless", "--frames", "3", "--clock-offset", "soon", "--data-dir", temp.Path], new StringWriter(), err));
+        Assert.Contains("--clock-offset takes a span", err.ToString(), StringComparison.Ordinal);
+        Assert.Equal(0, Hoopvale.CommandLine.Run(["--headless", "--frames", "3", "--clock-offset", "1d", "--data-dir", temp.Path], new StringWriter(), new StringWriter()));
+    }
+
     [Fact]
     public void Headless_RunsItsFrames()
     {

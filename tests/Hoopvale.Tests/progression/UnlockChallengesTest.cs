@@ -249,18 +249,17 @@ public class UnlockChallengesTest
     }
 
     [Fact]
-    public void TheDailyReward_BuiltWithTheScreens_IsFoundAtStart_AndAskedAfterAGameThatCompletesNoMission()
+    public void TheGamesDailyReward_IsFoundAtStart_AndAskedAfterAGameThatCompletesNoMission()
     {
         var host = new Hoopvale.Platform.Hosting.HeadlessHost();
-        DailyCalendar daily = null!;
-        host.Build(s =>
-        {
-            GameSceneBuilder.Build(s);
-            daily = s.CreateObject("DailyLogin").AddComponent<DailyCalendar>();
-        });
+        host.Build(s => GameSceneBuilder.Build(s));
         host.Step(2);
         var missions = host.Scene.Find(ScreenFramesBuilder.MissionsObjectName)!.GetComponent<UnlockChallenges>()!;
-        Assert.Same(daily, missions.dailyLogin);
+        Assert.Same(host.Scene.FindObjectOfType<Hoopvale.Game.Ui.DailyLogin>(includeInactive: true), missions.dailyLogin);
+
+        // Whether it is asked: a stand-in counts the questions.
+        var daily = host.Scene.CreateObject("CountingDailyLogin").AddComponent<DailyCalendar>();
+        missions.dailyLogin = daily;
         AfterGame(missions, total: 1);
         Assert.Equal(1, daily.Checks);
         AfterGame(missions, total: 2);

@@ -12,7 +12,7 @@ public class ScreenFramesTest
     {
         { "character", "HomeButton" },
         { "progress", "HomeButton" },
-        { "prize", "ClaimButton" },
+        { "prize", "CloseButton" },
         { "dailyLogin", "CloseButton" },
         { "mission", "MissionOkButton" },
         { "quest", "CloseButton" },

@@ -22,7 +22,7 @@ public class IronSourceInGameTest
         ["try", "continue", "continue level", "prize", "skip mission", "challenge ball", "theme", "coins", "4x coins", "skip level"];
 
     /// <summary>The screens and the level as the ad script calls them back, written down.</summary>
-    private sealed class Callbacks : IContinueVideoScreen, ILevelVideoRewards, IContinueCountdown
+    private sealed class Callbacks : IContinueVideoScreen, ILevelVideoRewards, IContinueCountdown, IPrizeVideoReward
     {
         public List<string> Calls { get; } = new();
         public bool LevelCurrentlyPlayed { get; set; }
@@ -32,6 +32,7 @@ public class IronSourceInGameTest
         public void ContinueLevel() => Calls.Add("ContinueLevel");
         public void SkipLevel() => Calls.Add("SkipLevel");
         public void SetRunTimer(bool setter) => RunTimer = setter;
+        public void GiveDoubleCoins() => Calls.Add("GiveDoubleCoins");
     }
 
     private sealed class Fixture
@@ -49,7 +50,7 @@ public class IronSourceInGameTest
                 MusicSource = music.musicSource;
                 Ads = scene.CreateObject("IronSourceInGame").AddComponent<IronSourceInGame>();
                 if (settings is not null) Ads.settings = settings;
-                (Ads.menuNavigation, Ads.levelManager, Ads.timerBarContinue) = (Back, Back, Back);
+                (Ads.menuNavigation, Ads.levelManager, Ads.timerBarContinue, Ads.prizeScript) = (Back, Back, Back, Back);
                 Ads.unlockChallenges = scene.CreateObject("Missions").AddComponent<UnlockChallenges>();
                 Ads.challengeBalls = scene.CreateObject("ChallengeBalls").AddComponent<ChallengeBallUnlocks>();
                 Ads.themeStore = scene.CreateObject("ThemeStore").AddComponent<ThemeStore>();
@@ -75,7 +76,7 @@ public class IronSourceInGameTest
             if (Logged("IS: no ball carousel")) paid.Add("try");
             if (Back.Calls.SequenceEqual(["continue result"])) paid.Add("continue");
             if (Back.Calls.SequenceEqual(["continue level result", "ContinueLevel"])) paid.Add("continue level");
-            if (Logged("IS: no prize to double")) paid.Add("prize");
+            if (Back.Calls.SequenceEqual(["GiveDoubleCoins"])) paid.Add("prize");
             if (Logged("missions: a skip video")) paid.Add("skip mission");
             if (store.GetInt(SaveKeys.VideoAdsChallengeBall(3)) == 1 && Logged("IS: VideoAdsChallengeBall3") && Logged("challenge balls: a video"))
                 paid.Add("challenge ball");
