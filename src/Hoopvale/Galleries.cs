@@ -16,6 +16,10 @@ public static class Galleries
         ["obstacles"] = ObstacleGallery.Build,
         ["video"] = SponsoredVideoBuilder.BuildGallery,
         ["ballunlocked"] = ScreenFramesBuilder.BuildBallUnlockedGallery,
+        ["shop"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 0, ball: 7),
+        ["shoprewards"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 1, ball: 12),
+        ["shopchallenge"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 2, ball: 10),
+        ["progress"] = ScreenFramesBuilder.BuildProgressGallery,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;
