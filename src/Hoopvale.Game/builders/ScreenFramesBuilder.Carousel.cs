@@ -106,28 +106,28 @@ public static partial class ScreenFramesBuilder
         UiKit.Label(selected.Rect, "Label", "In use", 60f, new Placement(Centre, size: new(300, 100), offset: new(40, 0)), Palette.Teal);
         snap.selectedButton = selected.Owner;
 
-        // A challenge ball won by a lifetime total: a bar of the total against its target.
-        var amount = UiKit.Panel(tab, "AmountLeftAndText", UiKit.Well, new Placement(Top, size: new(680, 76), offset: new(0, -730)), radius: 38f, shadow: false);
-        var bar = UiKit.Panel(amount.Rect, "AmountLeftBar", Palette.Teal, new Placement(Centre, size: new(664, 60)), radius: 30f, shadow: false);
-        bar.Type = UiImageType.Filled;
-        bar.FillMethod = UiFillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        snap.amountLeftBar = bar;
-        snap.amountLeftText = UiKit.Label(amount.Rect, "AmountLeftText", "0/0", 46f, new Placement(Centre, size: new(600, 70)));
-        snap.amountLeftAndText = amount.Owner;
-
-        // A challenge ball won by videos: the videos still to watch.
-        var watch = UiKit.Button(tab, "VideoAdsChallengeButton", "Watch 2 videos", UiKit.Purple, new Placement(Top, size: new(560, 150), offset: new(0, -720)), IconKind.Video, fontSize: 54f);
-        watch.OnClick += snap.PressedChallengeVideoAdsButton;
-        snap.videoAdsChallengeButton = watch.Owner;
-        snap.videoAdsButtonText = watch.Owner.GetComponentInChildren<UiText>(includeInactive: true);
-
         var tryIt = UiKit.Button(tab, "TryButton", "Try it", UiKit.Purple, new Placement(Top, size: new(420, 130), offset: new(0, -900)), IconKind.Video, fontSize: 54f);
         tryIt.OnClick += snap.PressedTryButton;
         snap.tryButton = tryIt.Owner;
 
         if (family == BallFamily.Challenge)
         {
+            // A challenge ball won by a lifetime total: a bar of the total against its target.
+            var amount = UiKit.Panel(tab, "AmountLeftAndText", UiKit.Well, new Placement(Top, size: new(680, 76), offset: new(0, -730)), radius: 38f, shadow: false);
+            var bar = UiKit.Panel(amount.Rect, "AmountLeftBar", Palette.Teal, new Placement(Centre, size: new(664, 60)), radius: 30f, shadow: false);
+            bar.Type = UiImageType.Filled;
+            bar.FillMethod = UiFillMethod.Horizontal;
+            bar.FillAmount = 0f;
+            snap.amountLeftBar = bar;
+            snap.amountLeftText = UiKit.Label(amount.Rect, "AmountLeftText", "0/0", 46f, new Placement(Centre, size: new(600, 70)));
+            snap.amountLeftAndText = amount.Owner;
+
+            // A challenge ball won by videos: the videos still to watch.
+            var watch = UiKit.Button(tab, "VideoAdsChallengeButton", "Watch 2 videos", UiKit.Purple, new Placement(Top, size: new(560, 150), offset: new(0, -720)), IconKind.Video, fontSize: 54f);
+            watch.OnClick += snap.PressedChallengeVideoAdsButton;
+            snap.videoAdsChallengeButton = watch.Owner;
+            snap.videoAdsButtonText = watch.Owner.GetComponentInChildren<UiText>(includeInactive: true);
+
             var social = UiKit.Button(tab, "InstagramButton", "Follow us", UiKit.Blue, new Placement(Top, size: new(420, 130), offset: new(0, -1050)), IconKind.Star, fontSize: 54f);
             social.OnClick += snap.PressedInstagramButton;
             snap.instagramButton = social.Owner;
