@@ -18,7 +18,7 @@ public static partial class ScreenFramesBuilder
     /// <summary>Spacing of the balls on the strip, and the size of the selected one.</summary>
     public const float CarouselSpacing = 300f, CarouselBallSize = 300f;
 
-    private const float StripTop = -24f, StripHeight = 420f;
+    private const float StripTop = -24f, StripHeight = 420f, DetailsWidth = 860f, DetailsHeight = 740f;
 
     private static readonly Color Locked = new(0.42f, 0.47f, 0.62f, 1f);
 
@@ -83,37 +83,42 @@ public static partial class ScreenFramesBuilder
             snap.videoAdsChallengeTextAmount.Add(ball.Videos);
         }
 
-        var name = EndScreenKit.Title(tab, "CharacterName", "", 84f, new Placement(Top, size: new(860, 110), offset: new(0, -448)));
+        // What the selected ball shows, under the strip on a tall screen and beside it on a wide one.
+        var details = UiKit.Node(tab, "Details", new Placement(Top, size: new(DetailsWidth, DetailsHeight), offset: new(0, -440)));
+        var layout = tab.Owner.AddComponent<CarouselLayout>();
+        (layout.tab, layout.viewport, layout.details) = (tab, view, details);
+
+        var name = EndScreenKit.Title(details, "CharacterName", "", 84f, new Placement(Top, size: new(860, 110), offset: new(0, -8)));
         snap.characterNameText = name;
 
-        var description = EndScreenKit.Caption(tab, "Description", "", 46f, new Placement(Top, size: new(860, 150), offset: new(0, -560)), Muted);
+        var description = EndScreenKit.Caption(details, "Description", "", 46f, new Placement(Top, size: new(860, 150), offset: new(0, -120)), Muted);
         var setter = description.Owner.AddComponent<TextSetter>();
         setter.attachedText = description;
         snap.descriptionCharacterText = setter;
 
         // Buying: the price over a big Buy button.
-        var buyPanel = UiKit.Node(tab, "BuyPanel", new Placement(Top, size: new(600, 320), offset: new(0, -560)));
+        var buyPanel = UiKit.Node(details, "BuyPanel", new Placement(Top, size: new(600, 320), offset: new(0, -120)));
         var (_, _, price) = EndScreenKit.CoinPill(buyPanel, "Price", new Placement(Top, size: new(300, 110)), "0");
         snap.characterPriceText = price;
         snap.buyButton = UiKit.Button(buyPanel, "BuyButton", "Buy", UiKit.Green, new Placement(Top, size: new(460, 160), offset: new(0, -140)), IconKind.Shop, fontSize: 68f);
         snap.buyButton.OnClick += snap.PressedBuyButton;
 
-        var select = UiKit.Button(tab, "SelectButton", "Select", UiKit.Blue, new Placement(Top, size: new(460, 160), offset: new(0, -600)), IconKind.Check, fontSize: 68f);
+        var select = UiKit.Button(details, "SelectButton", "Select", UiKit.Blue, new Placement(Top, size: new(460, 160), offset: new(0, -160)), IconKind.Check, fontSize: 68f);
         select.OnClick += snap.PressedSelectButton;
         snap.selectButton = select.Owner;
-        var selected = UiKit.Panel(tab, "SelectedButton", UiKit.Well, new Placement(Top, size: new(460, 150), offset: new(0, -600)), radius: 48f, shadow: false);
+        var selected = UiKit.Panel(details, "SelectedButton", UiKit.Well, new Placement(Top, size: new(460, 150), offset: new(0, -160)), radius: 48f, shadow: false);
         UiKit.Picture(selected.Rect, "Icon", IconArt.Get(IconKind.Check), new Placement(Left, size: new(80, 80), offset: new(40, 0)));
         UiKit.Label(selected.Rect, "Label", "In use", 60f, new Placement(Centre, size: new(300, 100), offset: new(40, 0)), Palette.Teal);
         snap.selectedButton = selected.Owner;
 
-        var tryIt = UiKit.Button(tab, "TryButton", "Try it", UiKit.Purple, new Placement(Top, size: new(420, 130), offset: new(0, -900)), IconKind.Video, fontSize: 54f);
+        var tryIt = UiKit.Button(details, "TryButton", "Try it", UiKit.Purple, new Placement(Top, size: new(420, 130), offset: new(0, -460)), IconKind.Video, fontSize: 54f);
         tryIt.OnClick += snap.PressedTryButton;
         snap.tryButton = tryIt.Owner;
 
         if (family == BallFamily.Challenge)
         {
             // A challenge ball won by a lifetime total: a bar of the total against its target.
-            var amount = UiKit.Panel(tab, "AmountLeftAndText", UiKit.Well, new Placement(Top, size: new(680, 76), offset: new(0, -730)), radius: 38f, shadow: false);
+            var amount = UiKit.Panel(details, "AmountLeftAndText", UiKit.Well, new Placement(Top, size: new(680, 76), offset: new(0, -290)), radius: 38f, shadow: false);
             var bar = UiKit.Panel(amount.Rect, "AmountLeftBar", Palette.Teal, new Placement(Centre, size: new(664, 60)), radius: 30f, shadow: false);
             bar.Type = UiImageType.Filled;
             bar.FillMethod = UiFillMethod.Horizontal;
@@ -123,18 +128,18 @@ public static partial class ScreenFramesBuilder
             snap.amountLeftAndText = amount.Owner;
 
             // A challenge ball won by videos: the videos still to watch.
-            var watch = UiKit.Button(tab, "VideoAdsChallengeButton", "Watch 2 videos", UiKit.Purple, new Placement(Top, size: new(560, 150), offset: new(0, -720)), IconKind.Video, fontSize: 54f);
+            var watch = UiKit.Button(details, "VideoAdsChallengeButton", "Watch 2 videos", UiKit.Purple, new Placement(Top, size: new(560, 150), offset: new(0, -280)), IconKind.Video, fontSize: 54f);
             watch.OnClick += snap.PressedChallengeVideoAdsButton;
             snap.videoAdsChallengeButton = watch.Owner;
             snap.videoAdsButtonText = watch.Owner.GetComponentInChildren<UiText>(includeInactive: true);
 
-            var social = UiKit.Button(tab, "InstagramButton", "Follow us", UiKit.Blue, new Placement(Top, size: new(420, 130), offset: new(0, -1050)), IconKind.Star, fontSize: 54f);
+            var social = UiKit.Button(details, "InstagramButton", "Follow us", UiKit.Blue, new Placement(Top, size: new(420, 130), offset: new(0, -610)), IconKind.Star, fontSize: 54f);
             social.OnClick += snap.PressedInstagramButton;
             snap.instagramButton = social.Owner;
         }
         if (family == BallFamily.Normal)
         {
-            var random = UiKit.Button(tab, "RandomBallButton", "Random ball", UiKit.Grey, new Placement(Bottom, size: new(420, 110), offset: new(0, 30)), IconKind.Restart, fontSize: 44f);
+            var random = UiKit.Button(details, "RandomBallButton", "Random ball", UiKit.Grey, new Placement(Top, size: new(420, 110), offset: new(0, -610)), IconKind.Restart, fontSize: 44f);
             random.OnClick += snap.PressedRandomBallButton;
             snap.randomBallButton = random.Owner;
             snap.randomBallButtonAnimation = UiKit.Pop(random.Owner.GetComponent<UiRect>()!, from: 0.6f);
@@ -143,10 +148,10 @@ public static partial class ScreenFramesBuilder
         }
 
         // Too few coins: how many are missing, and the way to the coin shop.
-        var note = UiKit.Panel(tab, "NotEnoughCoins", UiKit.Well, new Placement(Top, size: new(820, 330), offset: new(0, -560)), radius: 44f);
+        var note = UiKit.Panel(details, "NotEnoughCoins", UiKit.Well, new Placement(Top, size: new(820, 330), offset: new(0, -120)), radius: 44f);
         note.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        note.Rect.AnchoredPosition = new Vector2(0, -725);
-        snap.notEnoughCoinsText = EndScreenKit.Caption(note.Rect, "Text", "You need more coins", 50f, new Placement(Top, size: new(760, 90), offset: new(0, -30)));
+        note.Rect.AnchoredPosition = new Vector2(0, -285);
+        snap.notEnoughCoinsText = EndScreenKit.Caption(note.Rect, "Text", "You need more coins", 50f, new Placement(Top, size: new(760, 90), offset: new(0, 410)));
         var getCoins = UiKit.Button(note.Rect, "GetCoinsButton", "Get coins", UiKit.Green, new Placement(Bottom, size: new(440, 150), offset: new(0, 36)), IconKind.Coin, fontSize: 58f);
         getCoins.OnClick += menus.CharacterMenuCoinsButton;
         snap.notEnoughCoins = UiKit.Pop(note.Rect, from: 0f);
