@@ -260,7 +260,9 @@ public class BallCarouselTest
         Assert.Same(shop.Flow.Parts.Ball.ballSpriteInformation.possibleSprites[12], shop.Flow.Parts.Ball.ballSpriteInformation.mainMenuBallImage!.Sprite);
         Assert.Equal(0, shop.Saved(SaveKeys.OwnsCharacter(12)));
 
-        shop.Flow.Game.ResetTryBall(); // what the end of that game does
+        // The rival wins that game: its end gives the ball in use back.
+        while (shop.Flow.Game.shotsMadeUI.oppShotsMade < 3) shop.Flow.OpponentScores();
+        shop.Flow.WaitForEnd();
         Assert.Equal(0, shop.Saved(SaveKeys.TryBall));
         Assert.Equal(0, shop.Saved(SaveKeys.CurrentCharacter));
     }
@@ -300,5 +302,64 @@ public class BallCarouselTest
         Assert.Equal(wins ? 1 : 0, shop.Saved(SaveKeys.OwnsChallenge(2)));
         Assert.Equal(wins ? [address] : [], browser.Opened);
         Assert.Equal(wins, shop.Shown(snap.selectButton));
+    }
+
+    [Fact]
+    public void ANewPlayer_EarnsCoins_BuysABallInTheShop_AndPlaysTheNextLevelWithIt()
+    {
+        var f = new LevelFlowFixture();
+        f.Play();
+        for (var i = 0; i < 3; i++) f.ScoreBasket();
+        f.WaitForEnd();
+        f.Host.StepSeconds(3f);
+        var earned = Coins.Balance;
+        Assert.True(earned > 0, "the won level paid coins");
+        // The balls this first level won show their pop-ups first; each is closed with its OK.
+        var unlocks = f.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>()!;
+        for (var k = 0; k < 10 && (unlocks.ballUnlockedUI.IsOpen || unlocks.PopUpsWaiting); k++)
+        {
+            unlocks.CloseBallUnlocked();
+            f.Host.StepSeconds(0.8f);
+        }
+        Button(f.Parts.Menus.levelCompleteMenu.Root!, "ShopButton").Click();
+        f.Host.StepSeconds(0.8f);
+        var shop = f.Parts.Menus.characterMenu.Root!;
+        Assert.True(shop.ActiveSelf);
+        var snap = f.Scene.FindObjectsOfType<ScrollRectSnap>().Single(s => s.normalBall);
+        var price = snap.characterPriceArray[3];
+        if (earned < price) Coins.Add(price - earned); // a few more levels' worth
+
+        // Drag the strip three balls along with a finger, let it settle, buy the ball and play.
+        var canvas = shop.GetComponent<UiCanvas>()!;
+        var start = snap.panel!.Owner.Parent!.GetComponent<UiRect>()!.CanvasPosition;
+        f.Host.Input.Press(canvas.CanvasToView(start));
+        f.Host.Step();
+        for (var k = 1; k <= 10; k++)
+        {
+            f.Host.Input.MoveTo(canvas.CanvasToView(start - new Vector2(3.1f * ScreenFramesBuilder.CarouselSpacing * k / 10, 0)));
+            f.Host.Step();
+        }
+        f.Host.Input.Release();
+        f.Host.StepSeconds(3f);
+        Assert.Equal(3, snap.selectedCharacter);
+        Button(snap.Owner, "BuyButton").Click();
+        f.Host.Step();
+        Assert.Equal(1, f.Saved(SaveKeys.OwnsCharacter(3)));
+        Assert.Equal(Math.Max(earned, price) - price, Coins.Balance);
+
+        // The challenge tab's bar for 100 baskets has moved with the three of that level.
+        Button(shop, "ChallengeTab").Click();
+        var challenge = f.Scene.FindObjectsOfType<ScrollRectSnap>().Single(s => s.challengeBall);
+        f.Host.Step();
+        challenge.panel!.AnchoredPosition = new Vector2(-9 * ScreenFramesBuilder.CarouselSpacing, 0);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal("3/100", challenge.amountLeftText!.Text);
+        Button(shop, "BallsTab").Click();
+        f.Host.Step();
+
+        Button(shop, "PlayButton").Click();
+        Assert.True(f.Host.StepUntil(() => f.Parts.Ball.gameIsActive && f.Levels.levelCurrentlyPlayed, 240), "the next level did not start");
+        Assert.Equal(1, f.Saved(SaveKeys.CurrentLevel));
+        Assert.Same(f.Parts.Ball.ballSpriteInformation.possibleSprites[3], f.Parts.Ball.ballRenderer!.Sprite);
     }
 }
