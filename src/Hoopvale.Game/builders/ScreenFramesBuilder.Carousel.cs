@@ -83,6 +83,10 @@ public static partial class ScreenFramesBuilder
             snap.videoAdsChallengeTextAmount.Add(ball.Videos);
         }
 
+        var collection = EndScreenKit.Caption(tab, "Collection", "", 36f, new Placement(TopLeft, size: new(360, 50), offset: new(36, -26)), Muted);
+        collection.Alignment = TextAnchor.MiddleLeft;
+        snap.collectionText = collection;
+
         // What the selected ball shows, under the strip on a tall screen and beside it on a wide one.
         var details = UiKit.Node(tab, "Details", new Placement(Top, size: new(DetailsWidth, DetailsHeight), offset: new(0, -440)));
         var layout = tab.Owner.AddComponent<CarouselLayout>();
@@ -151,7 +155,7 @@ public static partial class ScreenFramesBuilder
         var note = UiKit.Panel(details, "NotEnoughCoins", UiKit.Well, new Placement(Top, size: new(820, 330), offset: new(0, -120)), radius: 44f);
         note.Rect.Pivot = new Vector2(0.5f, 0.5f);
         note.Rect.AnchoredPosition = new Vector2(0, -285);
-        snap.notEnoughCoinsText = EndScreenKit.Caption(note.Rect, "Text", "You need more coins", 50f, new Placement(Top, size: new(760, 90), offset: new(0, 410)));
+        snap.notEnoughCoinsText = EndScreenKit.Caption(note.Rect, "Text", "You need more coins", 50f, new Placement(Top, size: new(760, 90), offset: new(0, -40)));
         var getCoins = UiKit.Button(note.Rect, "GetCoinsButton", "Get coins", UiKit.Green, new Placement(Bottom, size: new(440, 150), offset: new(0, 36)), IconKind.Coin, fontSize: 58f);
         getCoins.OnClick += menus.CharacterMenuCoinsButton;
         snap.notEnoughCoins = UiKit.Pop(note.Rect, from: 0f);

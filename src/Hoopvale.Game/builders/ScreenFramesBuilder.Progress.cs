@@ -33,10 +33,13 @@ public static partial class ScreenFramesBuilder
         CirclePercentage[] circles = [progress.missionCircle, progress.ballCircle, progress.themeCircle, progress.achievementCircle];
         // Every visit counts the gauges up from 0.
         screen.OpenStarted += progress.SetAllPercentages;
+        var layout = canvas.Owner.AddComponent<ProgressLayout>();
+        layout.card = card.Rect;
         for (var i = 0; i < Gauges.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -220 : 220, i < 2 ? 250 : -220);
             var gauge = UiKit.Node(card.Rect, $"{Gauges[i]}Circle", new Placement(Centre, size: new(300, 330), offset: at));
+            layout.gauges.Add(gauge);
             var track = UiKit.Picture(gauge, "Track", EndScreenArt.Ring, new Placement(Top, size: new(250, 250)));
             track.Color = UiKit.Well;
             var front = UiKit.Picture(track.Rect, "FrontHollowCircle", EndScreenArt.Ring, new Placement(Centre, size: new(250, 250)));

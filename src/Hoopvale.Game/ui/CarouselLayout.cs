@@ -33,13 +33,17 @@ public sealed class CarouselLayout : Component
         {
             (viewport.AnchorMin, viewport.AnchorMax, viewport.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
             (viewport.SizeDelta, viewport.AnchoredPosition) = (new Vector2(0, stripHeight), new Vector2(0, stripTop));
+            viewport.Scale = Vector2.One;
             (details.AnchorMin, details.AnchorMax, details.Pivot) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
             details.AnchoredPosition = new Vector2(0, detailsTop);
             details.Scale = Vector2.One;
             return;
         }
-        (viewport.AnchorMin, viewport.AnchorMax, viewport.Pivot) = (new Vector2(0, 0.5f), new Vector2(0.55f, 0.5f), new Vector2(0.5f, 0.5f));
-        (viewport.SizeDelta, viewport.AnchoredPosition) = (new Vector2(0, stripHeight), Vector2.Zero);
+        // A short panel shows the strip smaller, as a whole: its window keeps its own units, so the snap is unchanged.
+        var stripScale = MathF.Min(1f, (size.Y - 20f) / stripHeight);
+        (viewport.AnchorMin, viewport.AnchorMax, viewport.Pivot) = (new Vector2(0.275f, 0.5f), new Vector2(0.275f, 0.5f), new Vector2(0.5f, 0.5f));
+        (viewport.SizeDelta, viewport.AnchoredPosition) = (new Vector2(size.X * 0.55f / stripScale, stripHeight), Vector2.Zero);
+        viewport.Scale = new Vector2(stripScale);
         (details.AnchorMin, details.AnchorMax, details.Pivot) = (new Vector2(0.775f, 0.5f), new Vector2(0.775f, 0.5f), new Vector2(0.5f, 0.5f));
         details.AnchoredPosition = Vector2.Zero;
         var scale = MathF.Min(1f, MathF.Min((size.Y - 40f) / detailSize.Y, (size.X * 0.45f - 20f) / detailSize.X));

@@ -58,6 +58,9 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
     public PanelMotion? notEnoughCoins;
     public UiText? notEnoughCoinsText;
 
+    /// <summary>How much of the family the player owns ("Owned 5 of 40").</summary>
+    public UiText? collectionText;
+
     /// <summary>The coin counter that counts down to the new balance when a ball is bought.</summary>
     public CoinCounterRoll? coinRoll;
 
@@ -147,6 +150,7 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
         if (challengeBall) newBallIcon?.DisableChallengeBallIcon(selectedCharacter);
         if (bonusBall) newBallIcon?.DisableRewardBallIcon(selectedCharacter);
         ShowButtons(selectedCharacter);
+        ShowCollection();
 
         if (!dragging) LerpToCharacter(-minCharacterNum * characterDistance);
     }
@@ -238,6 +242,19 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
         SetActive(descriptionCharacterText?.Owner, true);
         if (descriptionCharacterText is not null && s < prizeString.Count) descriptionCharacterText.SetText(prizeString[s]);
         SetActive(buyButton?.Owner.Parent, false);
+    }
+
+    private int collectionShown = -1;
+
+    private void ShowCollection()
+    {
+        if (collectionText is null) return;
+        var owned = 0;
+        for (var i = 0; i < characterImage.Count; i++)
+            if (Owns(i)) owned++;
+        if (owned == collectionShown) return;
+        collectionShown = owned;
+        collectionText.Text = $"Owned {owned.ToString(CultureInfo.InvariantCulture)} of {characterImage.Count.ToString(CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>The progress bar of a challenge ball won by a lifetime total: the total, against its target.</summary>

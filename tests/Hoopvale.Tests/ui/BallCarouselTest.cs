@@ -362,4 +362,25 @@ public class BallCarouselTest
         Assert.Equal(1, f.Saved(SaveKeys.CurrentLevel));
         Assert.Same(f.Parts.Ball.ballSpriteInformation.possibleSprites[3], f.Parts.Ball.ballRenderer!.Sprite);
     }
+
+    [Fact]
+    public void AWonChallengeBall_WearsItsBadgeOnTheCarouselAndTheTab_UntilThePlayerLooksAtIt()
+    {
+        var shop = new Shop();
+        var unlocks = shop.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>()!;
+        shop.Scene.Store.SetInt(SaveKeys.TotalShotsMade, 99);
+        unlocks.SetAllTimeStatsPreGame();
+        unlocks.CheckForUnlocks(0, 1, 0, 0, 0, 0, 0, 0, 0, 1); // the hundredth basket wins ball 9
+        var icons = unlocks.newBallIcon!;
+        var ballBadge = Assert.Single(icons.challengeBallsIcons[9].Icons);
+        var tabBadge = Assert.Single(icons.challengeHeaderNewBallIcon.Icons);
+        Assert.True(ballBadge.ActiveSelf);
+        Assert.True(tabBadge.ActiveSelf);
+        Assert.Same(shop.Carousel(2).characterImage[9].Owner, ballBadge.Parent);
+
+        shop.Show(2, 9);
+        Assert.False(ballBadge.ActiveSelf);
+        Assert.False(tabBadge.ActiveSelf);
+        Assert.False(icons.mainMenuNewIcon.Shown);
+    }
 }
