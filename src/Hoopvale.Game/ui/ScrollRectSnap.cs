@@ -112,10 +112,20 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
 
     /// <summary>Whether ball <paramref name="index"/> of this family is owned; a VIP ball of the normal carousel always is.</summary>
     public bool Owns(int index) =>
-        CustomPlayerPrefs.GetInt(ownsPlayerPrefName + index.ToString(CultureInfo.InvariantCulture)) == 1 ||
-        (normalBall && index >= 0 && index < isVIPBall.Count && isVIPBall[index]);
+        CustomPlayerPrefs.GetInt(OwnsKey(index)) == 1 || (normalBall && index >= 0 && index < isVIPBall.Count && isVIPBall[index]);
 
-    private string OwnsKey(int index) => ownsPlayerPrefName + index.ToString(CultureInfo.InvariantCulture);
+    // The ownership keys, made once: the carousel reads them every frame.
+    private string[] ownsKeys = [];
+
+    private string OwnsKey(int index)
+    {
+        if (ownsKeys.Length != characterImage.Count || (ownsKeys.Length > 0 && !ownsKeys[0].StartsWith(ownsPlayerPrefName, StringComparison.Ordinal)))
+            ownsKeys = [.. Enumerable.Range(0, characterImage.Count).Select(i => ownsPlayerPrefName + i.ToString(CultureInfo.InvariantCulture))];
+        return index >= 0 && index < ownsKeys.Length ? ownsKeys[index] : ownsPlayerPrefName + index.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // What the texts show now, so a frame that changes nothing writes nothing.
+    private (int Ball, int Value) priceShown = (-1, -1), progressShown = (-1, -1), videosShown = (-1, -1);
 
     protected override void Start()
     {
@@ -160,11 +170,12 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
     {
         var centreX = center!.CanvasPosition.X;
         var nearest = 0;
+        var least = float.PositiveInfinity;
         for (var i = 0; i < characterImage.Count; i++)
         {
-            if (i < distance.Length) distance[i] = MathF.Abs(centreX - characterImage[i].Rect.CanvasPosition.X);
             var d = MathF.Abs(centreX - characterImage[i].Rect.CanvasPosition.X);
-            if (d < MathF.Abs(centreX - characterImage[nearest].Rect.CanvasPosition.X)) nearest = i;
+            if (i < distance.Length) distance[i] = d;
+            if (d < least) (nearest, least) = (i, d);
         }
         return nearest;
     }
@@ -221,8 +232,11 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
         {
             SetActive(buyButton?.Owner.Parent, true);
             if (buyButton is not null) buyButton.Interactable = true;
-            if (characterPriceText is not null && s < characterPriceArray.Count)
+            if (characterPriceText is not null && s < characterPriceArray.Count && priceShown != (s, characterPriceArray[s]))
+            {
+                priceShown = (s, characterPriceArray[s]);
                 characterPriceText.Text = characterPriceArray[s].ToString(CultureInfo.InvariantCulture);
+            }
             SetActive(descriptionCharacterText?.Owner, false);
             SetActive(amountLeftAndText, false);
             SetActive(videoAdsChallengeButton, false);
@@ -262,6 +276,8 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
     {
         if (ChallengeStatPanels.Of(s) is not { } row) return;
         var value = CustomPlayerPrefs.GetInt(row.Key);
+        if (progressShown == (s, value)) return;
+        progressShown = (s, value);
         if (amountLeftBar is not null) amountLeftBar.FillAmount = Math.Clamp(value / (float)row.Target, 0f, 1f);
         if (amountLeftText is not null) amountLeftText.Text = value.ToString(CultureInfo.InvariantCulture) + row.Suffix;
     }
@@ -269,9 +285,15 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
     private void ShowVideosLeft(int s)
     {
         if (videoAdsButtonText is null || s >= videoAdsChallengeTextAmount.Count) return;
-        var left = Math.Max(0, videoAdsChallengeTextAmount[s] - CustomPlayerPrefs.GetInt(SaveKeys.VideoAdsChallengeBall(s)));
+        var left = Math.Max(0, videoAdsChallengeTextAmount[s] - CustomPlayerPrefs.GetInt(VideoKey(s)));
+        if (videosShown == (s, left)) return;
+        videosShown = (s, left);
         videoAdsButtonText.Text = left == 1 ? "Watch 1 video" : $"Watch {left.ToString(CultureInfo.InvariantCulture)} videos";
     }
+
+    private static readonly string[] VideoKeys = [.. Enumerable.Range(0, 6).Select(SaveKeys.VideoAdsChallengeBall)];
+
+    private static string VideoKey(int s) => s is >= 0 and < 6 ? VideoKeys[s] : SaveKeys.VideoAdsChallengeBall(s);
 
     private static void SetActive(SceneObject? target, bool on)
     {
