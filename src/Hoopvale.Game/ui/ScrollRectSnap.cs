@@ -161,6 +161,7 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
         if (bonusBall) newBallIcon?.DisableRewardBallIcon(selectedCharacter);
         ShowButtons(selectedCharacter);
         ShowCollection();
+        ShowRandomBall();
 
         if (!dragging) LerpToCharacter(-minCharacterNum * characterDistance);
     }
@@ -256,6 +257,15 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
         SetActive(descriptionCharacterText?.Owner, true);
         if (descriptionCharacterText is not null && s < prizeString.Count) descriptionCharacterText.SetText(prizeString[s]);
         SetActive(buyButton?.Owner.Parent, false);
+    }
+
+    /// <summary>The random-ball button stays pressed, with a check, while every game picks a random owned ball.</summary>
+    private void ShowRandomBall()
+    {
+        if (randomBallButton?.GetComponent<UiButton>() is not { } button) return;
+        var on = CustomPlayerPrefs.GetInt(SaveKeys.RandomBall) == 1;
+        button.ForcePressedLook = on;
+        if (randomBallButton.Transform.Find("Label")?.Owner.GetComponent<UiText>() is { } label) label.Text = on ? "Random ball: on" : "Random ball";
     }
 
     private int collectionShown = -1;

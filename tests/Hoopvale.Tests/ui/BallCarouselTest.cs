@@ -154,6 +154,16 @@ public class BallCarouselTest
             Assert.Equal(7, shop.Saved(SaveKeys.PreviousCurrentCharacter));
             Assert.True(shop.Shown(snap.randomBallButton));
             Assert.True(shop.Shown(snap.selectedButton));
+            // The random-ball button stays pressed while it is on; selecting a ball turns it off.
+            var random = Button(snap.Owner, "RandomBallButton");
+            random.Click();
+            shop.Flow.Host.Step();
+            Assert.Equal(1, shop.Saved(SaveKeys.RandomBall));
+            Assert.True(random.ForcePressedLook);
+            Button(snap.Owner, "SelectButton").Click();
+            shop.Flow.Host.Step();
+            Assert.Equal(0, shop.Saved(SaveKeys.RandomBall));
+            Assert.False(random.ForcePressedLook);
             Assert.Equal("Chevron", snap.characterNameText.Text);
             // The ball in play and the shop's picture of it take the new look; the coin label counts down to 0.
             Assert.Same(shop.Flow.Parts.Ball.ballSpriteInformation.possibleSprites[7], shop.Flow.Parts.Ball.ballSpriteInformation.mainMenuBallImage!.Sprite);
