@@ -221,12 +221,16 @@ public static partial class ScreenFramesBuilder
     {
         SeedGalleryPlayer(scene);
         var parts = GameSceneBuilder.Build(scene);
-        parts.Menus.MainMenuCharacterButton();
-        Action[] tabs = [parts.Menus.CharacterMenuBallsSubMenu, parts.Menus.CharacterMenuRewardsSubMenu, parts.Menus.CharacterMenuChallengeSubMenu];
-        tabs[tab]();
         var snap = scene.FindObjectsOfType<ScrollRectSnap>(includeInactive: true).Single(s => (int)(s.normalBall ? 0 : s.bonusBall ? 1 : 2) == tab);
-        var opener = scene.CreateObject("ShopGalleryStart").AddComponent<GalleryCentre>();
+        var opener = scene.CreateObject("ShopGalleryStart").AddComponent<GalleryStart>();
+        var menus = parts.Menus;
+        Action[] tabs = [menus.CharacterMenuBallsSubMenu, menus.CharacterMenuRewardsSubMenu, menus.CharacterMenuChallengeSubMenu];
         (opener.snap, opener.ball) = (snap, ball);
+        opener.open = () =>
+        {
+            menus.MainMenuCharacterButton();
+            tabs[tab]();
+        };
     }
 
     /// <summary>The progress screen, its gauges counting up.</summary>
@@ -234,7 +238,7 @@ public static partial class ScreenFramesBuilder
     {
         SeedGalleryPlayer(scene);
         var parts = GameSceneBuilder.Build(scene);
-        parts.Menus.MainMenuProgressButton();
+        scene.CreateObject("ProgressGalleryStart").AddComponent<GalleryStart>().open = parts.Menus.MainMenuProgressButton;
     }
 
     private static void SeedGalleryPlayer(Scene scene)
@@ -260,16 +264,18 @@ public static partial class ScreenFramesBuilder
         store.SetInt(SaveKeys.VideoAdsChallengeBall(1), 1);
     }
 
-    /// <summary>Once the shop has opened, puts the gallery's ball at the centre.</summary>
-    private sealed class GalleryCentre : Component
+    /// <summary>Opens the gallery's screen from the main menu once that has opened, as a player's tap would; then puts the gallery's ball at the centre.</summary>
+    private sealed class GalleryStart : Component
     {
+        public Action? open;
         public ScrollRectSnap? snap;
         public int ball;
         private int frames;
 
         protected override void Update()
         {
-            if (++frames != 40 || snap?.panel is null) return;
+            if (++frames == 20) open?.Invoke();
+            if (frames != 70 || snap?.panel is null) return;
             snap.panel.AnchoredPosition = new Vector2(-ball * CarouselSpacing, snap.panel.AnchoredPosition.Y);
             snap.minCharacterNum = ball;
         }

@@ -220,7 +220,7 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
             SetActive(amountLeftAndText, false);
             SetActive(instagramButton, false);
             SetActive(videoAdsChallengeButton, false);
-            var equipped = CustomPlayerPrefs.GetInt(currentPlayerPrefName) == s;
+            var equipped = CustomPlayerPrefs.GetInt(SaveKeys.BallType) == BallType && CustomPlayerPrefs.GetInt(currentPlayerPrefName) == s;
             SetActive(selectedButton, equipped);
             SetActive(selectButton, !equipped);
             return;
@@ -402,6 +402,8 @@ public sealed class ScrollRectSnap : Component, ITryBallCarousel, IChallengeCaro
     /// <summary>A try video was watched: the selected ball is equipped for one game and the game starts.</summary>
     public void TryBallAdResult()
     {
+        // A player who never chose a ball has nothing remembered to come back to: the ball in use now is it.
+        if (!CustomPlayerPrefs.HasKey(SaveKeys.PreviousBallType)) RememberEquipment();
         CustomPlayerPrefs.SetInt(currentPlayerPrefName, selectedCharacter);
         CustomPlayerPrefs.SetInt(SaveKeys.RandomBall, 0);
         CustomPlayerPrefs.SetInt(SaveKeys.TryBall, 1);

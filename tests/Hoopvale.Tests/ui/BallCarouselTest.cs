@@ -275,6 +275,9 @@ public class BallCarouselTest
         shop.Flow.WaitForEnd();
         Assert.Equal(0, shop.Saved(SaveKeys.TryBall));
         Assert.Equal(0, shop.Saved(SaveKeys.CurrentCharacter));
+        // A fresh player had no bonus or challenge ball in use before the try, and has none after it.
+        Assert.Equal(-1, shop.Saved(SaveKeys.CurrentBonus));
+        Assert.Equal(-1, shop.Saved(SaveKeys.CurrentChallengeCharacter));
     }
 
     [Fact]
