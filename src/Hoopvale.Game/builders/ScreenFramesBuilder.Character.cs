@@ -50,6 +50,8 @@ public static partial class ScreenFramesBuilder
                 fontSize: 44f);
             var handler = handlers[i];
             tab.OnClick += handler;
+            // The rewards tab looks for the bonus balls won by missions each time it is shown.
+            if (i == 1) tab.OnClick += () => carousels[1].CheckIfBonusUnlocked();
             menus.shopMenuButtons.Add(tab);
 
             var panel = EndScreenKit.Layer(panelArea.Rect, $"{tabName}Panel");

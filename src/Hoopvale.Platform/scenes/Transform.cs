@@ -185,7 +185,7 @@ public sealed class Transform
         Owner.OnParentChanged();
     }
 
-    /// <summary>Moves to the end of its parent's children, so it draws over its brothers and sisters.</summary>
+    /// <summary>Moves to the end of its parent's children, so it draws over the others (a canvas draws children in order).</summary>
     public void SetAsLastSibling()
     {
         if (parent is null || parent.children[^1] == this) return;
