@@ -73,12 +73,14 @@ public static partial class ScreenFramesBuilder
         (picture.image, picture.mainBall) = (current, parts.Ball);
         EndScreenKit.Caption(content, "CurrentBallLabel", "In use", 34f, new Placement(BottomLeft, size: new(150, 44), offset: new(70, 62)), Muted);
 
-        // Opening the screen shows each family's equipped ball, and the bonus balls won by missions since the last visit.
+        // Opening the screen shows each family's equipped ball, the bonus balls won by missions since the last visit, and
+        // every ball won meanwhile in full.
         screen.OpenStarted += () =>
         {
             foreach (var carousel in carousels)
             {
                 if (carousel.bonusBall) carousel.CheckIfBonusUnlocked();
+                carousel.SetCharacterColors();
                 carousel.CentreOnEquipped();
             }
         };

@@ -396,4 +396,24 @@ public class BallCarouselTest
         Assert.False(tabBadge.ActiveSelf);
         Assert.False(icons.mainMenuNewIcon.Shown);
     }
+
+    [Fact]
+    public void ABallWonWhileTheShopWasClosed_ShowsInFullWhenItOpensAgain()
+    {
+        var shop = new Shop();
+        var snap = shop.Show(2, 9);
+        Assert.NotEqual(Color.White, snap.characterImage[9].Color);
+        shop.Menus.CharacterMenuHomeButton();
+        shop.Flow.Host.StepSeconds(0.8f);
+        var unlocks = shop.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>()!;
+        shop.Scene.Store.SetInt(SaveKeys.TotalShotsMade, 100);
+        unlocks.SetAllTimeStatsPreGame();
+        unlocks.CheckForUnlocks(0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Assert.Equal(1, shop.Saved(SaveKeys.OwnsChallenge(9)));
+
+        shop.Menus.MainMenuCharacterButton();
+        shop.Flow.Host.StepSeconds(0.8f);
+        Assert.Equal(Color.White, snap.characterImage[9].Color);
+        Assert.False(snap.characterImage[9].Owner.Transform.Find("Lock")!.Owner.ActiveSelf);
+    }
 }
