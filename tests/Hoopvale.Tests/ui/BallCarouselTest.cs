@@ -416,4 +416,17 @@ public class BallCarouselTest
         Assert.Equal(Color.White, snap.characterImage[9].Color);
         Assert.False(snap.characterImage[9].Owner.Transform.Find("Lock")!.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(12, 0)] // a locked ball: Play plays with the ball in use
+    [InlineData(2, 2)] // an owned (VIP) ball: Play equips it and plays with it
+    public void TheScreensPlay_PlaysWithTheSelectedBallOnlyWhenItIsOwned(int selected, int played)
+    {
+        var shop = new Shop();
+        shop.Show(0, selected);
+        Button(shop.Menus.characterMenu.Root!, "PlayButton").Click();
+        Assert.True(shop.Flow.Host.StepUntil(() => shop.Flow.Parts.Ball.gameIsActive && shop.Flow.Levels.levelCurrentlyPlayed, 240), "no level started");
+        Assert.Equal(played, shop.Saved(SaveKeys.CurrentCharacter));
+        Assert.Same(shop.Flow.Parts.Ball.ballSpriteInformation.possibleSprites[played], shop.Flow.Parts.Ball.ballRenderer!.Sprite);
+    }
 }
