@@ -429,4 +429,34 @@ public class BallCarouselTest
         Assert.Equal(played, shop.Saved(SaveKeys.CurrentCharacter));
         Assert.Same(shop.Flow.Parts.Ball.ballSpriteInformation.possibleSprites[played], shop.Flow.Parts.Ball.ballRenderer!.Sprite);
     }
+
+    [Theory]
+    [InlineData(0, 5, SaveKeys.CurrentCharacter)]
+    [InlineData(1, 3, SaveKeys.CurrentBonus)]
+    [InlineData(2, 4, SaveKeys.CurrentChallengeCharacter)]
+    public void SelectingABall_EquipsItsFamilyAlone_AndRemembersIt(int family, int ball, string key)
+    {
+        var shop = new Shop(seed: s =>
+        {
+            foreach (var k in (string[])[SaveKeys.OwnsCharacter(5), SaveKeys.OwnsBonus(3), SaveKeys.OwnsChallenge(4)]) s.Store.SetInt(k, 1);
+            s.Store.SetInt(SaveKeys.RandomBall, 1);
+        });
+        var snap = shop.Show(family, ball);
+        Button(snap.Owner, "SelectButton").Click();
+        shop.Flow.Host.Step();
+        Assert.Equal(family, shop.Saved(SaveKeys.BallType));
+        Assert.Equal(0, shop.Saved(SaveKeys.RandomBall));
+        string[] keys = [SaveKeys.CurrentCharacter, SaveKeys.CurrentBonus, SaveKeys.CurrentChallengeCharacter];
+        Assert.All(keys, k => Assert.Equal(k == key ? ball : -1, shop.Saved(k)));
+        Assert.Equal(family, shop.Saved(SaveKeys.PreviousBallType));
+        Assert.True(shop.Shown(snap.selectedButton));
+        // The other families show no ball in use.
+        for (var other = 0; other < 3; other++)
+        {
+            if (other == family) continue;
+            var o = shop.Show(other, other == 0 ? 5 : other == 1 ? 3 : 4);
+            Assert.False(shop.Shown(o.selectedButton));
+            Assert.True(shop.Shown(o.selectButton));
+        }
+    }
 }
