@@ -82,6 +82,7 @@ public static partial class ScreenFramesBuilder
                 if (carousel.bonusBall) carousel.CheckIfBonusUnlocked();
                 carousel.SetCharacterColors();
                 carousel.CentreOnEquipped();
+                carousel.notEnoughCoins?.Close(forced: true);
             }
         };
 

@@ -186,6 +186,10 @@ public class BallCarouselTest
             shop.Flow.Host.StepSeconds(0.8f);
             Assert.True(shop.Menus.iapMenu.Root!.ActiveSelf);
             Assert.Equal(MenuNavigation.FromCharacterMenu, shop.Menus.menuBeforeIAPMenu);
+            // Back from the coin shop, the note is gone.
+            shop.Menus.IAPMenuBackButton();
+            shop.Flow.Host.StepSeconds(0.8f);
+            Assert.False(snap.notEnoughCoins.IsOpen);
         }
     }
 
