@@ -19,7 +19,7 @@ public static class LevelPictures
         RenderLevel = level,
     };
 
-    public static int RenderRange(string range, string folder, TextWriter stdout, TextWriter stderr)
+    public static int RenderRange(string range, string folder, TextWriter stdout, TextWriter stderr, int? theme = null)
     {
         if (!Game.Core.LevelNumber.TryParseRange(range, out var first, out var last))
         {
@@ -36,6 +36,11 @@ public static class LevelPictures
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
             if (viaDotnet) start.ArgumentList.Add(typeof(LevelPictures).Assembly.Location);
             foreach (var a in new[] { "--render-level", level.ToString(CultureInfo.InvariantCulture), path }) start.ArgumentList.Add(a);
+            if (theme is { } t)
+            {
+                start.ArgumentList.Add("--theme");
+                start.ArgumentList.Add(t.ToString(CultureInfo.InvariantCulture));
+            }
             using var child = Process.Start(start)!;
             var errors = child.StandardError.ReadToEndAsync();
             child.StandardOutput.ReadToEnd();

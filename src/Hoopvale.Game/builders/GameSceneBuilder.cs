@@ -122,6 +122,7 @@ public static class GameSceneBuilder
         MenuScreensBuilder.Build(scene, parts);
         var challengeBalls = ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
         ScreenFramesBuilder.WireCarousels(scene, coinLabels, challengeBalls, settings);
+        ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;

@@ -5,8 +5,9 @@ namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Draws a scene into the window. The world goes through the main camera into a render texture the size of the
-/// world's view (the court) as fitted into the window, and through the camera's post-effect onto the window; the UI
-/// overlays go into one the size of the screen view and sit on top. Where the window is wider or taller than the
+/// world's view (the court) as fitted into the window, with the camera's post-effect bound while it is drawn (around
+/// every renderer but those left outside it), and from there onto the window; the UI overlays go into one the size
+/// of the screen view and sit on top. Where the window is wider or taller than the
 /// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
 /// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
@@ -29,7 +30,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
-    /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
+    /// <summary>Applies the camera's post-effect while the world is drawn: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
     /// <summary>For benchmarks: what the last frame drew into the world texture and into the overlay texture.</summary>
@@ -62,15 +63,18 @@ internal sealed class FrameRenderer : IDisposable
         var camera = scene.Rendering.MainCamera;
         var background = camera?.BackgroundColor ?? Color.Black;
 
-        DrawWorld(scene, camera, worldTarget, w, h, background, backdropOnly: false);
+        var effect = camera?.PostEffect is not null ? PostEffect : null;
+        var windowBackground = background * SideTint;
+        DrawWorld(scene, camera, effect, worldTarget, w, h, background, backdropOnly: false);
         LastWorld = QuadBatch.Counts.Since(counted);
         if (sides && camera is not null)
         {
             var sw = Math.Max(1, (w + SideDownscale - 1) / SideDownscale);
             var sh = Math.Max(1, (h + SideDownscale - 1) / SideDownscale);
             EnsureTarget(ref sideTarget, sw, sh);
-            DrawWorld(scene, camera, sideTarget, sw, sh, background, backdropOnly: true);
+            DrawWorld(scene, camera, effect, sideTarget, sw, sh, background, backdropOnly: true);
         }
+        if (effect is not null) windowBackground = effect.Apply(camera!.PostEffect!, windowBackground);
         counted = QuadBatch.Counts;
 
         Raylib.BeginTextureMode(overlayTarget);
@@ -84,14 +88,11 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndTextureMode();
         LastOverlay = QuadBatch.Counts.Since(counted);
 
-        Raylib.ClearBackground(ToRaylib(background * SideTint));
+        Raylib.ClearBackground(ToRaylib(windowBackground));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var effect = camera?.PostEffect is not null ? PostEffect : null;
-        if (effect is not null) effect.Begin(camera!.PostEffect!);
         if (sides && camera is not null) DrawSides(court, windowW, windowH);
         // Render textures are stored upside down.
         Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        effect?.End();
         if (sides) DrawCourtShadow(court, windowW, windowH);
         Raylib.DrawTexturePro(overlayTarget.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), screen,
             System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -99,24 +100,36 @@ internal sealed class FrameRenderer : IDisposable
         textures.EndFrame();
     }
 
-    private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
+    // The post-effect is bound around every renderer but those left outside it, so they keep their colours in their own
+    // place in the drawing order; it is switched only where the drawing goes from the one kind to the other.
+    private void DrawWorld(Scene scene, Camera? camera, IPostEffectPass? effect, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(ToRaylib(background));
+        var material = camera?.PostEffect;
+        var effectOn = effect is not null && material is not null && effect.Begin(material);
+        Raylib.ClearBackground(ToRaylib(effectOn ? effect!.Apply(material!, background) : background));
         if (camera is not null)
         {
             context.BeginWorld(camera, w, h);
+            var bound = effectOn;
             var list = scene.Rendering.InDrawingOrder();
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
                 if (!r.IsActiveAndEnabled || (backdropOnly && !r.Backdrop)) continue;
+                if (effectOn && bound == r.OutsidePostEffect)
+                {
+                    if (bound) effect!.End();
+                    else effect!.Begin(material!);
+                    bound = !bound;
+                }
                 if (QuadBatch.Recording is not null && !backdropOnly) QuadBatch.RecordingSource = r;
                 r.Draw(context);
             }
         }
+        if (effectOn) effect!.End();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         QuadBatch.RecordingSource = null;
