@@ -55,6 +55,11 @@ public static class CommandLine
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
         var levels = new Option<string?>("--levels") { Description = "With --headless --autoplay: the levels to play, as a range like 30-130 (counted from 0)" };
+        var skill = new Option<string?>("--skill") { Description = "With --headless --autoplay --levels: how well the automatic player plays: novice, casual, expert or perfect (the default: it tries every throw first)" };
+        var seed = Number("--seed", "With --skill below perfect: the seed of the player's own random stream (default 0)", 0, int.MaxValue, "a number from 0");
+        var jobs = Number("--jobs", "Levels played at once by --levels and --difficulty-report (default: one per core)", 1, 256, "a number from 1");
+        var difficultyReport = new Option<string[]>("--difficulty-report") { Description = "With --headless: play levels A to B against their rivals with players of every skill (several seeds each, --jobs at once) and write DIR/difficulty.csv and DIR/difficulty.png: --difficulty-report A-B DIR", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
+        var seeds = Number("--seeds", "With --difficulty-report: players of each skill below perfect, a seed each (default 4)", 1, 100, "a number from 1 to 100");
         var noOpponent = new Option<bool>("--no-opponent") { Description = "The rival never shoots: practice in the window, or with --levels a run that proves the levels can be won" };
         var soak = Number("--soak", "Headless: N matches with the automatic player through the menus, failing on errors, growth from level to level or saved state that does not read back (saved state in --data-dir, else a fresh folder)", 1, int.MaxValue, "a number of matches from 1");
         var offline = new Option<bool>("--offline") { Description = "Play as if there were no network: no video offers, nothing sent out" };
@@ -64,7 +69,7 @@ public static class CommandLine
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, theme, recordSolutions, renderLevel, renderLevels,
-            autoplay, levels, noOpponent, soak, offline, videos,
+            autoplay, levels, skill, seed, jobs, difficultyReport, seeds, noOpponent, soak, offline, videos,
         };
 
         var parse = root.Parse(args);
@@ -99,12 +104,26 @@ public static class CommandLine
             return GameLauncher.Launch(pictureOptions, stdout, stderr);
         }
 
+        if (parse.GetValue(difficultyReport) is { Length: 2 } report)
+        {
+            if (!parse.GetValue(headless)) return Usage(stderr, "--difficulty-report needs --headless");
+            if (!Game.Autoplay.AutoplayCommand.TryParseRange(report[0], out var from, out var to))
+                return Usage(stderr, $"--difficulty-report takes a range of level numbers like 0-130 (each {LevelNumber.Expected}, first not after last) and a folder, not '{report[0]}'");
+            if (OutputPath.ProblemWithFolder(report[1], out var reportFolder) is { } folderProblem)
+                return CannotWrite(stderr, "the difficulty report", report[1], folderProblem);
+            Game.Autoplay.DifficultyReport.Run(from, to, reportFolder, stdout, parse.GetValue(jobs) ?? Environment.ProcessorCount,
+                parse.GetValue(seeds) ?? Game.Autoplay.DifficultyReport.DefaultSeeds);
+            return ExitOk;
+        }
         if (parse.GetValue(levels) is { } levelRange)
         {
             if (!parse.GetValue(headless) || !parse.GetValue(autoplay)) return Usage(stderr, "--levels needs --headless --autoplay");
             if (!Game.Autoplay.AutoplayCommand.TryParseRange(levelRange, out var first, out var last))
                 return Usage(stderr, $"--levels takes a range of level numbers like 30-130 (each {LevelNumber.Expected}, first not after last), not '{levelRange}'");
-            return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout);
+            var chosenSkill = Game.Autoplay.Skill.Perfect;
+            if (parse.GetValue(skill) is { } skillName && !Game.Autoplay.Skills.TryParse(skillName, out chosenSkill))
+                return Usage(stderr, $"--skill takes novice, casual, expert or perfect, not '{skillName}'");
+            return Game.Autoplay.AutoplayCommand.PlayLevels(first, last, !parse.GetValue(noOpponent), stdout, parse.GetValue(jobs), chosenSkill, parse.GetValue(seed) ?? 0);
         }
         if (parse.GetValue(soak) is { } soakMatches) return Soak(soakMatches, chosenDataDir, stdout, stderr);
 

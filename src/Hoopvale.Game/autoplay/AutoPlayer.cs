@@ -44,12 +44,18 @@ public sealed class AutoPlayer
     private int timedPress;
     private int timedAtEnd = -1;
     private readonly double originTime;
+    private readonly SkillAim? person;
+    private int readySince = -1;
+    private int reaction;
 
-    public AutoPlayer(GameSceneParts live, ScriptedInput input, LevelHistory history, ShotPlanner planner, PlayStyle? style = null)
+    /// <param name="person">A person's aim (a skill below perfect) in place of the planner, or null for the planner.</param>
+    public AutoPlayer(GameSceneParts live, ScriptedInput input, LevelHistory history, ShotPlanner planner, PlayStyle? style = null,
+        SkillAim? person = null)
     {
         this.live = live;
         this.input = input;
         this.planner = planner;
+        this.person = person;
         this.style = style ?? PlayStyle.Exact;
         lead = this.style.PlanAhead;
         originTime = live.Ball.Scene.Time.Time;
@@ -74,6 +80,7 @@ public sealed class AutoPlayer
     public void Tick(int framesDone)
     {
         if (style.PutCopiesRight) History.AddState(framesDone, CourtState.Of(live));
+        person?.Observe(live);
         var baskets = live.GameManager.shotsMadeUI.playersShotsMade;
         if (baskets > basketsSeen)
         {
@@ -96,10 +103,33 @@ public sealed class AutoPlayer
             TickAhead(framesDone);
             return;
         }
+        if (person is not null)
+        {
+            TickAsPerson(person, framesDone);
+            return;
+        }
         if (!ReadyToThrow(framesDone)) return;
         var plan = planner.Plan(History.Snapshot(), framesDone, style.PutCopiesRight ? CourtState.Of(live) : null);
         live.Ball.Scene.MakeCurrent();
         Begin(plan, framesDone);
+    }
+
+    // A person takes a moment to react once the ball is ready, then aims from what the court shows now.
+    private void TickAsPerson(SkillAim aim, int framesDone)
+    {
+        if (!ReadyToThrow(framesDone))
+        {
+            readySince = -1;
+            return;
+        }
+        if (readySince < 0)
+        {
+            readySince = framesDone;
+            reaction = aim.ReactionFrames();
+        }
+        if (framesDone - readySince < reaction) return;
+        readySince = -1;
+        Begin(aim.Plan(live, framesDone), framesDone);
     }
 
     // A window's game runs on while the plan is made: the plan is for a press a little later, and dropped if it comes late.

@@ -16,12 +16,12 @@ public static class AutoplayCommand
     /// Plays levels <paramref name="first"/> to <paramref name="last"/> (several at once, each in its own scene) and prints
     /// one line per level in order, then the summary. With the opponent off, a level not won gives <see cref="ExitNotWon"/>.
     /// </summary>
-    public static int PlayLevels(int first, int last, bool opponentShoots, TextWriter stdout, int? parallelism = null)
+    public static int PlayLevels(int first, int last, bool opponentShoots, TextWriter stdout, int? parallelism = null, Skill skill = Skill.Perfect, int seed = 0)
     {
         var clock = Stopwatch.StartNew();
         var done = new Dictionary<int, LevelResult>();
         var next = first;
-        var results = AutoplayRunner.PlayRange(first, last, opponentShoots, parallelism ?? Environment.ProcessorCount, finished: result =>
+        var results = AutoplayRunner.PlayRange(first, last, opponentShoots, parallelism ?? Environment.ProcessorCount, skill: skill, seed: seed, finished: result =>
         {
             // Lines come out in level order, each as soon as every level before it has finished.
             done[result.Level] = result;

@@ -23,10 +23,21 @@ public static class AutoplayRunner
         return Play(new LevelRun(setup), options, shotLimit, out _);
     }
 
-    /// <summary>Plays a prepared level run to its end; <paramref name="drags"/> are the drags made.</summary>
-    public static LevelResult Play(LevelRun run, PlannerOptions? options, int shotLimit, out IReadOnlyList<SolutionStep> drags)
+    /// <summary>
+    /// Plays one level with a player of <paramref name="skill"/>; below perfect, <paramref name="seed"/> starts the player's
+    /// own random stream (the level and its rival stay as they are).
+    /// </summary>
+    public static LevelResult PlayLevel(int level, bool opponentShoots, Skill skill, int seed, int shotLimit = DefaultShotLimit, PlannerOptions? options = null)
     {
-        var player = new AutoPlayer(run.Parts, run.Host.Input, new LevelHistory(run.Setup), new ShotPlanner(options));
+        var setup = new LevelRunSetup(level) { Start = LevelStart.Play, OpponentShoots = opponentShoots };
+        var person = skill == Skill.Perfect ? null : new SkillAim(skill, seed);
+        return Play(new LevelRun(setup), options, shotLimit, out _, person);
+    }
+
+    /// <summary>Plays a prepared level run to its end; <paramref name="drags"/> are the drags made.</summary>
+    public static LevelResult Play(LevelRun run, PlannerOptions? options, int shotLimit, out IReadOnlyList<SolutionStep> drags, SkillAim? person = null)
+    {
+        var player = new AutoPlayer(run.Parts, run.Host.Input, new LevelHistory(run.Setup), new ShotPlanner(options), person: person);
         var perBasket = new List<int>();
         var (baskets, shotsBefore) = (0, 0);
         while (!run.Over && run.Frame < FrameLimit)
@@ -58,13 +69,13 @@ public static class AutoplayRunner
 
     /// <summary>Plays levels <paramref name="first"/> to <paramref name="last"/>, several at once; results in level order, each reported as it finishes.</summary>
     public static List<LevelResult> PlayRange(int first, int last, bool opponentShoots, int parallelism, PlannerOptions? options = null,
-        Action<LevelResult>? finished = null, int shotLimit = DefaultShotLimit)
+        Action<LevelResult>? finished = null, int shotLimit = DefaultShotLimit, Skill skill = Skill.Perfect, int seed = 0)
     {
         var results = new ConcurrentDictionary<int, LevelResult>();
         var gate = new object();
         Parallel.ForEach(Enumerable.Range(first, last - first + 1), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) }, level =>
         {
-            var result = PlayLevel(level, opponentShoots, options, shotLimit);
+            var result = skill == Skill.Perfect ? PlayLevel(level, opponentShoots, options, shotLimit) : PlayLevel(level, opponentShoots, skill, seed, shotLimit, options);
             results[level] = result;
             if (finished is not null)
                 lock (gate) finished(result);

@@ -28,6 +28,8 @@ public static class GeneratorSceneBuilder
             obstacle1 = obstacleParent,
             opponentPrefab = parts.OpponentTemplate,
             opponentProceduralStartingPosition = new Vector3(settings.OpponentStart, 0),
+            rivalCurve = settings.Rival,
+            obstacleShifts = settings.ObstacleShifts.Select(v => new Vector3(v, 0)).ToList(),
             backboardParentPrefab = MoverPieces.BackboardCarrierTemplate(scene),
             horizontalHeightCheck = settings.HorizontalHeightCheck,
             lowHorizontalDangerPosition = new Vector3(settings.LowHorizontalDangerPosition, 0),

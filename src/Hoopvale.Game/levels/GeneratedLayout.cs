@@ -10,7 +10,7 @@ namespace Hoopvale.Game.Levels;
 /// </summary>
 public sealed class GeneratedLayout
 {
-    /// <summary>The generator's own draws, in order: a name ("location", "family", "template", "side", "moves", "pause") and the value.</summary>
+    /// <summary>The generator's own draws, in order: a name ("location", "family", "template", "variant", "side", "moves", "pause") and the value.</summary>
     public List<(string Name, int Value)> Draws { get; } = new();
 
     public int LocationIndex { get; set; }
@@ -18,6 +18,9 @@ public sealed class GeneratedLayout
     public bool Horizontal { get; set; }
     public int TemplateIndex { get; set; }
     public string TemplateName { get; set; } = "";
+
+    /// <summary>The obstacle's drawn shift from its family's place (zero without shifts).</summary>
+    public Vector3 Shift { get; set; }
     public Vector3 ObstaclePosition { get; set; }
     public bool Mirrored { get; set; }
 
@@ -36,7 +39,7 @@ public sealed class GeneratedLayout
             var b = new StringBuilder();
             foreach (var (name, value) in Draws) b.Append(CultureInfo.InvariantCulture, $"{name}={value} ");
             b.Append(CultureInfo.InvariantCulture,
-                $"| at {LocationIndex} {BackboardPosition} {(Horizontal ? "H" : "V")}{TemplateIndex} {TemplateName} {ObstaclePosition} mirrored={Mirrored} speeds=[{string.Join(",", ObstacleSpeeds)}] ");
+                $"| at {LocationIndex} {BackboardPosition} {(Horizontal ? "H" : "V")}{TemplateIndex} {TemplateName} {ObstaclePosition} shift={Shift} mirrored={Mirrored} speeds=[{string.Join(",", ObstacleSpeeds)}] ");
             b.Append(CultureInfo.InvariantCulture, $"| moving={Moving} {Waypoint1} wait={WaitTime} speed={Speed}");
             return b.ToString();
         }

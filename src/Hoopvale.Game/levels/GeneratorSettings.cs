@@ -4,7 +4,8 @@ namespace Hoopvale.Game.Levels;
 
 /// <summary>
 /// The generated levels' inputs as read from content/generator.json: where the hoop may stand, where the opponent
-/// starts, the two places of each obstacle family, the carrier's long routes and speeds, and the obstacle templates.
+/// starts, the two places of each obstacle family, the carrier's long routes and speeds, the obstacle templates and the
+/// rival's curve.
 /// </summary>
 public sealed record GeneratorSettings(
     string Source,
@@ -23,4 +24,14 @@ public sealed record GeneratorSettings(
     Vector2 VerticalLongUpPlatform,
     Vector2 VerticalLongDownPlatform,
     IReadOnlyList<GeneratorObstacle> HorizontalObstacles,
-    IReadOnlyList<GeneratorObstacle> VerticalObstacles);
+    IReadOnlyList<GeneratorObstacle> VerticalObstacles)
+{
+    /// <summary>How the rival grows stronger with the level number; null: the standard rival on every level.</summary>
+    public Opponent.OpponentCurve? Rival { get; init; }
+
+    /// <summary>
+    /// The shifts an obstacle may stand at from its family's place, one drawn right after its template ("variant"), so
+    /// the same template beside the same hoop looks different from level to level; empty: no draw, no shift.
+    /// </summary>
+    public IReadOnlyList<Vector2> ObstacleShifts { get; init; } = [];
+}

@@ -31,7 +31,7 @@ public static class GeneratorSettingsLoader
     {
         root.Fields("opponentStart", "backboardLocations", "horizontalHeightCheck", "lowHorizontalDangerPosition",
             "highHorizontalDangerPosition", "leftVerticalDangerPosition", "rightVerticalDangerPosition", "waitTime",
-            "waitSpeed", "nonWaitSpeed", "routes", "horizontalObstacles", "verticalObstacles");
+            "waitSpeed", "nonWaitSpeed", "routes", "horizontalObstacles", "verticalObstacles", "rival", "obstacleShifts");
         var locations = root.List("backboardLocations").Select(CourtPoint).ToList();
         if (locations.Count == 0) throw root.Field("backboardLocations").Fault("must hold at least one location");
         var horizontal = root.List("horizontalObstacles").Select(ReadObstacle).ToList();
@@ -57,7 +57,26 @@ public static class GeneratorSettingsLoader
             Route(routes.Required("verticalLongUp")),
             Route(routes.Required("verticalLongDown")),
             horizontal,
-            vertical);
+            vertical)
+        {
+            Rival = root.Has("rival") ? ReadRival(root.Object("rival", "curve", "breatherEvery", "breatherPause")) : null,
+            ObstacleShifts = root.OptionalList("obstacleShifts").Select(e => e.AsPoint(-2f, 2f, -2f, 2f)).ToList(),
+        };
+    }
+
+    // "curve": [[level, minTimeBetweenShots, maxTimeBetweenShots, shootingFromAboveX], ...] in rising level order.
+    private static Opponent.OpponentCurve ReadRival(ContentReader rival)
+    {
+        var points = new List<Opponent.OpponentCurvePoint>();
+        foreach (var item in rival.List("curve", min: 1))
+        {
+            var v = item.Items(4, 4);
+            var point = new Opponent.OpponentCurvePoint(v[0].AsInt(0, LevelNumber.Max), v[1].AsFloat(0f, 30f), v[2].AsFloat(0f, 30f), v[3].AsFloat(0f, 5f));
+            if (point.MaxTimeBetweenShots < point.MinTimeBetweenShots) throw v[2].Fault("must not be below the pause before it (min, max)");
+            if (points.Count > 0 && point.Level <= points[^1].Level) throw v[0].Fault("must be above the level of the point before it");
+            points.Add(point);
+        }
+        return new Opponent.OpponentCurve(points, rival.Int("breatherEvery", 0, 1000, 0), rival.Float("breatherPause", 0f, 30f, 0f));
     }
 
     /// <summary>A point that must lie on the court.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Opponent;
 
 namespace Hoopvale.Game.Levels;
@@ -18,6 +19,12 @@ public sealed record LevelLayout
     public BackboardMotionLayout BackboardMotion { get; init; } = BackboardMotionLayout.Still;
     /// <summary>Where the layout's opponent ball waits when the level starts.</summary>
     public Vector2 OpponentStart { get; init; }
+
+    /// <summary>Where the player's ball starts and is put back after a miss, with the start area round it.</summary>
+    public Vector2 BallStart { get; init; } = DefaultBallStart;
+
+    /// <summary>The ball's start when a level gives none: the left of the floor.</summary>
+    public static readonly Vector2 DefaultBallStart = new(CourtLayout.BallStart.X, CourtLayout.BallStart.Y);
 
     /// <summary>How the layout's opponent plays: the standard tuning with the file's overrides.</summary>
     public OpponentTuning OpponentTuning { get; init; } = OpponentTuning.Standard;

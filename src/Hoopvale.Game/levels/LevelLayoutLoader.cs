@@ -58,13 +58,14 @@ public static partial class LevelLayoutLoader
 
     private static LevelLayout Read(ContentReader root)
     {
-        root.Fields("level", "name", "teaches", "backboard", "opponent", "barriers", "solution",
+        root.Fields("level", "name", "teaches", "backboard", "opponent", "ballStart", "barriers", "solution",
             "obstacles", "hazards", "portals", "bounceBlocks", "popIns", "coins", "platforms");
         var number = root.Int("level", 0, 9999);
         var name = root.Text("name");
         var teaches = root.Text("teaches");
         var (position, motion) = ReadBackboard(root.Object("backboard", "position", "motion"));
         var (opponentStart, tuning) = ReadOpponent(root.Required("opponent"));
+        var ballStart = root.Has("ballStart") ? ReadBallStart(root.Required("ballStart"), position, motion) : LevelLayout.DefaultBallStart;
         return new LevelLayout
         {
             Number = number,
@@ -74,6 +75,7 @@ public static partial class LevelLayoutLoader
             BackboardMotion = motion,
             OpponentStart = opponentStart,
             OpponentTuning = tuning,
+            BallStart = ballStart,
             Barriers = [.. root.OptionalList("barriers", 32).Select(ReadBarrier)],
             Obstacles = [.. root.OptionalList("obstacles", 24).Select(ReadObstacle)],
             Hazards = [.. root.OptionalList("hazards", 12).Select(ReadHazard)],
@@ -85,6 +87,17 @@ public static partial class LevelLayoutLoader
             Solution = ReadSolution(root.OptionalList("solution", 200)),
             Source = root.File,
         };
+    }
+
+    // The ball starts on the floor or above it, its start area inside the side walls, and clear of a still hoop.
+    private const float BallStartMaxX = 4.2f, BallStartMinY = FloorTop + 0.45f, BallStartMaxY = 4f, BallStartFromHoop = 2f;
+
+    private static Vector2 ReadBallStart(ContentReader e, Vector2 hoop, BackboardMotionLayout motion)
+    {
+        var at = e.AsPoint(-BallStartMaxX, BallStartMaxX, BallStartMinY, BallStartMaxY);
+        if (motion.Kind == BackboardMotionKind.None && Vector2.Distance(at, hoop) < BallStartFromHoop)
+            throw e.Fault($"is {ContentReader.Number(Vector2.Distance(at, hoop))} from the hoop; the ball must start at least {ContentReader.Number(BallStartFromHoop)} away");
+        return at;
     }
 
     private static (Vector2, BackboardMotionLayout) ReadBackboard(ContentReader e)

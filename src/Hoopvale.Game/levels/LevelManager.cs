@@ -199,12 +199,20 @@ public sealed partial class LevelManager : Component
         var template = handcraftedLevels[index];
         Scene.Log.Info($"{(replayingLevel ? "replaying" : "playing")} level {replayedLevelNumber}: {template.Name}");
         currentLevelTransform = Scene.Instantiate(template);
+        // The ball's start moves with the layout at once, before the match puts the ball there.
+        BallStartPlace.Put(Scene, currentLevelTransform.GetComponent<Levels>()?.ballStart ?? CourtLayout.BallStart);
     }
+
+    /// <summary>The number of the generated level being laid out (or last laid out): its rival follows the curve by it.</summary>
+    public int GeneratingLevel { get; private set; }
 
     private void BuildGenerated(int levelNumber, bool disablePreviousCarrier)
     {
         // Nothing may draw from the shared sequence between this seed and the end of the layout.
         Scene.Random.InitState(levelNumber);
+        GeneratingLevel = levelNumber;
+        // Generated levels start the ball where the court's layout puts it (a hand-made level may have moved it).
+        BallStartPlace.Put(Scene, CourtLayout.BallStart);
         if (proceduralLevelBuilder is { } generator)
         {
             if (disablePreviousCarrier) generator.DisableBackboardCarrierMover(this);

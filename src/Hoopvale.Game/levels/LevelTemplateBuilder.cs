@@ -32,6 +32,7 @@ public static class LevelTemplateBuilder
         var levels = root.AddComponent<LevelPlacement>();
         var at = new Vector3(layout.BackboardPosition, 0);
         levels.backboardPosition = at;
+        levels.ballStart = new Vector3(layout.BallStart, 0);
 
         var motion = layout.BackboardMotion;
         if (motion.Kind != BackboardMotionKind.None)

@@ -72,7 +72,7 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
             rival.SetActive(false);
             rival.Destroy();
         }
-        levels.opponentProcedural = OpponentBuilder.Spawn(scene, opponent, s.opponentProceduralStartingPosition).Owner;
+        levels.opponentProcedural = OpponentBuilder.Spawn(scene, opponent, s.opponentProceduralStartingPosition, s.rivalCurve?.For(levels.GeneratingLevel)).Owner;
 
         // Earlier carriers are never used again; the hoop is taken off the last one first so it is not destroyed with it.
         if (s.backboardParent is { Owner.IsDestroyed: false } previous)
@@ -109,9 +109,10 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
             template = s.proceduralHorizontalObstacles[a];
             layout.TemplateIndex = a;
             template.SetActive(false);
+            var shift = Variant();
             copy = scene.Instantiate(template);
             levels.obstacle1 = copy;
-            copy.Transform.Position = hoop.Y > s.horizontalHeightCheck ? s.lowHorizontalDangerPosition : s.highHorizontalDangerPosition;
+            copy.Transform.Position = (hoop.Y > s.horizontalHeightCheck ? s.lowHorizontalDangerPosition : s.highHorizontalDangerPosition) + shift;
             Show(copy, s, layout);
             route = carrierAt.X < 0 ? s.horizontalLongRightPlatform : carrierAt.X > 0 ? s.horizontalLongLeftPlatform : null;
         }
@@ -121,10 +122,12 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
             template = s.proceduralVerticalObstacles[a];
             layout.TemplateIndex = a;
             template.SetActive(false);
+            var shift = Variant();
             copy = scene.Instantiate(template);
             levels.obstacle1 = copy;
             var left = hoop.X > 0 || (hoop.X == 0 && Draw("side", 1, 3) == 1);
-            copy.Transform.Position = left ? s.leftVerticalDangerPosition : s.rightVerticalDangerPosition;
+            // A mirrored obstacle is shifted the mirrored way.
+            copy.Transform.Position = left ? s.leftVerticalDangerPosition + shift : s.rightVerticalDangerPosition + shift with { X = -shift.X };
             if (!left) copy.Transform.LocalScale = new Vector3(-1, 1, 1);
             layout.Mirrored = !left;
             Show(copy, s, layout);
@@ -132,6 +135,14 @@ public sealed class ProceduralLevelGenerator : IProceduralLevelBuilder
                 : carrierAt.Y > s.horizontalHeightCheck ? s.verticalLongDownPlatform : null;
         }
         layout.TemplateName = template.Name;
+
+        // The template's own variation: where it stands around its family's place (no draw when there are no shifts).
+        Vector3 Variant()
+        {
+            if (s.obstacleShifts.Count == 0) return Vector3.Zero;
+            layout.Shift = s.obstacleShifts[Draw("variant", 0, s.obstacleShifts.Count)];
+            return layout.Shift;
+        }
         layout.ObstaclePosition = copy.Transform.Position;
 
         if (Draw("moves", 1, 3) != 1) return;

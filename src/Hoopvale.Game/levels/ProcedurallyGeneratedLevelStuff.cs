@@ -19,6 +19,12 @@ public sealed class ProcedurallyGeneratedLevelStuff
     public TemplateList proceduralVerticalObstacles = new();
     public Vector3 opponentProceduralStartingPosition;
 
+    /// <summary>The rival by level number; null: the standard rival.</summary>
+    public Opponent.OpponentCurve? rivalCurve;
+
+    /// <summary>Shifts of the obstacle from its family's place, one drawn after the template; empty: no draw.</summary>
+    public List<Vector3> obstacleShifts = new();
+
     /// <summary>The live carrier of the generated level in progress.</summary>
     public PlatformControllerOriginal? backboardParent;
     public PlatformControllerOriginal? backboardParentPrefab;

@@ -56,8 +56,9 @@ public class AutoPlayDriverTest
 
         Assert.All(g.Finished, r => Assert.True(r.Won, r.Line()));
         Assert.Equal([0, 1, 2], g.Finished.Select(r => r.Level));
-        // The first level won in a few throws also wins a challenge ball, whose pop-up is closed with its OK.
-        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "NextButton", "NextButton"], g.Driver.Pilot!.Taps);
+        // Levels won in a few throws, with the first levels' slow rivals never in the way, also win challenge balls (two
+        // after the first level, one after the second), whose pop-ups are closed with their OK, one after another.
+        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "OkButton", "NextButton", "OkButton", "NextButton"], g.Driver.Pilot!.Taps);
         Assert.Equal(0, g.Host.Scene.Log.CountAtLeast(GameLog.Level.Error));
     }
 

@@ -33,6 +33,7 @@ public class AutoplayCommandTest
     [InlineData("--headless", "--levels", "30-31")]
     [InlineData("--headless", "--autoplay")]
     [InlineData("--autoplay", "--replay", "3")]
+    [InlineData("--headless", "--autoplay", "--levels", "30-31", "--skill", "pro")]
     public void WrongAutoplayFlags_ExitWithTwoAndSayWhy(params string[] args)
     {
         var (code, _, err) = Run(args);

@@ -14,6 +14,8 @@ public class GeneratorChoiceTest
             BackboardLocations = [location],
             HorizontalObstacles = horizontal < 0 ? s.HorizontalObstacles : s.HorizontalObstacles.Take(horizontal).ToList(),
             VerticalObstacles = vertical < 0 ? s.VerticalObstacles : s.VerticalObstacles.Take(vertical).ToList(),
+            // The draws of the recipe itself: a template's variant is drawn only when there are shifts.
+            ObstacleShifts = [],
         };
     }
 
@@ -71,9 +73,10 @@ public class GeneratorChoiceTest
     [Fact]
     public void ABackboardAtTheHeightThreshold_GetsTheHighPlace_AndAVerticalSlideKeepsTheCarriersOwn()
     {
-        var f = new GeneratorFixture(With(new Vector2(-2.4f, 2.5f)));
+        var threshold = GeneratorFixture.Shipped.HorizontalHeightCheck;
+        var f = new GeneratorFixture(With(new Vector2(-2.4f, threshold)));
         var s = f.Generator.proceduralLevelStuff;
-        Assert.Equal(2.5f, s.horizontalHeightCheck);
+        Assert.Equal(threshold, s.horizontalHeightCheck);
         var seen = new HashSet<string>();
         for (var n = 1000; n < 1200 && seen.Count < 3; n++)
         {
@@ -95,7 +98,7 @@ public class GeneratorChoiceTest
                 Assert.Equal("moves", layout.Draws[^1].Name);
                 Assert.False(f.Carrier.Enabled);
                 f.Host.Step(30);
-                Assert.Equal(new Vector3(-2.4f, 2.5f, 0), f.Hoop.Transform.Position);
+                Assert.Equal(new Vector3(-2.4f, threshold, 0), f.Hoop.Transform.Position);
                 seen.Add("V still");
             }
         }

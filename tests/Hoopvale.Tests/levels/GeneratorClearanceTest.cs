@@ -62,20 +62,23 @@ public class GeneratorClearanceTest
             var cases = s.HorizontalObstacles.Select(o => (o, place, false, horizontalRoute)).ToList();
             if (at.X >= 0) cases.AddRange(s.VerticalObstacles.Select(o => (o, s.LeftVerticalDangerPosition, false, verticalRoute)));
             if (at.X <= 0) cases.AddRange(s.VerticalObstacles.Select(o => (o, s.RightVerticalDangerPosition, true, verticalRoute)));
-            foreach (var (obstacle, origin, mirrored, route) in cases)
-            {
-                var hoop = Hoop(at).Zip(Hoop(at + route), (a, b) => a.Union(b)).ToList();
-                foreach (var piece in obstacle.Pieces)
+            var shifts = s.ObstacleShifts.Count == 0 ? [Vector2.Zero] : s.ObstacleShifts;
+            foreach (var (obstacle, spot, mirrored, route) in cases)
+                foreach (var shift in shifts)
                 {
-                    var reach = Reach(piece, mirrored).Offset(origin);
-                    var what = $"hoop at {at}: '{obstacle.Name}' {piece.Kind} at {piece.At}{(mirrored ? " mirrored" : "")}";
-                    if (hoop.Any(reach.Overlaps)) faults.Add(what + " reaches the hoop");
-                    if (reach.Overlaps(start)) faults.Add(what + " reaches the start area");
-                    if (reach.Min.X < court.Min.X || reach.Max.X > court.Max.X || reach.Min.Y < court.Min.Y || reach.Max.Y > court.Max.Y)
-                        faults.Add(what + " leaves the court");
+                    var origin = spot + (mirrored ? shift with { X = -shift.X } : shift);
+                    var hoop = Hoop(at).Zip(Hoop(at + route), (a, b) => a.Union(b)).ToList();
+                    foreach (var piece in obstacle.Pieces)
+                    {
+                        var reach = Reach(piece, mirrored).Offset(origin);
+                        var what = $"hoop at {at}: '{obstacle.Name}' {piece.Kind} at {piece.At}{(mirrored ? " mirrored" : "")} shifted {shift}";
+                        if (hoop.Any(reach.Overlaps)) faults.Add(what + " reaches the hoop");
+                        if (reach.Overlaps(start)) faults.Add(what + " reaches the start area");
+                        if (reach.Min.X < court.Min.X || reach.Max.X > court.Max.X || reach.Min.Y < court.Min.Y || reach.Max.Y > court.Max.Y)
+                            faults.Add(what + " leaves the court");
+                    }
                 }
-            }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

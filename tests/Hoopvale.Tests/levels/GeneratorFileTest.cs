@@ -30,6 +30,10 @@ public class GeneratorFileTest
         { """{"horizontalObstacles": [{"name": "X", "pieces": [{"piece": "cannon", "at": [0, 0]}]}]}""",
             "generator.json: horizontalObstacles[0].pieces[0].piece must be \"wall\", \"bar\", \"block\" or \"saw\", found \"cannon\"" },
         { """{"backboardLocations": [[0, 0], [7, 0]]}""", "generator.json: backboardLocations[1][0] is 7, outside -5 to 5" },
+        { """{"obstacleShifts": [[0, 0], [3, 0]]}""", "generator.json: obstacleShifts[1][0] is 3, outside -2 to 2" },
+        { """{"rival": {"curve": [[30, 3, 4, 1], [30, 2, 3, 1]]}}""", "generator.json: rival.curve[1][0] must be above the level of the point before it" },
+        { """{"rival": {"curve": [[30, 3, 2, 1]]}}""", "generator.json: rival.curve[0][2] must not be below the pause before it (min, max)" },
+        { """{"rival": {"curve": [[30, 3, 4, 1]], "easier": 1}}""", "generator.json: rival.easier is not a known field here (known: curve, breatherEvery, breatherPause)" },
     };
 
     [Theory]

@@ -6,8 +6,9 @@ namespace Hoopvale.Tests.Levels;
 
 public class GeneratorRecipeTest
 {
-    // The whole recipe, replayed on a fresh sequence with the same seed: location, family, template, the side of a
-    // centred vertical obstacle, one direction draw per non-empty list of the obstacle's chooser, moves, pause.
+    // The whole recipe, replayed on a fresh sequence with the same seed: location, family, template, the template's
+    // variant (when there are shifts), the side of a centred vertical obstacle, one direction draw per non-empty list of
+    // the obstacle's chooser, moves, pause.
     private static List<(string, int)> ExpectedDraws(int seed, ProcedurallyGeneratedLevelStuff s, int locations, GeneratedLayout layout)
     {
         var r = new RandomStream(seed);
@@ -19,6 +20,7 @@ public class GeneratorRecipeTest
         var horizontal = c < h;
         var a = r.Range(0, horizontal ? h : v);
         draws.Add(("template", a));
+        if (s.obstacleShifts.Count > 0) draws.Add(("variant", r.Range(0, s.obstacleShifts.Count)));
         if (!horizontal && layout.BackboardPosition.X == 0) draws.Add(("side", r.Range(1, 3)));
         var template = (horizontal ? s.proceduralHorizontalObstacles : s.proceduralVerticalObstacles)[a];
         if (template.GetComponent<IndividualDanger>() is { } chooser)
@@ -80,11 +82,14 @@ public class GeneratorRecipeTest
             Assert.Equal(f.Generator.proceduralBackboardLocations[layout.LocationIndex], layout.BackboardPosition);
 
             var hoop = layout.BackboardPosition;
+            // The variant's shift, drawn right after the template, mirrored with the obstacle.
+            Assert.Equal(s.obstacleShifts[layout.Draws[3].Value], layout.Shift);
+            var shift = layout.Mirrored ? layout.Shift with { X = -layout.Shift.X } : layout.Shift;
             if (layout.Horizontal)
-                Assert.Equal(hoop.Y > s.horizontalHeightCheck ? s.lowHorizontalDangerPosition : s.highHorizontalDangerPosition, layout.ObstaclePosition);
+                Assert.Equal((hoop.Y > s.horizontalHeightCheck ? s.lowHorizontalDangerPosition : s.highHorizontalDangerPosition) + shift, layout.ObstaclePosition);
             else if (hoop.X != 0)
             {
-                Assert.Equal(hoop.X < 0 ? s.rightVerticalDangerPosition : s.leftVerticalDangerPosition, layout.ObstaclePosition);
+                Assert.Equal((hoop.X < 0 ? s.rightVerticalDangerPosition : s.leftVerticalDangerPosition) + shift, layout.ObstaclePosition);
                 Assert.Equal(hoop.X < 0, layout.Mirrored);
             }
             Assert.Equal(layout.Mirrored ? -1f : 1f, f.Levels.obstacle1.Transform.LocalScale.X);

@@ -20,12 +20,15 @@ public class LevelLayoutFilesTest
         Assert.All(layouts, l => Assert.False(string.IsNullOrWhiteSpace(l.Teaches)));
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.JumpAfterBasket);
         Assert.Contains(layouts, l => l.BackboardMotion.Kind == BackboardMotionKind.GlideToRest);
-        // The first two courts are open and still; the opponent never gets slower or less accurate from one level to the next.
+        // The first two courts are open and still. The opponent never aims wider than the level before; its pause
+        // moves by less than a second from level to level (a breather waits a little longer, never a cliff), and five
+        // levels on it never waits longer.
         Assert.All(layouts.Take(2), l => Assert.True(l.Barriers.Count == 0 && l.BackboardMotion.Kind == BackboardMotionKind.None));
         for (var i = 1; i < layouts.Count; i++)
         {
             var (now, before) = (layouts[i].OpponentTuning, layouts[i - 1].OpponentTuning);
-            Assert.True(now.MinTimeBetweenShots <= before.MinTimeBetweenShots, $"level {i} waits longer than level {i - 1}");
+            Assert.True(MathF.Abs(now.MinTimeBetweenShots - before.MinTimeBetweenShots) < 1f, $"level {i}'s pause jumps from level {i - 1}'s");
+            if (i >= 5) Assert.True(now.MinTimeBetweenShots <= layouts[i - 5].OpponentTuning.MinTimeBetweenShots, $"level {i} waits longer than level {i - 5}");
             Assert.True(now.PointDeterminations.shootingFromAboveX <= before.PointDeterminations.shootingFromAboveX, $"level {i} aims wider than level {i - 1}");
         }
     }
@@ -102,6 +105,9 @@ public class LevelLayoutFilesTest
         { Mutate(r => r["level"] = 2.5), "level03.json: level must be a whole number" },
         { Mutate(r => r["teaches"] = ""), "level03.json: teaches must be a text that is not empty" },
         { Mutate(r => r["solution"] = new JsonArray(new JsonObject { ["frame"] = 10, ["startX"] = 100, ["startY"] = 100, ["endX"] = 900, ["endY"] = 50, ["holdFrames"] = 3 })), "level03.json: solution[0].endX is 900, outside 0 to 540" },
+        { Mutate(r => r["ballStart"] = new JsonArray(9.0, -6.2)), "level03.json: ballStart[0] is 9, outside" },
+        { Mutate(r => r["ballStart"] = new JsonArray(-2.6, -8.0)), "level03.json: ballStart[1] is -8, outside" },
+        { Mutate(r => r["ballStart"] = new JsonArray(2.0, 0.0)), "level03.json: ballStart is 0.89" },
         { "{ \"level\": 3, ", "level03.json: not valid JSON" },
     };
 
