@@ -17,6 +17,10 @@ public static class Galleries
         ["video"] = SponsoredVideoBuilder.BuildGallery,
         ["ballunlocked"] = ScreenFramesBuilder.BuildBallUnlockedGallery,
         ["missions"] = ScreenFramesBuilder.BuildMissionsGallery,
+        ["shop"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 0, ball: 7),
+        ["shoprewards"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 1, ball: 12),
+        ["shopchallenge"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 2, ball: 10),
+        ["progress"] = ScreenFramesBuilder.BuildProgressGallery,
     };
 
     static Galleries()

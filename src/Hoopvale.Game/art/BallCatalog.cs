@@ -14,12 +14,22 @@ public sealed class BallCatalog : IBallFamilySizes
     private static readonly Lazy<BallCatalog> DefaultCatalog =
         new(() => Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", FileName)));
 
-    private BallCatalog(IReadOnlyList<BallDefinition> normal, IReadOnlyList<BallDefinition> bonus, IReadOnlyList<BallDefinition> challenge)
+    private BallCatalog(IReadOnlyList<BallDefinition> normal, IReadOnlyList<BallDefinition> bonus, IReadOnlyList<BallDefinition> challenge,
+        IReadOnlyDictionary<BallFamily, int> firstPrize)
     {
         Normal = normal;
         Bonus = bonus;
         Challenge = challenge;
+        this.firstPrize = firstPrize;
     }
+
+    private readonly IReadOnlyDictionary<BallFamily, int> firstPrize;
+
+    /// <summary>
+    /// The first prize ball of a family: the balls below it are bought with coins, the ones from it on are won and
+    /// show how (<see cref="BallDefinition.Description"/>).
+    /// </summary>
+    public int FirstPrizeCharacterId(BallFamily family) => firstPrize[family];
 
     public IReadOnlyList<BallDefinition> Normal { get; }
     public IReadOnlyList<BallDefinition> Bonus { get; }
@@ -56,31 +66,77 @@ public sealed class BallCatalog : IBallFamilySizes
     private static BallCatalog Read(ContentReader root)
     {
         if (!root.IsObject) throw root.Fault($"must be an object with \"normal\", \"bonus\" and \"challenge\" lists, found {root.Found()}");
-        root.Fields("normal", "bonus", "challenge");
+        root.Fields("firstPrizeCharacterID", "normal", "bonus", "challenge");
+        var prizes = root.Object("firstPrizeCharacterID", "normal", "bonus", "challenge");
+        var firstPrize = new Dictionary<BallFamily, int>();
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        var normal = ReadFamily(root, "normal", BallFamily.Normal, names);
-        var bonus = ReadFamily(root, "bonus", BallFamily.Bonus, names);
-        var challenge = ReadFamily(root, "challenge", BallFamily.Challenge, names);
+        var normal = ReadFamily(root, "normal", BallFamily.Normal, names, prizes, firstPrize);
+        var bonus = ReadFamily(root, "bonus", BallFamily.Bonus, names, prizes, firstPrize);
+        var challenge = ReadFamily(root, "challenge", BallFamily.Challenge, names, prizes, firstPrize);
         if (normal.Count == 0) throw root.Field("normal").Fault("needs at least one ball (normal ball 0 is every fallback)");
-        return new BallCatalog(normal, bonus, challenge);
+        return new BallCatalog(normal, bonus, challenge, firstPrize);
     }
 
-    private static List<BallDefinition> ReadFamily(ContentReader root, string key, BallFamily family, HashSet<string> names)
+    private static List<BallDefinition> ReadFamily(ContentReader root, string key, BallFamily family, HashSet<string> names,
+        ContentReader prizes, Dictionary<BallFamily, int> firstPrize)
     {
         var list = root.List(key);
+        var first = prizes.Int(key, 0, list.Count);
+        firstPrize[family] = first;
         var result = new List<BallDefinition>(list.Count);
+        var lastPrice = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var ball = ReadBall(list[i], family, i);
             if (!names.Add(ball.Name)) throw list[i].Field("name").Fault($"\"{ball.Name}\" is used by another ball");
+            ball = ReadShop(list[i], ball, key, i < first, ref lastPrice);
             result.Add(ball);
         }
         return result;
     }
 
+    /// <summary>
+    /// What the shop shows of a ball. A bought ball (below its family's first prize ball) has a price, except normal
+    /// ball 0 (every player's first ball) and the VIP balls; prices never fall along the list. A prize ball has a
+    /// description of how it is won; only challenge balls say whether a lifetime total or videos win them.
+    /// </summary>
+    private static BallDefinition ReadShop(ContentReader e, BallDefinition ball, string family, bool bought, ref int lastPrice)
+    {
+        var normal = ball.Family == BallFamily.Normal;
+        var challenge = ball.Family == BallFamily.Challenge;
+        Refuse(e, "vip", !normal || !bought, $"is for normal balls the shop sells; {family}[{ball.Index}] is {(bought ? "not a normal ball" : "a prize ball")}");
+        var vip = e.Bool("vip", false);
+        var free = vip || (normal && ball.Index == 0);
+        Refuse(e, "price", !bought || free, !bought ? "is for balls bought with coins; this one is a prize ball (give it a description)"
+            : vip ? "is not asked of a VIP ball (every player owns it)" : "is not asked of normal ball 0 (every player owns it)");
+        Refuse(e, "description", bought, "is for prize balls; this one is bought with coins (give it a price)");
+        Refuse(e, "overTime", !challenge || bought, "is for challenge balls won by play");
+        Refuse(e, "videos", !challenge || bought, "is for challenge balls won by play");
+        var price = 0;
+        if (bought && !free)
+        {
+            price = e.Int("price", 1, 1_000_000);
+            if (price < lastPrice) throw e.Field("price").Fault($"is {price}, below the {lastPrice} of a ball before it: prices rise along the list");
+            lastPrice = price;
+        }
+        return ball with
+        {
+            Price = price,
+            Vip = vip,
+            Description = bought ? null : e.Text("description"),
+            OverTime = e.Bool("overTime", false),
+            Videos = e.Int("videos", 1, 100, 0),
+        };
+    }
+
+    private static void Refuse(ContentReader e, string key, bool refused, string why)
+    {
+        if (refused && e.Has(key)) throw e.Field(key).Fault(why);
+    }
+
     private static BallDefinition ReadBall(ContentReader e, BallFamily family, int index)
     {
-        e.Fields("name", "recipe", "colors", "params", "shadow", "trail", "fire", "fireColor");
+        e.Fields("name", "recipe", "colors", "params", "shadow", "trail", "fire", "fireColor", "vip", "price", "description", "overTime", "videos");
         var name = e.Text("name");
         var recipeField = e.Required("recipe");
         var recipeName = recipeField.AsText();

@@ -120,7 +120,8 @@ public static class GameSceneBuilder
         var parts = new GameSceneParts(gm, levelManager, ball, pullBack, detector, court, hud, menus, sound, music, starter, opponentTemplate, opponent);
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
-        ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
+        var challengeBalls = ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
+        ScreenFramesBuilder.WireCarousels(scene, coinLabels, challengeBalls, settings);
         ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
         ScreenFramesBuilder.WireMissions(scene, parts, coinLabels);
         SponsoredVideoBuilder.Build(scene);

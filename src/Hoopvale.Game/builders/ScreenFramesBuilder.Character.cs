@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Progression;
 using Hoopvale.Game.Sound;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
@@ -32,6 +33,11 @@ public static partial class ScreenFramesBuilder
         menus.shopMenuButtons.Add(coins);
 
         var tabs = menus.characterMenuInformation;
+        var catalog = BallCatalog.Default;
+        var unlocks = MissionContent.Shipped(catalog).Unlocks;
+        BallShopContent.Check(catalog, unlocks);
+        var coinCount = coins.Owner.Transform.Find("Count")!.Owner.GetComponent<UiText>()!;
+        var carousels = new ScrollRectSnap[3];
         Action[] handlers = [menus.CharacterMenuBallsSubMenu, menus.CharacterMenuRewardsSubMenu, menus.CharacterMenuChallengeSubMenu, menus.CharacterMenuThemesSubMenu];
         var panelArea = UiKit.Panel(content, "Panels", UiKit.Card, new Placement(Centre, size: Vector2.Zero), radius: 52f);
         panelArea.Rect.Stretch(60, 320, 60, 390);
@@ -44,10 +50,13 @@ public static partial class ScreenFramesBuilder
                 fontSize: 44f);
             var handler = handlers[i];
             tab.OnClick += handler;
+            // The rewards tab looks for the bonus balls won by missions each time it is shown.
+            if (i == 1) tab.OnClick += () => carousels[1].CheckIfBonusUnlocked();
             menus.shopMenuButtons.Add(tab);
 
             var panel = EndScreenKit.Layer(panelArea.Rect, $"{tabName}Panel");
-            EmptyState(panel, icon, line, hint, top: -160f);
+            if (i < carousels.Length) carousels[i] = BuildCarousel(panel, (BallFamily)i, parts, catalog, unlocks, coinCount);
+            else EmptyState(panel, icon, line, hint, top: -160f);
             panel.Owner.SetActive(i == 0);
             var image = tab.Owner.GetComponent<UiImage>()!;
             switch (i)
@@ -58,14 +67,37 @@ public static partial class ScreenFramesBuilder
                 default: tabs.themesButonImage = image; tabs.themesPanel = panel.Owner; break;
             }
         }
-        // The ball in play, under the empty state of the balls panel.
-        UiKit.Picture(tabs.ballsPanel!.GetComponent<UiRect>()!, "CurrentBall", BallArt.Sprite(BallFamily.Normal, 0), new Placement(Bottom, size: new(170, 170), offset: new(0, 70)));
+        // The ball in use, beside Play.
+        var current = UiKit.Picture(content, "CurrentBall", BallArt.Sprite(BallFamily.Normal, 0), new Placement(BottomLeft, size: new(150, 150), offset: new(70, 110)));
+        var picture = current.Owner.AddComponent<CurrentBallPicture>();
+        (picture.image, picture.mainBall) = (current, parts.Ball);
+        EndScreenKit.Caption(content, "CurrentBallLabel", "In use", 34f, new Placement(BottomLeft, size: new(150, 44), offset: new(70, 62)), Muted);
 
+        // Opening the screen shows each family's equipped ball, the bonus balls won by missions since the last visit, and
+        // every ball won meanwhile in full.
+        screen.OpenStarted += () =>
+        {
+            foreach (var carousel in carousels)
+            {
+                if (carousel.bonusBall) carousel.CheckIfBonusUnlocked();
+                carousel.SetCharacterColors();
+                carousel.CentreOnEquipped();
+                carousel.notEnoughCoins?.Close(forced: true);
+            }
+        };
+
+        // On a ball tab, Play plays with the selected ball when it is owned; otherwise (and on the themes tab) with the ball in use.
         var play = PlayButton(content, () =>
         {
+            if (Array.Find(carousels, c => c.IsShownAndEnabled) is { } shown && shown.Owns(shown.selectedCharacter))
+            {
+                shown.PressedPlayButton();
+                return;
+            }
             PrepareLevel(parts);
             menus.CharacterMenuPlayButton();
         });
+        foreach (var carousel in carousels) carousel.playButton = play;
         menus.shopMenuButtons.Add(play);
         EndScreenKit.MainButton(play, screen, canvas);
         menus.characterMenu.Flash = EndScreenKit.Flash(canvas.Root, "Flash");

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hoopvale.Game.Art;
+using Hoopvale.Game.Progression;
+using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Ui;
 using static Hoopvale.Platform.Ui.UiAnchor;
@@ -25,10 +27,19 @@ public static partial class ScreenFramesBuilder
         var close = UiKit.Button(card.Rect, "CloseButton", "", UiKit.Grey, new Placement(TopRight, size: new(120, 120), offset: new(-22, -22)));
         UiKit.Picture(close.Owner.GetComponent<UiRect>()!, "Icon", EndScreenArt.Close, new Placement(Centre, size: new(64, 64), offset: new(0, UiKit.ButtonEdge / 2)));
         close.OnClick += menus.ProgressMenuClose;
+        var progress = canvas.Owner.AddComponent<Progress>();
+        var shipped = MissionContent.Shipped(BallCatalog.Default);
+        (progress.missionCount, progress.themeCount, progress.mainBall) = (shipped.Missions.Count, shipped.Unlocks.ThemeCount, parts.Ball);
+        CirclePercentage[] circles = [progress.missionCircle, progress.ballCircle, progress.themeCircle, progress.achievementCircle];
+        // Every visit counts the gauges up from 0.
+        screen.OpenStarted += progress.SetAllPercentages;
+        var layout = canvas.Owner.AddComponent<ProgressLayout>();
+        layout.card = card.Rect;
         for (var i = 0; i < Gauges.Length; i++)
         {
-            var at = new Vector2(i % 2 == 0 ? -220 : 220, i < 2 ? 190 : -190);
+            var at = new Vector2(i % 2 == 0 ? -220 : 220, i < 2 ? 250 : -220);
             var gauge = UiKit.Node(card.Rect, $"{Gauges[i]}Circle", new Placement(Centre, size: new(300, 330), offset: at));
+            layout.gauges.Add(gauge);
             var track = UiKit.Picture(gauge, "Track", EndScreenArt.Ring, new Placement(Top, size: new(250, 250)));
             track.Color = UiKit.Well;
             var front = UiKit.Picture(track.Rect, "FrontHollowCircle", EndScreenArt.Ring, new Placement(Centre, size: new(250, 250)));
@@ -37,8 +48,10 @@ public static partial class ScreenFramesBuilder
             front.FillMethod = UiFillMethod.Radial360;
             front.FillOrigin = UiFillOrigin.Top;
             front.FillAmount = 0f;
-            UiKit.Label(track.Rect, "PercentageNumber", "0%", 64f, new Placement(Centre, size: new(170, 90)));
-            EndScreenKit.Caption(gauge, "Label", Gauges[i], 44f, new Placement(Bottom, size: new(300, 64)), Palette.OffWhite.WithAlpha(0.8f));
+            circles[i].frontHollowCircle = front;
+            circles[i].percentageNumber = UiKit.Label(track.Rect, "PercentageNumber", "0%", 64f, new Placement(Centre, size: new(170, 90)));
+            EndScreenKit.Caption(gauge, "Label", Gauges[i], 44f, new Placement(Bottom, size: new(300, 64), offset: new(0, 10)), Palette.OffWhite.WithAlpha(0.8f));
+            circles[i].countText = EndScreenKit.Caption(gauge, "Count", "", 34f, new Placement(Bottom, size: new(300, 48), offset: new(0, -40)), Muted);
         }
 
         (string Name, string Text, IconKind Icon, Action Press)[] shortcuts =

@@ -108,12 +108,19 @@ public sealed class ChallengeBallUnlocks : Component
         ShowNextIfIdle();
     }
 
+    /// <summary>The rewarded videos that win challenge ball <paramref name="ball"/>: two for balls 0 to 2, four for 3 to 5, else none (0).</summary>
+    public static int VideosNeeded(int ball) => ball is >= 0 and < 3 ? 2 : ball is >= 3 and < 6 ? 4 : 0;
+
+    /// <summary>The challenge carousel, whose watch-video button follows the count.</summary>
+    public IChallengeCarousel? challengeBallsScrollRect;
+
     /// <summary>A rewarded video was counted for a challenge ball: balls 0 to 2 take two videos, balls 3 to 5 four.</summary>
     public void CheckForVideoUnlocks()
     {
         Scene.Log.Info("challenge balls: a video was counted");
         for (var ball = 0; ball < 6; ball++)
-            if (CustomPlayerPrefs.GetInt(SaveKeys.VideoAdsChallengeBall(ball)) >= (ball < 3 ? 2 : 4)) Unlock(ball, badge: false);
+            if (CustomPlayerPrefs.GetInt(SaveKeys.VideoAdsChallengeBall(ball)) >= VideosNeeded(ball)) Unlock(ball, badge: false);
+        challengeBallsScrollRect?.UpdateVideoAdsButton();
     }
 
     /// <summary>

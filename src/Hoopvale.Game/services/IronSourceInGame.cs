@@ -22,8 +22,10 @@ public sealed class IronSourceInGame : Component, IRewardedVideoListener
     public const string Placement = "Android_Rewarded";
 
     // ---- scene references ---------------------------------------------------------------------------------
-    // The ball carousels (try-ball rewards) come with their feature; until then that reward pays nothing.
     public IContinueVideoScreen? menuNavigation;
+
+    /// <summary>The three ball carousels (normal, bonus, challenge): a try video pays the first one on show.</summary>
+    public ITryBallCarousel? scrollRectSnapNormal, scrollRectSnapReward, scrollRectSnapChallenge;
     public IContinueCountdown? timerBarContinue;
     public UnlockChallenges? unlockChallenges;
     public ChallengeBallUnlocks? challengeBalls;
@@ -213,8 +215,11 @@ public sealed class IronSourceInGame : Component, IRewardedVideoListener
     {
         if (tryButtonAd)
         {
-            // The carousels' Try buttons come with the ball shop; with no carousel on show, none is paid.
-            Scene.Log.Info("IS: no ball carousel to try a ball in");
+            // The carousel on show pays; with none on show, nothing is paid.
+            ITryBallCarousel?[] carousels = [scrollRectSnapNormal, scrollRectSnapReward, scrollRectSnapChallenge];
+            var shown = Array.Find(carousels, c => c is { IsShownAndEnabled: true });
+            if (shown is not null) shown.TryBallAdResult();
+            else Scene.Log.Info("IS: no ball carousel to try a ball in");
         }
         else if (continueGameAd)
         {

@@ -185,6 +185,16 @@ public sealed class Transform
         Owner.OnParentChanged();
     }
 
+    /// <summary>Moves to the end of its parent's children, so it draws over the others (a canvas draws children in order).</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent is null || parent.children[^1] == this) return;
+        parent.MarkSubtreeChanged();
+        parent.children.Remove(this);
+        parent.children.Add(this);
+        MarkSubtreeChanged();
+    }
+
     /// <summary>Leaves the parent for the scene root, keeping the world placement.</summary>
     public void DetachFromParent() => SetParent(null);
 

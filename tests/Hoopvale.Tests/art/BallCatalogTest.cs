@@ -38,6 +38,16 @@ public class BallCatalogTest
         { "empty name", "name=\"  \"", "normal[0].name" },
         { "duplicate name", "name=\"Polka\"", ".name" },
         { "no challenge list", "file:-challenge", "challenge" },
+        { "no first prize ball", "file:-firstPrizeCharacterID", "firstPrizeCharacterID" },
+        { "price on ball 0", "price=100", "normal[0].price" },
+        { "bought ball without a price", "normal[7]:-price", "normal[7].price" },
+        { "price below the one before", "normal[8]:price=10", "normal[8].price" },
+        { "price on a prize ball", "bonus[3]:price=100", "bonus[3].price" },
+        { "description on a bought ball", "normal[7]:description=\"Win it\"", "normal[7].description" },
+        { "prize ball without a description", "challenge[4]:-description", "challenge[4].description" },
+        { "VIP bonus ball", "bonus[3]:vip=true", "bonus[3].vip" },
+        { "VIP ball with a price", "normal[1]:price=300", "normal[1].price" },
+        { "videos on a bonus ball", "bonus[3]:videos=2", "bonus[3].videos" },
         { "not JSON", "file:garbage", "not valid JSON" },
     };
 
@@ -62,6 +72,14 @@ public class BallCatalogTest
             return root.ToJsonString();
         }
         var ball = root["normal"]![0]!.AsObject();
+        if (change.IndexOf(':', StringComparison.Ordinal) is var colon and > 0 && change[..colon].EndsWith(']'))
+        {
+            // "family[i]:change" changes that ball instead of normal ball 0.
+            var at = change[..colon];
+            var family = at[..at.IndexOf('[')];
+            ball = root[family]![int.Parse(at[(at.IndexOf('[') + 1)..^1], System.Globalization.CultureInfo.InvariantCulture)]!.AsObject();
+            change = change[(colon + 1)..];
+        }
         if (change.StartsWith('-'))
         {
             ball.Remove(change[1..]);
@@ -94,5 +112,43 @@ public class BallCatalogTest
     {
         var e = Assert.Throws<InvalidDataException>(() => BallCatalog.Load("/no/such/balls.json"));
         Assert.Contains("/no/such/balls.json", e.Message);
+    }
+
+    [Fact]
+    public void ShippedCatalogue_PricesTheNormalBalls_AndDescribesThePrizeBalls()
+    {
+        var catalog = BallCatalog.Load(ShippedPath);
+        Assert.Equal(40, catalog.FirstPrizeCharacterId(BallFamily.Normal));
+        Assert.Equal(0, catalog.FirstPrizeCharacterId(BallFamily.Bonus));
+        var prices = catalog.Normal.Where(b => !b.Vip && b.Index > 0).Select(b => b.Price).ToList();
+        Assert.InRange(prices[0], 100, 500);
+        Assert.InRange(prices[^1], 3000, 10000);
+        Assert.Equal(prices.Order(), prices);
+        Assert.All(catalog.Bonus.Concat(catalog.Challenge), b => Assert.False(string.IsNullOrWhiteSpace(b.Description)));
+        // Balls 27, 30 and 31 are won within a level or by level progress, not by a lifetime total.
+        Assert.All((int[])[27, 30, 31], i => Assert.False(catalog.Challenge[i].OverTime));
+    }
+
+    public static TheoryData<string, string> ShopFaults => new()
+    {
+        // the change, what the message must name
+        { "challenge[27]:overTime=true", "challenge[27].overTime" }, // nothing writes the total its bar would read
+        { "challenge[10]:-overTime", "challenge[10].overTime" },
+        { "challenge[1]:videos=3", "challenge[1].videos" },
+        { "challenge[6]:videos=2", "challenge[6].videos" },
+        { "bonus[11]:description=\"Complete 12 missions\"", "bonus[11].description" },
+        { "bonus[3]:description=\"Complete {missions} missions\"", "bonus[3].description" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopFaults))]
+    public void TheShopsFields_AreCheckedAgainstTheRulesThatWinTheBalls(string change, string field)
+    {
+        var unlocks = Hoopvale.Game.Progression.MissionContent.Shipped(BallCatalog.Default).Unlocks;
+        Hoopvale.Game.Ui.BallShopContent.Check(BallCatalog.Default, unlocks);
+        var root = JsonNode.Parse(File.ReadAllText(ShippedPath))!.AsObject();
+        var catalog = BallCatalog.Parse(Apply(root, change), "balls.json");
+        var e = Assert.Throws<InvalidDataException>(() => Hoopvale.Game.Ui.BallShopContent.Check(catalog, unlocks));
+        Assert.StartsWith("balls.json: " + field, e.Message);
     }
 }
