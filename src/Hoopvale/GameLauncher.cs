@@ -51,8 +51,7 @@ public static class GameLauncher
             return CommandLine.ExitOk;
         }
 
-        // The music takes most of a second to render: start it while the window opens.
-        _ = GameSounds.PrepareInBackground();
+        // The music renders after the first frame (MusicWhenReady), and not at all when muted.
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,
