@@ -29,6 +29,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() => context = new DrawContext(textures);
 
+    /// <summary>The textures uploaded for the sprites drawn so far.</summary>
+    internal TextureCache Textures => textures;
+
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
