@@ -66,6 +66,7 @@ public sealed class WindowHost : IDisposable
         scene.Input.Source = new WindowInput(scene.View);
         // Before the scene is built: sources that start playing during the build (the music) need the device.
         scene.Audio = AudioBackends.Create(options.Mute, Log);
+        scene.IsDrawn = true;
         renderer = new FrameRenderer();
         Scene = scene;
         return scene;
