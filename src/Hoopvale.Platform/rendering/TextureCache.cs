@@ -91,6 +91,7 @@ internal sealed class TextureCache : IDisposable
                 throw;
             }
             entry.Sprite = sprite;
+            sprite.ReleaseUploadedPixels();
             Bytes += SizeOf(entry.Texture);
             Uploads++;
         }
