@@ -6,7 +6,7 @@ namespace Hoopvale.Platform.Rendering;
 /// <summary>
 /// Draws a scene into the window. The world goes through the main camera into a render texture the size of the
 /// world's view (the court) as fitted into the window, and through the camera's post-effect onto the window; the UI
-/// overlays go into one the size of the screen view and sit on top. Where the window is wider or taller than the
+/// overlays are drawn straight onto the window on top, in the screen view's place. Where the window is wider or taller than the
 /// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
 /// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
@@ -24,7 +24,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly DrawContext context;
     private RenderTexture2D worldTarget;
-    private RenderTexture2D overlayTarget;
     private RenderTexture2D sideTarget;
 
     public FrameRenderer() => context = new DrawContext(textures);
@@ -35,7 +34,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
-    /// <summary>For benchmarks: what the last frame drew into the world texture and into the overlay texture.</summary>
+    /// <summary>For benchmarks: what the last frame drew into the world texture and as the UI on top.</summary>
     internal DrawCounts LastWorld, LastOverlay;
 
     /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
@@ -59,7 +58,6 @@ internal sealed class FrameRenderer : IDisposable
         var w = (int)court.Width;
         var h = (int)court.Height;
         EnsureTarget(ref worldTarget, w, h);
-        EnsureTarget(ref overlayTarget, (int)screen.Width, (int)screen.Height);
         var sides = court.X > 0 || court.Y > 0 || court.X + court.Width < windowW || court.Y + court.Height < windowH;
 
         var camera = scene.Rendering.MainCamera;
@@ -74,19 +72,6 @@ internal sealed class FrameRenderer : IDisposable
             EnsureTarget(ref sideTarget, sw, sh);
             DrawWorld(scene, camera, sideTarget, sw, sh, background, backdropOnly: true);
         }
-        counted = QuadBatch.Counts;
-
-        Raylib.BeginTextureMode(overlayTarget);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        context.BeginPixels((int)screen.Width, (int)screen.Height);
-        var overlays = scene.Rendering.Overlays;
-        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        LastOverlay = QuadBatch.Counts.Since(counted);
-
         Raylib.ClearBackground(ToRaylib(background * SideTint));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var effect = camera?.PostEffect is not null ? PostEffect : null;
@@ -96,10 +81,30 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         effect?.End();
         if (sides) DrawCourtShadow(court, windowW, windowH);
-        Raylib.DrawTexturePro(overlayTarget.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), screen,
-            System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        counted = QuadBatch.Counts;
+        DrawOverlays(scene, screen);
+        LastOverlay = QuadBatch.Counts.Since(counted);
         textures.EndFrame();
+    }
+
+    // The UI goes straight onto the window, on top of everything: its pixels are the screen view's, moved to where the
+    // screen view sits and clipped to it (premultiplied blending over the finished world is what a transparent layer
+    // composited on top gave, without the full-window texture and its extra pass).
+    private void DrawOverlays(Scene scene, Rectangle screen)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(screen.X, screen.Y, 0);
+        context.BeginPixels((int)screen.Width, (int)screen.Height);
+        var overlays = scene.Rendering.Overlays;
+        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
     }
 
     private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
@@ -180,7 +185,6 @@ internal sealed class FrameRenderer : IDisposable
         (PostEffect as IDisposable)?.Dispose();
         textures.Dispose();
         if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
-        if (overlayTarget.Id != 0) Raylib.UnloadRenderTexture(overlayTarget);
         if (sideTarget.Id != 0) Raylib.UnloadRenderTexture(sideTarget);
     }
 }
