@@ -44,6 +44,8 @@ public static class GameLauncher
 
         if (options.Headless)
         {
+            // Nothing is shown: no picture is drawn ahead.
+            ArtCache.Shared.DrawAhead = false;
             var host = new HeadlessHost(log: log, store: store, services: services);
             if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
             host.Step(options.Frames);
