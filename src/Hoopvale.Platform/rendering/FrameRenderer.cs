@@ -37,6 +37,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>For benchmarks: what the last frame drew into the world texture and as the UI on top.</summary>
     internal DrawCounts LastWorld, LastOverlay;
 
+    /// <summary>For benchmarks: the grey amount the last frame's world was drawn with (0: in full colour).</summary>
+    internal float LastGrey;
+
     /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
     internal static (Rectangle Screen, Rectangle Court) Placement(Scene scene, int windowW, int windowH)
     {
@@ -75,6 +78,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(background * SideTint));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var effect = camera?.PostEffect is not null ? PostEffect : null;
+        LastGrey = camera?.PostEffect is { } material ? Math.Clamp(material.GetFloat(GreyPostEffect.AmountParameter), 0f, 1f) : 0f;
         if (effect is not null) effect.Begin(camera!.PostEffect!);
         if (sides && camera is not null) DrawSides(court, windowW, windowH);
         // Render textures are stored upside down.
