@@ -16,8 +16,8 @@ namespace Hoopvale.Bench.Window;
 /// <summary>
 /// A drawn frame of a busy level in a real 540×960 window (run under xvfb-run), vsync off: the full generated level with
 /// the player holding an aim (slow motion, the grey effect on, the dots out), simulated and drawn through the world
-/// texture, the grey pass and the overlay texture. Against it, a bare Raylib frame through the same two render textures
-/// and the same grey shader that replays, straight through rlgl, the very quads one of the game's frames emitted (recorded
+/// texture and the grey pass, the UI straight onto the window. Against it, a bare Raylib frame through the same render
+/// texture, the same grey shader and the same straight UI pass that replays, straight through rlgl, the very quads one of the game's frames emitted (recorded
 /// in the setup): the same textures, corners, texture coordinates and colours in the same order, so the same pixels are
 /// covered from textures of the same sizes. What is left between the two is our engine's own work around the drawing.
 /// </summary>
@@ -31,7 +31,7 @@ public class DrawnFrameBench
     private FrameRenderer renderer = null!;
     private FullLevel level = null!;
     private DrawCounts world, overlay;
-    private RenderTexture2D bareWorld, bareOverlay;
+    private RenderTexture2D bareWorld;
     private RecordedQuad[] worldQuads = [], overlayQuads = [];
     private Shader grey;
     private int amountLocation;
@@ -78,7 +78,6 @@ public class DrawnFrameBench
         Console.WriteLine($"// grey amount {scene.Rendering.MainCamera?.PostEffect?.GetFloat(GreyPostEffect.AmountParameter):0.00}, aiming: {level.Parts.PullBack.screenTouched}");
 
         bareWorld = Raylib.LoadRenderTexture(Width, Height);
-        bareOverlay = Raylib.LoadRenderTexture(Width, Height);
         grey = Raylib.LoadShaderFromMemory(null, GreyPostEffect.FragmentSource);
         amountLocation = Raylib.GetShaderLocation(grey, "effectAmount");
         for (var i = 0; i < 60; i++) BareFrame();
@@ -89,7 +88,6 @@ public class DrawnFrameBench
     {
         Raylib.BeginDrawing();
         Pass(bareWorld, worldQuads, new Raylib_cs.Color(27, 35, 64, 255));
-        Pass(bareOverlay, overlayQuads, new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.ClearBackground(new Raylib_cs.Color(27, 35, 64, 255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var src = new Rectangle(0, 0, Width, -Height);
@@ -98,8 +96,8 @@ public class DrawnFrameBench
         Raylib.SetShaderValue(grey, amountLocation, 0.85f, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(bareWorld.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
-        Raylib.DrawTexturePro(bareOverlay.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        Emit(overlayQuads); // the UI straight onto the window, as the game draws it
         Raylib.EndDrawing();
     }
 
@@ -117,9 +115,16 @@ public class DrawnFrameBench
     private static void Pass(RenderTexture2D target, RecordedQuad[] quads, Raylib_cs.Color clear)
     {
         Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(clear);
+        Emit(quads);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The recorded quads into whatever is being drawn to, emitted through rlgl as the renderer emits them.</summary>
+    private static void Emit(RecordedQuad[] quads)
+    {
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(clear);
         foreach (ref readonly var q in quads.AsSpan())
         {
             Rlgl.SetTexture(q.Texture);
@@ -133,7 +138,6 @@ public class DrawnFrameBench
             Rlgl.SetTexture(0);
         }
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     private static double Area(in RecordedQuad q)
@@ -168,7 +172,6 @@ public class DrawnFrameBench
     public void Cleanup()
     {
         if (bareWorld.Id != 0) Raylib.UnloadRenderTexture(bareWorld);
-        if (bareOverlay.Id != 0) Raylib.UnloadRenderTexture(bareOverlay);
         if (grey.Id != 0) Raylib.UnloadShader(grey);
         renderer.Dispose();
         window.Dispose();
