@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
-/// Draws a scene into the window. The world goes through the main camera into a render texture the size of the
-/// world's view (the court) as fitted into the window, and through the camera's post-effect onto the window; the UI
-/// overlays are drawn straight onto the window on top, in the screen view's place. Where the window is wider or taller than the
+/// Draws a scene into the window. The world goes through the main camera straight onto the window, at the place of the
+/// world's view (the court) as fitted into it; while the camera's post-effect is on (the grey effect) it goes into a
+/// render texture of that size instead, and through the effect onto the window. The UI overlays are drawn straight onto
+/// the window on top, in the screen view's place. Where the window is wider or taller than the
 /// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
 /// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
@@ -40,6 +41,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>For benchmarks: the grey amount the last frame's world was drawn with (0: in full colour).</summary>
     internal float LastGrey;
 
+    /// <summary>For benchmarks: whether the last frame's world went through the world texture (the grey effect on) or straight onto the window.</summary>
+    internal bool LastWorldThroughTexture;
+
     /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
     internal static (Rectangle Screen, Rectangle Court) Placement(Scene scene, int windowW, int windowH)
     {
@@ -60,32 +64,51 @@ internal sealed class FrameRenderer : IDisposable
         var (screen, court) = Placement(scene, windowW, windowH);
         var w = (int)court.Width;
         var h = (int)court.Height;
-        EnsureTarget(ref worldTarget, w, h);
         var sides = court.X > 0 || court.Y > 0 || court.X + court.Width < windowW || court.Y + court.Height < windowH;
 
         var camera = scene.Rendering.MainCamera;
         var background = camera?.BackgroundColor ?? Color.Black;
+        var material = camera?.PostEffect;
+        var effect = material is not null ? PostEffect : null;
+        LastGrey = material is not null ? Math.Clamp(material.GetFloat(GreyPostEffect.AmountParameter), 0f, 1f) : 0f;
+        // The world goes through a texture only while the grey effect is on (the player aiming): its shader works on the
+        // finished world. In full colour it is drawn straight onto the window.
+        var throughTexture = effect is not null && LastGrey > 0f;
+        LastWorldThroughTexture = throughTexture;
 
-        DrawWorld(scene, camera, worldTarget, w, h, background, backdropOnly: false);
-        LastWorld = QuadBatch.Counts.Since(counted);
+        if (throughTexture)
+        {
+            EnsureTarget(ref worldTarget, w, h);
+            DrawWorld(scene, camera, worldTarget, default, w, h, background, backdropOnly: false);
+            LastWorld = QuadBatch.Counts.Since(counted);
+        }
         if (sides && camera is not null)
         {
             var sw = Math.Max(1, (w + SideDownscale - 1) / SideDownscale);
             var sh = Math.Max(1, (h + SideDownscale - 1) / SideDownscale);
             EnsureTarget(ref sideTarget, sw, sh);
-            DrawWorld(scene, camera, sideTarget, sw, sh, background, backdropOnly: true);
+            DrawWorld(scene, camera, sideTarget, default, sw, sh, background, backdropOnly: true);
         }
         Raylib.ClearBackground(ToRaylib(background * SideTint));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var effect = camera?.PostEffect is not null ? PostEffect : null;
-        LastGrey = camera?.PostEffect is { } material ? Math.Clamp(material.GetFloat(GreyPostEffect.AmountParameter), 0f, 1f) : 0f;
-        if (effect is not null) effect.Begin(camera!.PostEffect!);
+        if (effect is not null) effect.Begin(material!);
         if (sides && camera is not null) DrawSides(court, windowW, windowH);
         // Render textures are stored upside down.
-        Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (throughTexture) Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         effect?.End();
-        if (sides) DrawCourtShadow(court, windowW, windowH);
         Raylib.EndBlendMode();
+        if (!throughTexture)
+        {
+            counted = QuadBatch.Counts;
+            DrawWorld(scene, camera, null, court, w, h, background, backdropOnly: false);
+            LastWorld = QuadBatch.Counts.Since(counted);
+        }
+        if (sides)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawCourtShadow(court, windowW, windowH);
+            Raylib.EndBlendMode();
+        }
         counted = QuadBatch.Counts;
         DrawOverlays(scene, screen);
         LastOverlay = QuadBatch.Counts.Since(counted);
@@ -111,9 +134,20 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
+    // Into a texture of w × h, or with no texture straight onto the window at the court's place (its pixels moved there
+    // and clipped to it, its background cleared within it).
+    private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D? target, Rectangle court, int w, int h, Color background, bool backdropOnly)
     {
-        Raylib.BeginTextureMode(target);
+        if (target is { } texture)
+        {
+            Raylib.BeginTextureMode(texture);
+        }
+        else
+        {
+            Raylib.BeginScissorMode((int)court.X, (int)court.Y, w, h);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(court.X, court.Y, 0);
+        }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(ToRaylib(background));
@@ -130,7 +164,16 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
         QuadBatch.RecordingSource = null;
     }
 
