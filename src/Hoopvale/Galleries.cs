@@ -15,6 +15,7 @@ public static class Galleries
         ["levels"] = LevelSelectScreenBuilder.BuildGallery,
         ["obstacles"] = ObstacleGallery.Build,
         ["video"] = SponsoredVideoBuilder.BuildGallery,
+        ["ballunlocked"] = ScreenFramesBuilder.BuildBallUnlockedGallery,
     };
 
     public static IEnumerable<string> Names => Pages.Keys;

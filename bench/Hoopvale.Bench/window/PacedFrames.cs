@@ -21,8 +21,8 @@ namespace Hoopvale.Bench.Window;
 /// work (from its start to the picture handed over, the pacing wait left out) at the median, 99th percentile and worst,
 /// and the process's CPU time per frame (every thread: the game's and llvmpipe's). The bare side replays, straight
 /// through rlgl, the quads one of the game's frames of that stretch emitted (same textures, corners, texture
-/// coordinates and colours, in the same passes: the world through a texture and the grey shader only where the game
-/// drew it so). `--seconds N` (15) a stretch; `--busy` runs it all with half the machine's cores kept busy by
+/// coordinates and colours, drawn as the game draws them: straight onto the window, the grey shader bound around the
+/// quads of renderers inside the effect while it is on). `--seconds N` (15) a stretch; `--busy` runs it all with half the machine's cores kept busy by
 /// `stress-ng --cpu (cores / 2)` (Debian's stress-ng), started and stopped here.
 /// </summary>
 internal static class PacedFrames
@@ -78,12 +78,13 @@ internal static class PacedFrames
             Console.WriteLine("| stretch | side | frames a second | work a frame: median, p99, worst | CPU a frame |");
             Console.WriteLine("|---|---|---:|---:|---:|");
 
-            var play = Record(renderer, () => level.Frame(), framesIn: 24); // a frame inside the drag: the dots and the grey fade
+            var background = scene.Rendering.MainCamera?.BackgroundColor ?? Hoopvale.Platform.Rendering.Color.Black;
+            var play = Record(renderer, background, () => level.Frame(), framesIn: 24); // a frame inside the drag: the dots and the grey fade
             Report("play", "game", Paced(seconds, () => level.Frame()));
             Report("play", "bare Raylib, same draws", Paced(seconds, () => play.Draw()));
 
             level.HoldAim();
-            var aim = Record(renderer, level.Step, framesIn: 1);
+            var aim = Record(renderer, background, level.Step, framesIn: 1);
             Report("held aim", "game", Paced(seconds, level.Step));
             Report("held aim", "bare Raylib, same draws", Paced(seconds, () => aim.Draw()));
             play.Dispose();
@@ -132,7 +133,7 @@ internal static class PacedFrames
     }
 
     /// <summary>Runs frames until the one <paramref name="framesIn"/> into the drag cycle, then records the next one's quads and passes.</summary>
-    private static BareFrame Record(FrameRenderer renderer, Action frame, int framesIn)
+    private static BareFrame Record(FrameRenderer renderer, Hoopvale.Platform.Rendering.Color background, Action frame, int framesIn)
     {
         for (var i = 0; i < FullLevel.ShotCycle - 1 + framesIn; i++) frame();
         QuadBatch.Recording = new List<RecordedQuad>();
@@ -140,70 +141,69 @@ internal static class PacedFrames
         var recorded = QuadBatch.Recording;
         QuadBatch.Recording = null;
         var inWorld = (int)renderer.LastWorld.Quads;
-        return new BareFrame(recorded.Take(inWorld).ToArray(), recorded.Skip(inWorld).ToArray(), renderer.LastGrey);
+        return new BareFrame(recorded.Take(inWorld).ToArray(), recorded.Skip(inWorld).ToArray(), renderer.LastGrey, background);
     }
 
-    /// <summary>One recorded frame replayed: the world's quads, through a texture and the grey shader when the game used them, then the UI's straight onto the window.</summary>
-    private sealed class BareFrame(RecordedQuad[] world, RecordedQuad[] overlay, float grey) : IDisposable
+    /// <summary>
+    /// One recorded frame replayed as the game draws it: the world's quads straight onto the window, the grey shader
+    /// bound around those of renderers inside the effect while it is on, then the UI's quads on top.
+    /// </summary>
+    private sealed class BareFrame(RecordedQuad[] world, RecordedQuad[] overlay, float grey, Hoopvale.Platform.Rendering.Color background) : IDisposable
     {
-        private RenderTexture2D target;
         private Shader shader;
         private int amount;
 
         public void Draw()
         {
-            var clear = new Raylib_cs.Color(27, 35, 64, 255);
-            if (grey > 0 && target.Id == 0)
+            if (grey > 0 && shader.Id == 0)
             {
-                target = Raylib.LoadRenderTexture(Width, Height);
                 shader = Raylib.LoadShaderFromMemory(null, GreyPostEffect.FragmentSource);
                 amount = Raylib.GetShaderLocation(shader, "effectAmount");
             }
             Raylib.BeginDrawing();
-            if (grey > 0)
+            Raylib.ClearBackground(FrameRenderer.ToRaylib(grey > 0 ? GreyPostEffect.Greyed(background, grey) : background));
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var bound = false;
+            foreach (ref readonly var q in world.AsSpan())
             {
-                Raylib.BeginTextureMode(target);
-                Quads(world, clear);
-                Raylib.EndTextureMode();
-                Raylib.ClearBackground(clear);
-                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                Raylib.BeginShaderMode(shader);
-                Raylib.SetShaderValue(shader, amount, grey, ShaderUniformDataType.Float);
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-                Raylib.EndShaderMode();
-                Raylib.EndBlendMode();
+                var inside = grey > 0 && q.Source is not { OutsidePostEffect: true };
+                if (inside != bound)
+                {
+                    if (inside)
+                    {
+                        Raylib.BeginShaderMode(shader);
+                        Raylib.SetShaderValue(shader, amount, grey, ShaderUniformDataType.Float);
+                    }
+                    else
+                    {
+                        Raylib.EndShaderMode();
+                    }
+                    bound = inside;
+                }
+                Emit(q);
             }
-            else
-            {
-                Quads(world, clear);
-            }
-            Quads(overlay, null);
+            if (bound) Raylib.EndShaderMode();
+            foreach (ref readonly var q in overlay.AsSpan()) Emit(q);
+            Raylib.EndBlendMode();
             Raylib.EndDrawing();
         }
 
-        private static void Quads(RecordedQuad[] quads, Raylib_cs.Color? clear)
+        private static void Emit(in RecordedQuad q)
         {
-            Rlgl.DisableBackfaceCulling();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            if (clear is { } c) Raylib.ClearBackground(c);
-            foreach (ref readonly var q in quads.AsSpan())
-            {
-                Rlgl.SetTexture(q.Texture);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Normal3f(0, 0, 1);
-                Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-                Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-                Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-                Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-            }
-            Raylib.EndBlendMode();
+            Rlgl.SetTexture(q.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+            Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+            Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+            Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
 
         public void Dispose()
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             if (shader.Id != 0) Raylib.UnloadShader(shader);
         }
     }

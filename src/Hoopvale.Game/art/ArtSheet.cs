@@ -50,7 +50,9 @@ internal static class ArtSheet
         {
             var t = i / 9f;
             var p = new Vector2(court.X + 200 + t * 170, court.Y + 440 - 330 * t + 300 * t * t);
-            c.DrawImage(Tinted(CourtArt.PreviewDot.Image, ball.FireColor.WithAlpha(1 - t * 0.6f)), p.X - 5, p.Y - 5, 10, 10);
+            var alpha = 1 - t * 0.6f;
+            c.DrawImage(Tinted(CourtArt.PreviewDotRim.Image, Color.White.WithAlpha(alpha)), p.X - 8, p.Y - 8, 16, 16);
+            c.DrawImage(Tinted(CourtArt.PreviewDotCore.Image, ball.FireColor.WithAlpha(alpha)), p.X - 8, p.Y - 8, 16, 16);
         }
         c.Restore();
 
@@ -60,7 +62,8 @@ internal static class ArtSheet
         foreach (var (name, sprite, tint) in new (string, Sprite, Color?)[]
         {
             ("Backboard", CourtArt.Backboard, null), ("Rim", CourtArt.Rim, CourtArt.RimColor), ("Ring back", CourtArt.HoopRingBack, CourtArt.RimColor),
-            ("Ring front", CourtArt.HoopRingFront, CourtArt.RimColor), ("Start area", CourtArt.StartArea, null), ("Preview dot", CourtArt.PreviewDot, null),
+            ("Ring front", CourtArt.HoopRingFront, CourtArt.RimColor), ("Start area", CourtArt.StartArea, null), ("Preview dot", CourtArt.PreviewDotRim, null),
+            ("Dot core", CourtArt.PreviewDotCore, CourtArt.RimColor),
             ("Ball shadow", CourtArt.BallShadow, null),
         })
         {

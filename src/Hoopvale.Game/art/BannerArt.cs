@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoopvale.Platform.Rendering;
 
 namespace Hoopvale.Game.Art;
@@ -96,6 +97,54 @@ public static class BannerArt
             }
             return canvas.ToImage();
         }, 100);
+    }
+
+    /// <summary>
+    /// The burst behind a banner as it lands: sixteen tapered rays of alternating length, white fading outwards, to be
+    /// tinted. 256 pixels square, its centre in the middle.
+    /// </summary>
+    public static Sprite Burst => ArtCache.Shared.Get("banner.burst", () => new Sprite("banner.burst", BurstPixels, BurstPixels, DrawBurst, 100));
+
+    /// <summary>The ring that sweeps out from a landing banner: a soft white circle line, 256 pixels square, to be tinted.</summary>
+    public static Sprite Shockwave => ArtCache.Shared.Get("banner.ring", () => new Sprite("banner.ring", BurstPixels, BurstPixels, DrawShockwave, 100));
+
+    private const int BurstPixels = 256;
+
+    /// <summary>The colour a banner's burst flashes in: a light tint of its lettering's colour (gold for the rainbow fills).</summary>
+    public static Color BurstColor(Sprite? banner)
+    {
+        for (var i = 0; i < Count; i++)
+            if (ReferenceEquals(Get(i), banner)) return Tint.Light(MainColor(ShotTypeOf(i)) ?? Palette.CoinGold, 0.35f);
+        return Tint.Light(Palette.CoinGold, 0.35f);
+    }
+
+    private static PixelImage DrawBurst()
+    {
+        var canvas = new Canvas(BurstPixels, BurstPixels, 2);
+        var c = new Vector2(BurstPixels / 2f);
+        var fade = Paint.Radial(c, BurstPixels / 2f, new ColorGradient((0f, Color.White), (0.35f, Color.White), (1f, Color.White.WithAlpha(0f))));
+        const int rays = 16;
+        for (var i = 0; i < rays; i++)
+        {
+            var angle = i * MathF.Tau / rays;
+            var length = (i % 2 == 0 ? 0.98f : 0.7f) * BurstPixels / 2f;
+            var half = MathF.Tau / rays * 0.22f;
+            var inner = BurstPixels * 0.1f;
+            canvas.Fill(VectorPath.Polygon(
+                c + inner * new Vector2(MathF.Cos(angle - half * 1.6f), MathF.Sin(angle - half * 1.6f)),
+                c + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle)),
+                c + inner * new Vector2(MathF.Cos(angle + half * 1.6f), MathF.Sin(angle + half * 1.6f))), fade);
+        }
+        return canvas.ToImage();
+    }
+
+    private static PixelImage DrawShockwave()
+    {
+        var canvas = new Canvas(BurstPixels, BurstPixels, 2);
+        var c = new Vector2(BurstPixels / 2f);
+        canvas.StrokeCircle(c, BurstPixels / 2f - 14f, 14f, Color.White.WithAlpha(0.5f));
+        canvas.StrokeCircle(c, BurstPixels / 2f - 14f, 7f, Color.White);
+        return canvas.ToImage();
     }
 
     /// <summary>Letters every banner on the calling thread (a worker, at start-up), so no banner's first showing stalls play.</summary>

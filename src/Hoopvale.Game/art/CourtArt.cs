@@ -52,6 +52,20 @@ public static class CourtArt
     /// <summary>One dot of the path preview, 0.2 units, white to be tinted with the ball's fire colour.</summary>
     public static Sprite PreviewDot => Cache.Get("court.dot", () => Make("court.dot", 40, 40, DrawDot, null, 200));
 
+    /// <summary>
+    /// The coloured core of a path-preview dot while aiming, 0.32 units across (its disc 0.19), white to be tinted with the
+    /// ball's fire colour. It sits on <see cref="PreviewDotRim"/>.
+    /// </summary>
+    public static Sprite PreviewDotCore => Cache.Get("court.dot.core", () => Make("court.dot.core", PreviewDotPixels, PreviewDotPixels, DrawDotCore, null, 200));
+
+    /// <summary>
+    /// What a preview dot's core sits on, in its own colours: an off-white rim that reads on a dark court and a soft dark
+    /// halo that reads on a light one, whatever the ball's colour. 0.32 units across.
+    /// </summary>
+    public static Sprite PreviewDotRim => Cache.Get("court.dot.rim", () => Make("court.dot.rim", PreviewDotPixels, PreviewDotPixels, DrawDotRim, null, 200));
+
+    private const int PreviewDotPixels = 64;
+
     /// <summary>The ball's soft shadow on the floor, 1.0 × 0.28 units, black fading out.</summary>
     public static Sprite BallShadow => Cache.Get("court.shadow", () => Make("court.shadow", 100, 28, DrawShadow));
 
@@ -154,6 +168,16 @@ public static class CourtArt
 
     private static void DrawDot(Canvas c) =>
         c.FillCircle(new Vector2(20, 20), 18, Paint.Radial(new Vector2(20, 20), 18, new ColorGradient((0f, Color.White), (0.7f, Color.White), (1f, new Color(1, 1, 1, 0.6f)))));
+
+    private static void DrawDotCore(Canvas c) => c.FillCircle(new Vector2(32, 32), 19, Color.White);
+
+    private static void DrawDotRim(Canvas c)
+    {
+        var halo = new Color(0.05f, 0.07f, 0.14f);
+        c.FillCircle(new Vector2(32, 33.5f), 31, Paint.Radial(new Vector2(32, 33.5f), 31,
+            new ColorGradient((0f, halo.WithAlpha(0.6f)), (0.8f, halo.WithAlpha(0.45f)), (1f, halo.WithAlpha(0f)))));
+        c.FillCircle(new Vector2(32, 32), 25, Palette.OffWhite);
+    }
 
     private static void DrawShadow(Canvas c) =>
         c.Fill(VectorPath.Ellipse(new Vector2(50, 14), new Vector2(49, 13)),

@@ -6,7 +6,8 @@ namespace Hoopvale.Game.Art;
 /// <summary>
 /// Icons made from simple rounded shapes, each with one darker offset copy as its shadow. Symbols (play, pause, home, gear,
 /// shop, arrows, sound, music, vibration, check, video, restart, bell, levels, quest, aim) are off-white so a button's colour shows round them;
-/// coin, star, lock, chest and trophy have their own colours. 128 px square.
+/// coin, star, lock, chest and trophy have their own colours, and so have the shot kinds (basket, swish, bank, bounce,
+/// rainbow, ceiling), drawn with a small ball, the rim and the path preview's dots. 128 px square.
 /// </summary>
 public static class IconArt
 {
@@ -171,7 +172,83 @@ public static class IconArt
                     c.FillCircle(-0.6f + t * 1.45f, 0.55f - t * 1.35f + t * t * 0.2f, 0.09f + 0.03f * (3 - k), Ink);
                 }
                 break;
+            case IconKind.Basket:
+                Hoop(c, -0.05f);
+                ShotBall(c, new Vector2(0, -0.55f), 0.36f);
+                break;
+            case IconKind.Swish:
+                ShotBall(c, new Vector2(0, -0.22f), 0.34f);
+                Hoop(c, 0.05f);
+                // Clean through the net: sparkles each side, nothing touched.
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    c.StrokeLine(new Vector2(side * 0.62f, -0.42f), new Vector2(side * 0.88f, -0.62f), 0.1f, Palette.Teal);
+                    c.StrokeLine(new Vector2(side * 0.66f, -0.12f), new Vector2(side * 0.95f, -0.14f), 0.1f, Palette.Teal);
+                }
+                break;
+            case IconKind.Bank:
+                c.FillRoundedRect(0.62f, -0.95f, 0.24f, 1.2f, 0.08f, Ink);
+                Dots(c, [new(-0.55f, 0.1f), new(-0.25f, -0.32f), new(0.12f, -0.62f), new(0.48f, -0.78f), new(0.4f, -0.42f)]);
+                Hoop(c, 0.28f, -0.05f, 0.32f);
+                ShotBall(c, new Vector2(-0.62f, 0.55f), 0.32f);
+                break;
+            case IconKind.Bounce:
+                c.FillRoundedRect(-0.95f, 0.78f, 1.9f, 0.14f, 0.07f, Ink);
+                Dots(c, [new(-0.5f, -0.2f), new(-0.38f, 0.22f), new(-0.25f, 0.62f), new(-0.02f, 0.3f), new(0.22f, 0.02f)]);
+                ShotBall(c, new Vector2(-0.62f, -0.62f), 0.3f);
+                Hoop(c, 0.5f, -0.12f, 0.38f);
+                break;
+            case IconKind.Rainbow:
+                var bands = new[] { Palette.HazardRed, Palette.CoinGold, Palette.Teal };
+                for (var k = 0; k < bands.Length; k++)
+                    c.Stroke(new VectorPath().Arc(new Vector2(0, 0.6f), 0.92f - k * 0.22f, MathF.PI * 1.02f, MathF.PI * 1.98f), 0.2f, bands[k]);
+                ShotBall(c, new Vector2(0, -0.62f), 0.24f);
+                break;
+            case IconKind.Ceiling:
+                c.FillRoundedRect(-0.95f, -0.95f, 1.9f, 0.18f, 0.08f, Ink);
+                Dots(c, [new(-0.6f, 0.2f), new(-0.45f, -0.25f), new(-0.25f, -0.58f), new(0.05f, -0.5f), new(0.3f, -0.2f), new(0.48f, 0.15f)]);
+                ShotBall(c, new Vector2(-0.7f, 0.62f), 0.28f);
+                Hoop(c, 0.55f, 0.5f, 0.4f);
+                break;
         }
+    }
+
+    // A small basketball: orange with its dark seams.
+    private static void ShotBall(Canvas c, Vector2 at, float radius)
+    {
+        var seam = Color.FromHex("#7A3A10");
+        c.FillCircle(at, radius, Palette.CourtOrange);
+        c.Save();
+        c.ClipToCircle(at, radius);
+        c.StrokeLine(at - new Vector2(radius, 0), at + new Vector2(radius, 0), radius * 0.16f, seam);
+        c.StrokeLine(at - new Vector2(0, radius), at + new Vector2(0, radius), radius * 0.16f, seam);
+        c.StrokeCircle(at - new Vector2(radius * 1.15f, 0), radius * 0.8f, radius * 0.14f, seam);
+        c.StrokeCircle(at + new Vector2(radius * 1.15f, 0), radius * 0.8f, radius * 0.14f, seam);
+        c.Restore();
+    }
+
+    // A rim seen a little from above with its net hanging under it, centred on x.
+    private static void Hoop(Canvas c, float x, float y = 0.05f, float halfWidth = 0.62f)
+    {
+        var net = new Color(1f, 1f, 1f, 0.85f);
+        var depth = halfWidth * 1.05f;
+        for (var k = 0; k <= 4; k++)
+        {
+            var t = k / 4f;
+            var top = new Vector2(x - halfWidth + t * 2f * halfWidth, y);
+            var bottom = new Vector2(x - halfWidth * 0.55f + t * 1.1f * halfWidth, y + depth);
+            c.StrokeLine(top, bottom, halfWidth * 0.09f, net);
+        }
+        c.StrokeLine(new Vector2(x - halfWidth * 0.8f, y + depth * 0.5f), new Vector2(x + halfWidth * 0.8f, y + depth * 0.5f), halfWidth * 0.08f, net);
+        c.Fill(VectorPath.Ellipse(new Vector2(x, y), new Vector2(halfWidth, halfWidth * 0.22f)), Palette.RimOrange);
+        Erase(c, () => c.Fill(VectorPath.Ellipse(new Vector2(x, y - halfWidth * 0.02f), new Vector2(halfWidth * 0.78f, halfWidth * 0.1f)), Color.White));
+    }
+
+    // The path preview's dots, growing smaller along the path.
+    private static void Dots(Canvas c, Vector2[] path)
+    {
+        for (var k = 0; k < path.Length; k++)
+            c.FillCircle(path[k], 0.11f - 0.008f * k, Ink);
     }
 
     private static void Gear(Canvas c, Color color)

@@ -28,4 +28,11 @@ public enum IconKind
     Levels,
     Quest,
     Aim,
+    // The shot kinds, in colour: what a quest or a mission asks for.
+    Basket,
+    Swish,
+    Bank,
+    Bounce,
+    Rainbow,
+    Ceiling,
 }

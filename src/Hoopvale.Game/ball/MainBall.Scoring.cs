@@ -142,7 +142,6 @@ public sealed partial class MainBall
         var gm = GameManager.Instance;
         gm.Score = SaveKeyRanges.SaturatingAdd(gm.Score, points, new SaveRange(1, SaveKeyRanges.ScoreMax));
         if (plusPointsInformation.newScoreText is { } plus) plus.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
-        if (plusPointsInformation.newShotTypeText is { } name) name.Text = shotTypeName;
         m.whiteGradientAboveRimAnimation?.Play();
         m.newStarParticle?.Play();
         plusPointsInformation.newPlusPointsAnimation?.Play();

@@ -32,6 +32,8 @@ public static class BallBuilder
         var sprite = spriteObject.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = CourtOrders.BallOrder;
         sprite.Color = Color.White.WithAlpha(0f);
+        // While aiming the court fades to grey; the ball, its trail and its fire keep their colours.
+        sprite.OutsidePostEffect = true;
 
         var shadowObject = scene.CreateObject("BallShadow");
         var shadow = shadowObject.AddComponent<SpriteRenderer>();
@@ -48,13 +50,17 @@ public static class BallBuilder
         trail.EndWidth = 0.05f;
         trail.ColorGradient = new ColorGradient((0f, Color.White.WithAlpha(0.45f)), (1f, Color.White.WithAlpha(0f)));
         trail.Enabled = false;
+        trail.OutsidePostEffect = true;
 
         var fire = Effect(scene, ballObject, "FireParticles", ParticlePresets.Fire, CourtOrders.BallOrder - 1);
         var fire2 = Effect(scene, ballObject, "FireParticles2", ParticlePresets.Fire, CourtOrders.BallOrder - 1);
         fire2.RateOverTime *= 0.5f;
+        fire.OutsidePostEffect = true;
+        fire2.OutsidePostEffect = true;
         var stillFire = Effect(scene, ballObject, "FireStillParticles", ParticlePresets.Sparkles, -20);
         var smoke = Effect(scene, ballObject, "SmokeDarkParticles", ParticlePresets.Smoke, CourtOrders.BallOrder - 3);
         var sparkle = Effect(scene, court.Rim, "RimSparkles", ParticlePresets.Sparkles, CourtOrders.EffectsOrder);
+        sparkle.OutsidePostEffect = true;
 
         var detectorObject = scene.CreateObject("BasketMadeDetector");
         detectorObject.Layer = PhysicsLayers.Detector;
@@ -70,15 +76,23 @@ public static class BallBuilder
         detector.particle = court.NetBurst;
         detector.yDistanceFromBallCenter = 0f;
 
+        // The preview is drawn over the level's pieces (it does not see them: a dot behind a wall would hide where the
+        // path goes) and under the ball and the front of the ring, and the grey aiming fade leaves it in colour.
         var dots = new List<SceneObject>();
         for (var i = 0; i < DotCount; i++)
         {
-            var dot = CourtBuilder.Sprite(scene, $"PreviewDot{i}", CourtArt.PreviewDot, CourtLayout.BallStart, CourtOrders.BallOrder - 4);
+            var dotObject = scene.CreateObject($"PreviewDot{i}");
+            dotObject.Transform.Position = CourtLayout.BallStart;
+            var dot = dotObject.AddComponent<PreviewDotRenderer>();
+            dot.Core = CourtArt.PreviewDotCore;
+            dot.Rim = CourtArt.PreviewDotRim;
+            dot.SortingOrder = CourtOrders.PreviewOrder;
+            dot.OutsidePostEffect = true;
             dot.Color = Color.White.WithAlpha(0f);
             // Dots shrink along the path, like footprints fading out.
             var s = 1f - i * 0.045f;
             dot.Transform.LocalScale = new Vector3(s, s, 1);
-            dots.Add(dot.Owner);
+            dots.Add(dotObject);
         }
 
         var ball = ballObject.AddComponent<MainBall>();

@@ -113,6 +113,8 @@ public static class CourtBuilder
         ringBack.Color = CourtArt.RimColor;
         var ringFront = Sprite(scene, "RingFront", CourtArt.HoopRingFront, Vector3.Zero, RingFrontOrder, holder);
         ringFront.Color = CourtArt.RimColor;
+        // What the player aims at stays in colour while the court fades to grey for aiming.
+        foreach (var piece in new Renderer[] { board, rimSprite, ringBack, ringFront }) piece.OutsidePostEffect = true;
         var ringScale = new Vector3(CourtLayout.RingPictureScale, 1, 1);
         ringBack.Transform.LocalScale = ringScale;
         ringFront.Transform.LocalScale = ringScale;
@@ -125,6 +127,7 @@ public static class CourtBuilder
         netLook.Net = net;
         netLook.SortingOrder = NetOrder;
         netLook.Color = CourtArt.NetColor;
+        netLook.OutsidePostEffect = true;
 
         Area(scene, holder, "MadeBasketTriggerFirst", CourtLayout.UpperTriggerCentre, CourtLayout.UpperTriggerSize);
         Area(scene, holder, "MadeBasketTrigger", CourtLayout.LowerTriggerCentre, CourtLayout.LowerTriggerSize);

@@ -12,7 +12,8 @@ namespace Hoopvale.Game.Builders;
 /// A court-sized page of every effect, for looking at and for the window tests: a block popping in and out
 /// by animation clips whose events call back into the scene, a coin on a path tween that runs forward and
 /// back, each particle preset, a burning ball with a trail, the net pushed by a dropping ball, and the grey
-/// post-effect fading in and out over the world (never over the overlay swatch in the corner).
+/// post-effect fading in and out over the world (never over the overlay swatch in the corner, nor over the swatch left
+/// outside it).
 /// </summary>
 public static class EffectsGallery
 {
@@ -25,6 +26,14 @@ public static class EffectsGallery
     public static readonly Vector3 WorldSwatchCentre = new(-4.2f, 8.1f, 0f);
     public const float WorldSwatchSize = 0.9f;
     public static readonly Color WorldSwatchColor = Color.FromHex("#E63946");
+
+    /// <summary>
+    /// A world square beside it in the same colour, left outside the grey effect, with a bar of the floor's colour drawn
+    /// over its lower half: the square keeps its colour, the bar over it goes grey with the rest.
+    /// </summary>
+    public static readonly Vector3 KeptSwatchCentre = new(-3.0f, 8.1f, 0f);
+    public static readonly Vector3 CoverBarCentre = KeptSwatchCentre + new Vector3(0f, -0.3f, 0f);
+    public static readonly Color CoverBarColor = Color.FromHex("#F28C28");
 
     /// <summary>A strongly coloured overlay square (top-right, in view pixels from the top-left) that must stay coloured.</summary>
     public const int OverlaySwatchSize = 48;
@@ -47,6 +56,9 @@ public static class EffectsGallery
 
         camObj.AddComponent<SwatchOverlay>();
         Block(scene, "World swatch", WorldSwatchCentre, new Vector2(WorldSwatchSize), WorldSwatchColor, ShapeKind.Rectangle, 0);
+        var kept = Block(scene, "Kept swatch", KeptSwatchCentre, new Vector2(WorldSwatchSize), WorldSwatchColor, ShapeKind.Rectangle, 0);
+        kept.GetComponent<ShapeRenderer>()!.OutsidePostEffect = true;
+        Block(scene, "Cover bar", CoverBarCentre, new Vector2(WorldSwatchSize * 1.2f, WorldSwatchSize * 0.4f), CoverBarColor, ShapeKind.Rectangle, 1);
 
         var halfWidth = CameraSize * scene.WorldView.Aspect;
         Block(scene, "Floor", new Vector3(0, -CameraSize + 0.45f, 0), new Vector2(halfWidth * 2, 0.9f), Color.FromHex("#F28C28"), ShapeKind.Rectangle, -5);

@@ -145,42 +145,78 @@ public static class HudBuilder
         return (markers[0], markers[1], markers[2], discs[0], discs[1], discs[2], motion, animation);
     }
 
+    /// <summary>How long a banner's landing takes: the overshoot and tilt settle, the burst and its ring fade, by then.</summary>
+    public const float BannerPunchSeconds = 0.5f;
+
+    /// <summary>The tilt a banner lands at, in degrees: slapped on, not typeset; one way, then the other, banner by banner.</summary>
+    public const float BannerTilt = -3f;
+
+    // The shot banner: the shot's lettering with what it paid in coins (a coin and the amount, in a pill) under it. It is
+    // the one place that names the shot. It lands with a punch: it overshoots and settles with a little tilt, while a burst
+    // of rays in the lettering's colour turns and fades behind it and a ring sweeps out. The panel motion only switches it
+    // on at once and shrinks it away; the landing is the punch clip's, played each time the banner opens.
     private static ShotTypeTextInformation BuildBanner(UiRect root)
     {
         var holder = UiKit.Node(root, "ShotBanner", new Placement(Centre, size: new(960, 190), offset: new(0, -140)));
-        var art = holder.Owner.AddComponent<UiImage>();
+        var burst = UiKit.Picture(holder, "Burst", BannerArt.Burst, Placement.Square(Centre, size: 720f));
+        burst.Color = Color.White.WithAlpha(0f);
+        var ring = UiKit.Picture(holder, "Shockwave", BannerArt.Shockwave, Placement.Square(Centre, size: 560f));
+        ring.Color = Color.White.WithAlpha(0f);
+        var punch = UiKit.Node(holder, "Punch", new Placement(Centre, size: new(960, 190)));
+        var lettering = UiKit.Node(punch, "Lettering", new Placement(Centre, size: new(960, 190)));
+        var art = lettering.Owner.AddComponent<UiImage>();
         art.Sprite = BannerArt.Get(0);
         art.PreserveAspect = true;
         art.RaycastTarget = false;
-        var coins = UiKit.Label(holder, "ShotCoins", "+10", 64f, new Placement(Bottom, size: new(400, 80), offset: new(0, -70)), Palette.CoinGold);
+        var (pill, _, coins) = EndScreenKit.CoinPill(punch, "ShotCoins", new Placement(Bottom, size: new(290, 96), offset: new(0, -78)), "+10");
+        pill.RaycastTarget = false;
         coins.RaycastTarget = false;
+
         var motion = holder.Owner.AddComponent<PanelMotion>();
         motion.Kind = PanelMotionKind.Scale;
         motion.ClosedScale = Vector2.Zero;
-        motion.OpenDuration = 0.28f;
+        motion.OpenDuration = 0f;
         motion.CloseDuration = 0.18f;
         holder.Owner.AddComponent<AutoClosePanel>().panel = motion;
+        var landing = holder.Owner.AddComponent<AnimationPlayer>();
+        landing.PlayOnEnable = false;
+        var side = -1f;
+        var clip = new AnimationClip("BannerPunch", BannerPunchSeconds) { Unscaled = true }
+            .Float("", (_, v) => punch.Scale = new Vector2(v, v), Ease.InOutSine, (0f, 0.35f), (0.13f, 1.3f), (0.24f, 0.92f), (0.34f, 1.05f), (0.44f, 1f))
+            .Float("", (_, v) => punch.Rotation = v * side, Ease.InOutSine, (0f, -16f), (0.16f, 5f), (0.3f, -5f), (0.44f, BannerTilt))
+            .Float("", (_, v) => burst.Rect.Scale = new Vector2(v, v), Ease.OutCubic, (0f, 0.4f), (BannerPunchSeconds, 1.5f))
+            .Float("", (_, v) => burst.Rect.Rotation = v, (0f, 0f), (BannerPunchSeconds, 28f))
+            .Float("", (_, a) => burst.Color = BannerArt.BurstColor(art.Sprite).WithAlpha(a), (0f, 0f), (0.05f, 0.85f), (BannerPunchSeconds, 0f))
+            .Float("", (_, v) => ring.Rect.Scale = new Vector2(v, v), Ease.OutQuad, (0f, 0.25f), (0.35f, 1.5f))
+            .Float("", (_, a) => ring.Color = Color.White.WithAlpha(a), (0f, 0.9f), (0.35f, 0f), (BannerPunchSeconds, 0f));
+        landing.AddClip(clip, isDefault: true);
+        motion.OpenStarted += () =>
+        {
+            side = -side;
+            landing.Play(clip);
+        };
         var images = new List<Sprite>();
         for (var i = 0; i < 16; i++) images.Add(BannerArt.Get(i));
         return new ShotTypeTextInformation { shotTypeAnimation = motion, shotTypeText = art, shotTypeImage = images, shotTypeCoinText = coins };
     }
 
+    // The points of a basket and the streak's multiplier, under the score. The points wear the score's colour (they go
+    // to it) and the coin's gold is left to coins; the shot's name is the banner's alone.
     private static PlusPointsAnimationInformation BuildPlusPoints(UiRect root)
     {
-        var holder = UiKit.Node(root, "PlusPoints", new Placement(Top, size: new(700, 200), offset: new(0, -330)));
+        var holder = UiKit.Node(root, "PlusPoints", new Placement(Top, size: new(700, 140), offset: new(0, -330)));
         var group = holder.Owner.AddComponent<UiGroup>();
         group.Alpha = 0f;
         group.BlocksTouches = false;
-        var points = UiKit.Label(holder, "NewScore", "+2", 96f, new Placement(Top, size: new(420, 110)), Palette.CoinGold);
-        var name = UiKit.Label(holder, "NewShotType", "Swish!", 48f, new Placement(Bottom, size: new(560, 70), offset: new(0, 12)));
+        var points = UiKit.Label(holder, "NewScore", "+2", 96f, new Placement(Top, size: new(420, 110)), Palette.OffWhite);
         var times = UiKit.Label(holder, "Times", "", 56f, new Placement(TopRight, size: new(150, 90), offset: new(-20, -12)), Palette.HazardRed);
-        foreach (var t in new[] { points, name, times }) t.RaycastTarget = false;
+        foreach (var t in new[] { points, times }) t.RaycastTarget = false;
         var animation = holder.Owner.AddComponent<AnimationPlayer>();
         animation.PlayOnEnable = false;
         animation.AddClip(new AnimationClip("PlusPoints", 1.3f)
             .Float("", (_, a) => group.Alpha = a, (0f, 0f), (0.08f, 1f), (1.0f, 1f), (1.3f, 0f))
             .Float("", (_, s) => holder.Scale = new Vector2(s, s), Ease.OutBack, (0f, 0.6f), (0.25f, 1f)), isDefault: true);
-        return new PlusPointsAnimationInformation { newPlusPointsAnimation = animation, newScoreText = points, newShotTypeText = name, timesText = times };
+        return new PlusPointsAnimationInformation { newPlusPointsAnimation = animation, newScoreText = points, timesText = times };
     }
 
     /// <summary>The banner that says the ball in play is only tried for this game; the ball closes it when the game ends.</summary>

@@ -33,6 +33,8 @@ public static partial class ScreenFramesBuilder
 
         var quest = scene.CreateObject("Quests").AddComponent<Quest>();
         var ui = quest.questUI;
+        quest.kindIcons.AddRange(new[] { IconKind.Levels, IconKind.Basket, IconKind.Swish, IconKind.Bank, IconKind.Bounce, IconKind.Rainbow, IconKind.Ceiling }
+            .Select(IconArt.Get));
         ui.timeBeforeClosingPanel = 0.6f;
         var done = EndScreenKit.Caption(card, "AllQuestsComplete", "All quests complete!\nNew quests tomorrow", 54f,
             new Placement(Top, size: new(780, 200), offset: new(0, QuestPanelsTop - (3 * QuestPanelHeight + 2 * QuestPanelGap) / 2f + 100f)), Palette.CoinGold);
@@ -71,7 +73,7 @@ public static partial class ScreenFramesBuilder
         ui.panel = row.Rect;
 
         UiKit.Disc(row.Rect, "Badge", UiKit.Card, Placement.Square(Left, size: 120f, offset: new(24, 0)));
-        UiKit.Picture(row.Rect, "Star", IconArt.Get(IconKind.Star), new Placement(Left, size: new(84, 84), offset: new(42, 0)));
+        ui.icon = UiKit.Picture(row.Rect, "Icon", IconArt.Get(IconKind.Star), new Placement(Left, size: new(100, 100), offset: new(34, 0)));
         var text = EndScreenKit.Caption(row.Rect, "Text", "", 46f, new Placement(TopLeft, size: new(396, 80), offset: new(164, -22)));
         text.Alignment = TextAnchor.MiddleLeft;
         ui.text = text;

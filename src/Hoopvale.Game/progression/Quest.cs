@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hoopvale.Game.Core;
 using Hoopvale.Platform.Animation;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Scenes;
 using Hoopvale.Platform.Time;
 using Hoopvale.Platform.Ui;
@@ -34,6 +35,9 @@ public sealed class Quest : Component
 
     /// <summary>The badges that mark the quest button while a quest waits to be claimed.</summary>
     public List<SceneObject> newIcons = new();
+
+    /// <summary>The panels' pictures, by quest kind (kind 0 levels, then baskets, swish, bank, bounce, rainbow, ceiling).</summary>
+    public readonly List<Sprite> kindIcons = new();
 
     private readonly SequenceHandle[] closing = new SequenceHandle[3];
 
@@ -113,6 +117,7 @@ public sealed class Quest : Component
             }
             if (ui.panel is not null) ui.panel.Scale = new Vector2(questUI.panelSize.X, questUI.panelSize.Y);
             if (ui.text is not null) ui.text.Text = SetQuestText(n);
+            if (ui.icon is not null && Kind(n) is var kind && kind >= 0 && kind < kindIcons.Count) ui.icon.Sprite = kindIcons[kind];
             var complete = CheckIfQuestComplete(n);
             if (ui.completeButton is not null) ui.completeButton.Interactable = complete;
             var outOf = SetOutOfText(complete, n);
@@ -263,6 +268,10 @@ public sealed class QuestPanelStuff
     /// <summary>The panel; its scale hides it (zero) or shows it (the open size).</summary>
     public UiRect? panel;
     public UiText? text;
+
+    /// <summary>The picture of what the quest asks for (levels, baskets, a shot kind).</summary>
+    public UiImage? icon;
+
     public UiButton? completeButton;
     public UiText? outOfText;
 

@@ -15,8 +15,11 @@ public sealed class Music : Component
 {
     public const string ObjectName = "MusicPlayer";
 
-    /// <summary>The level the game's music sits at when on: well under the effects.</summary>
-    public const float DefaultMusicVolume = 0.4f;
+    /// <summary>
+    /// The level the game's music sits at when on: under every effect as heard (its loudest moment comes to about
+    /// −25.5 LUFS, a little under a button's click and 2.5 LU under the bounces).
+    /// </summary>
+    public const float DefaultMusicVolume = 0.25f;
 
     private static readonly ConditionalWeakTable<Scene, Music> instances = new();
 

@@ -54,35 +54,28 @@ public static class SoundSetup
         return music;
     }
 
-    /// <summary>Gives a sound player the game's clips, and levels that keep the busy sounds (bounces, knocks) under the rewarding ones.</summary>
+    /// <summary>
+    /// Gives a sound player the game's clips. They play at full volume: each clip is made at the loudness it is to be heard
+    /// at (the busy sounds, bounces and knocks, under the rewarding ones; see SoundKit), so the balance is by loudness.
+    /// </summary>
     public static void UseGameSounds(SoundPlayer player)
     {
         player.soundEffectButton = GameSounds.Button;
-        player.buttonVolume = 0.5f;
         player.soundEffectCollectCoin = GameSounds.CollectCoin;
-        player.collectCoinVolume = 0.6f;
         player.soundEffectDeath = GameSounds.Death;
-        player.deathVolume = 0.6f;
         player.soundEffectThrow = GameSounds.Throw;
-        player.throwVolume = 0.5f;
         player.soundEffectSwish = GameSounds.Swish;
-        player.swishVolume = 0.8f;
         player.soundEffectBounce = GameSounds.Bounce;
-        player.bounceVolume = 0.55f;
         player.soundEffectBackboard = GameSounds.Backboard;
-        player.backboardVolume = 0.6f;
         player.soundEffectCoinsEarned = GameSounds.CoinsEarned;
-        player.coinsEarnedVolume = 0.6f;
         player.soundEffectProjectile = GameSounds.Projectile;
-        player.projectileVolume = 0.5f;
         player.soundEffectStarCollect = GameSounds.StarCollect;
-        player.starCollectVolume = 0.65f;
         player.soundEffectLevelComplete = GameSounds.LevelComplete;
-        player.levelCompleteVolume = 0.75f;
         player.soundEffectDrumRoll = GameSounds.DrumRoll;
-        player.drumRollVolume = 0.6f;
         player.soundEffectLevelExplosion = GameSounds.LevelExplosion;
-        player.levelExplosionVolume = 0.7f;
+        player.buttonVolume = player.collectCoinVolume = player.deathVolume = player.throwVolume = player.swishVolume = player.bounceVolume =
+            player.backboardVolume = player.coinsEarnedVolume = player.projectileVolume = player.starCollectVolume =
+            player.levelCompleteVolume = player.drumRollVolume = player.levelExplosionVolume = 1f;
         // The clips render on a worker while the scene builds and the first frames run; nothing is made ahead for a
         // silent backend (muted, or no device), where a clip renders only if something plays it.
         if (player.Scene.Audio.IsAudible) _ = GameSounds.PrepareEffectsInBackground();

@@ -5,10 +5,10 @@ namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
 /// Draws a scene into the window. The world goes through the main camera straight onto the window, at the place of the
-/// world's view (the court) as fitted into it; while the camera's post-effect is on (the grey effect) it goes into a
-/// render texture of that size instead, and through the effect onto the window. The UI overlays are drawn straight onto
-/// the window on top, in the screen view's place. Where the window is wider or taller than the
-/// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
+/// world's view (the court) as fitted into it, with the camera's post-effect bound while it is drawn (around every
+/// renderer but those left outside it); the UI overlays are drawn straight onto the window on top, in the screen view's
+/// place. No full-window texture is drawn through. Where the window is wider or taller than the court, the sides show
+/// the court's backdrop continued: drawn small into a texture of their own (so it reads soft), mirrored tile by tile so
 /// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -24,7 +24,6 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly TextureCache textures = new();
     private readonly DrawContext context;
-    private RenderTexture2D worldTarget;
     private RenderTexture2D sideTarget;
 
     public FrameRenderer() => context = new DrawContext(textures);
@@ -32,17 +31,14 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures uploaded for the sprites drawn so far.</summary>
     internal TextureCache Textures => textures;
 
-    /// <summary>Applies the camera's post-effect when drawing the world texture: the grey effect unless replaced.</summary>
+    /// <summary>Applies the camera's post-effect while the world is drawn: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
-    /// <summary>For benchmarks: what the last frame drew into the world texture and as the UI on top.</summary>
+    /// <summary>For benchmarks: what the last frame drew as the world and as the UI on top.</summary>
     internal DrawCounts LastWorld, LastOverlay;
 
     /// <summary>For benchmarks: the grey amount the last frame's world was drawn with (0: in full colour).</summary>
     internal float LastGrey;
-
-    /// <summary>For benchmarks: whether the last frame's world went through the world texture (the grey effect on) or straight onto the window.</summary>
-    internal bool LastWorldThroughTexture;
 
     /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
     internal static (Rectangle Screen, Rectangle Court) Placement(Scene scene, int windowW, int windowH)
@@ -58,7 +54,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        var counted = QuadBatch.Counts;
         var windowW = Raylib.GetRenderWidth();
         var windowH = Raylib.GetRenderHeight();
         var (screen, court) = Placement(scene, windowW, windowH);
@@ -71,38 +66,30 @@ internal sealed class FrameRenderer : IDisposable
         var material = camera?.PostEffect;
         var effect = material is not null ? PostEffect : null;
         LastGrey = material is not null ? Math.Clamp(material.GetFloat(GreyPostEffect.AmountParameter), 0f, 1f) : 0f;
-        // The world goes through a texture only while the grey effect is on (the player aiming): its shader works on the
-        // finished world. In full colour it is drawn straight onto the window.
-        var throughTexture = effect is not null && LastGrey > 0f;
-        LastWorldThroughTexture = throughTexture;
-
-        if (throughTexture)
-        {
-            EnsureTarget(ref worldTarget, w, h);
-            DrawWorld(scene, camera, worldTarget, default, w, h, background, backdropOnly: false);
-            LastWorld = QuadBatch.Counts.Since(counted);
-        }
         if (sides && camera is not null)
         {
             var sw = Math.Max(1, (w + SideDownscale - 1) / SideDownscale);
             var sh = Math.Max(1, (h + SideDownscale - 1) / SideDownscale);
             EnsureTarget(ref sideTarget, sw, sh);
-            DrawWorld(scene, camera, sideTarget, default, sw, sh, background, backdropOnly: true);
+            DrawWorld(scene, camera, effect, sideTarget, default, sw, sh, background, backdropOnly: true);
         }
-        Raylib.ClearBackground(ToRaylib(background * SideTint));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (effect is not null) effect.Begin(material!);
-        if (sides && camera is not null) DrawSides(court, windowW, windowH);
-        // Render textures are stored upside down.
-        if (throughTexture) Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        effect?.End();
-        Raylib.EndBlendMode();
-        if (!throughTexture)
+        var windowBackground = background * SideTint;
+        if (effect is not null)
         {
-            counted = QuadBatch.Counts;
-            DrawWorld(scene, camera, null, court, w, h, background, backdropOnly: false);
-            LastWorld = QuadBatch.Counts.Since(counted);
+            // Tried once before the background is worked out (the shader is built on first use).
+            if (effect.Begin(material!)) effect.End();
+            windowBackground = effect.Apply(material!, windowBackground);
         }
+        Raylib.ClearBackground(ToRaylib(windowBackground));
+        if (sides && camera is not null)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawSides(court, windowW, windowH);
+            Raylib.EndBlendMode();
+        }
+        var counted = QuadBatch.Counts;
+        DrawWorld(scene, camera, effect, null, court, w, h, background, backdropOnly: false);
+        LastWorld = QuadBatch.Counts.Since(counted);
         if (sides)
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -134,9 +121,11 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    // Into a texture of w × h, or with no texture straight onto the window at the court's place (its pixels moved there
-    // and clipped to it, its background cleared within it).
-    private void DrawWorld(Scene scene, Camera? camera, RenderTexture2D? target, Rectangle court, int w, int h, Color background, bool backdropOnly)
+    // The post-effect is bound around every renderer but those left outside it, so they keep their colours in their own
+    // place in the drawing order; it is switched only where the drawing goes from the one kind to the other. Into a
+    // texture of w × h, or with no texture straight onto the window at the court's place (its pixels moved there and
+    // clipped to it, its background cleared within it).
+    private void DrawWorld(Scene scene, Camera? camera, IPostEffectPass? effect, RenderTexture2D? target, Rectangle court, int w, int h, Color background, bool backdropOnly)
     {
         if (target is { } texture)
         {
@@ -150,19 +139,29 @@ internal sealed class FrameRenderer : IDisposable
         }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(ToRaylib(background));
+        var material = camera?.PostEffect;
+        var effectOn = effect is not null && material is not null && effect.Begin(material);
+        Raylib.ClearBackground(ToRaylib(effectOn ? effect!.Apply(material!, background) : background));
         if (camera is not null)
         {
             context.BeginWorld(camera, w, h);
+            var bound = effectOn;
             var list = scene.Rendering.InDrawingOrder();
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
                 if (!r.IsActiveAndEnabled || (backdropOnly && !r.Backdrop)) continue;
+                if (effectOn && bound == r.OutsidePostEffect)
+                {
+                    if (bound) effect!.End();
+                    else effect!.Begin(material!);
+                    bound = !bound;
+                }
                 if (QuadBatch.Recording is not null && !backdropOnly) QuadBatch.RecordingSource = r;
                 r.Draw(context);
             }
         }
+        if (effectOn) effect!.End();
         Raylib.EndBlendMode();
         if (target is not null)
         {
@@ -231,7 +230,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         (PostEffect as IDisposable)?.Dispose();
         textures.Dispose();
-        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
         if (sideTarget.Id != 0) Raylib.UnloadRenderTexture(sideTarget);
     }
 }

@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
-/// The grey screen effect: a fragment shader that blends the world picture toward its luminance by the
-/// camera material's "_EffectAmount" (0 full colour, 1 fully grey). The world texture holds premultiplied
-/// colour, and the luminance of premultiplied colour is the premultiplied luminance, so edges stay clean.
+/// The grey screen effect: a fragment shader that blends what the world draws toward its luminance by the
+/// camera material's "_EffectAmount" (0 full colour, 1 fully grey). It is bound while the world is drawn, not
+/// over the finished picture: the luminance and the blend toward it are linear, and so is the premultiplied blend
+/// every piece is drawn with, so greying each piece as it is drawn gives the picture greying the finished world
+/// would, and a renderer left outside the effect keeps its colours in its own place in the drawing order. Colour
+/// is premultiplied, and the luminance of premultiplied colour is the premultiplied luminance, so edges stay clean.
 /// If the shader cannot be built (the driver falls back to the default shader silently), the world is
 /// drawn in colour and one line is logged.
 /// </summary>
@@ -41,20 +44,31 @@ internal sealed class GreyPostEffect : IPostEffectPass, IDisposable
     /// <summary>True once the shader was built and linked (not the driver's fallback).</summary>
     public bool IsAvailable => shader.Id != 0 && amountLocation >= 0;
 
-    public void Begin(Material effect)
+    public bool Begin(Material effect)
     {
-        bound = false;
+        End();
         var amount = Math.Clamp(effect.GetFloat(AmountParameter), 0f, 1f);
-        if (amount <= 0f || !EnsureShader()) return; // full colour needs no shader at all
+        if (amount <= 0f || !EnsureShader()) return false; // full colour needs no shader at all
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, amountLocation, amount, ShaderUniformDataType.Float);
         bound = true;
+        return true;
     }
 
     public void End()
     {
         if (bound) Raylib.EndShaderMode();
         bound = false;
+    }
+
+    public Color Apply(Material effect, Color color) => IsAvailable ? Greyed(color, effect.GetFloat(AmountParameter)) : color;
+
+    /// <summary>What the shader makes of one colour at an amount: the same weights and blend, worked out here.</summary>
+    internal static Color Greyed(Color color, float amount)
+    {
+        var t = Math.Clamp(amount, 0f, 1f);
+        var luminance = 0.299f * color.R + 0.587f * color.G + 0.114f * color.B;
+        return new Color(color.R + (luminance - color.R) * t, color.G + (luminance - color.G) * t, color.B + (luminance - color.B) * t, color.A);
     }
 
     private bool EnsureShader()

@@ -24,6 +24,12 @@ public abstract class Renderer : Component, IColorTarget
     /// </summary>
     public bool Backdrop { get; set; }
 
+    /// <summary>
+    /// Left out of the camera's post-effect: drawn in its own colours, in its own place in the drawing order, while the
+    /// effect changes everything else (the grey fade leaves the few things the player must read through it in colour).
+    /// </summary>
+    public bool OutsidePostEffect { get; set; }
+
     public int SortingOrder
     {
         get => sortingOrder;

@@ -16,6 +16,7 @@ public class CourtArtTest
             (CourtArt.Backboard, 0.3f, 2.4f), (CourtArt.Rim, 1.3f, 0.14f), (CourtArt.HoopRingBack, 1.2f, 0.3f), (CourtArt.HoopRingFront, 1.2f, 0.3f),
             (CourtArt.Floor, 10.8f, 1.6f), (CourtArt.Background, 10.8f, 19.2f), (CourtArt.TopBackground, 10.8f, 3f),
             (CourtArt.StartArea, 1.6f, 1.6f), (CourtArt.PreviewDot, 0.2f, 0.2f), (CourtArt.BallShadow, 1f, 0.28f),
+            (CourtArt.PreviewDotCore, 0.32f, 0.32f), (CourtArt.PreviewDotRim, 0.32f, 0.32f),
         };
         foreach (var (sprite, w, h) in pieces)
         {

@@ -68,6 +68,22 @@ public class ExportedSoundsTest(ExportedSounds sounds, ITestOutputHelper output)
         Assert.True(trailing <= 0.06, $"{name} ends with {trailing:0.000} s of silence");
     }
 
+    // A laptop's or a phone's small speaker plays little under 300 Hz: the sounds that come many times a shot must carry
+    // most of their energy above that, or they all but vanish there. Sox's steep high-pass (a 40 Hz wide edge at 300 Hz)
+    // keeps what such a speaker plays; its share of the whole sound's energy is the ratio of the two mean squares.
+    [ToolTheory("sox")]
+    [InlineData("bounce")]
+    [InlineData("backboard")]
+    public void TheSoundsOfPlay_CarryMostOfTheirEnergyAbove300Hz_ForSmallSpeakers(string name)
+    {
+        var file = sounds.PathOf(name);
+        var whole = Sox.Stat(file, "RMS lev dB");
+        var above = Sox.Stat(file, "RMS lev dB", "sinc", "-t", "40", "300");
+        var share = Math.Pow(10, (above - whole) / 10);
+        output.WriteLine($"{name}: {share:P0} of its energy above 300 Hz");
+        Assert.True(share >= 0.6, $"{name} has only {share:P0} of its energy above 300 Hz");
+    }
+
     [ToolFact("sox")]
     public void Music_PeaksUnderTheCeiling_AndItsEndRunsStraightIntoItsStart()
     {

@@ -105,4 +105,25 @@ public class SynthTest
         var power = s1 * s1 + s2 * s2 - coeff * s1 * s2;
         return 10 * Math.Log10(Math.Max(power, 1e-30));
     }
+
+    // The loudness measure against the standard's own figures: a 997 Hz sine at full scale reads −3.01 LUFS, a tenth of
+    // it 20 LU less; stereo adds its two channels (+3 dB); a sound shorter than the 400 ms window is heard as that window
+    // (100 ms: a quarter, −6 LU). The K-weighting all but ignores a 20 Hz rumble of the same level.
+    [Theory]
+    [InlineData(1.0f, 1, 1.0, -3.01)]
+    [InlineData(1.0f, 1, 0.1, -23.01)]
+    [InlineData(1.0f, 2, 1.0, 0.0)]
+    [InlineData(0.1f, 1, 1.0, -9.03)]
+    public void Loudness_ReadsTheStandardsFigures(float seconds, int channels, double amplitude, double lufs)
+    {
+        float[] Tone(double hz)
+        {
+            var frames = (int)(seconds * Rate);
+            var samples = new float[frames * channels];
+            for (var i = 0; i < samples.Length; i++) samples[i] = (float)(amplitude * Math.Sin(2 * Math.PI * hz * (i / channels) / Rate));
+            return samples;
+        }
+        Assert.Equal(lufs, Loudness.MaxMomentary(Tone(997), channels, Rate), 1);
+        Assert.True(Loudness.MaxMomentary(Tone(20), channels, Rate) < lufs - 10, "a 20 Hz rumble is heard as loud as a 1 kHz tone");
+    }
 }

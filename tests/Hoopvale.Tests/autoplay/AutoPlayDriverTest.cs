@@ -56,7 +56,8 @@ public class AutoPlayDriverTest
 
         Assert.All(g.Finished, r => Assert.True(r.Won, r.Line()));
         Assert.Equal([0, 1, 2], g.Finished.Select(r => r.Level));
-        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "NextButton", "NextButton"], g.Driver.Pilot!.Taps);
+        // The first level won in a few throws also wins a challenge ball, whose pop-up is closed with its OK.
+        Assert.Equal(["MainMenuPlayButton", "MainTutorial", "OkButton", "NextButton", "NextButton"], g.Driver.Pilot!.Taps);
         Assert.Equal(0, g.Host.Scene.Log.CountAtLeast(GameLog.Level.Error));
     }
 

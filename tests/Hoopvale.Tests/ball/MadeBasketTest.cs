@@ -4,6 +4,7 @@ using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Race;
 using Hoopvale.Platform.Physics;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ball;
 
@@ -40,7 +41,7 @@ public class MadeBasketTest
         court.Throw(SwishFrom(court.Ball.Transform.Position, court.Hoop));
         StepUntilMade(court, 1);
         Assert.Equal((2, 10, 1), (court.Manager.Score, court.Store.GetInt(SaveKeys.Coins), court.Ball.swishShotsMadeGame));
-        Assert.Equal("Swish!", court.Parts.Hud.PlusPoints.newShotTypeText!.Text);
+        Assert.Equal("banner.0", court.Parts.Hud.Banner.shotTypeText!.Sprite!.Name);
         court.Host.StepSeconds(0.7f); // past the detector's cool-down
 
         court.PlaceInFlight(court.Hoop + IntoTheBoard, IntoTheBoardVelocity);
@@ -53,7 +54,7 @@ public class MadeBasketTest
         StepUntilMade(court, 3);
         var thirdAt = court.Scene.Time.Time;
         Assert.Equal((2 + 6 + 1 * 4, 30), (court.Manager.Score, court.Store.GetInt(SaveKeys.Coins)));
-        Assert.Equal(("Rim!", "x4"), (court.Parts.Hud.PlusPoints.newShotTypeText!.Text, court.Parts.Hud.PlusPoints.timesText!.Text));
+        Assert.Equal(("+4", "x4"), (court.Parts.Hud.PlusPoints.newScoreText!.Text, court.Parts.Hud.PlusPoints.timesText!.Text));
         Assert.False(court.Ball.gameIsActive);
         Assert.False(court.Opponent.Enabled);
         Assert.Empty(court.EndEvents);
@@ -152,6 +153,43 @@ public class MadeBasketTest
         body.Velocity = new Vector2(0, -3f);
         court.Host.StepSeconds(0.5f);
         Assert.Equal(scores ? 1 : 0, court.Race.playersShotsMade);
+        court.AssertNoErrors();
+    }
+
+    // A banner lands with a punch: it overshoots and settles at a little tilt while a burst and a ring flash out behind it
+    // and fade, all within the landing; a second basket lands it again, tilted the other way.
+    [Fact]
+    public void AShotBanner_LandsWithAnOvershootATiltAndABurst_EachTimeItOpens()
+    {
+        var court = new MatchCourt();
+        court.StartGame();
+        var banner = court.Parts.Hud.Banner;
+        var punch = banner.shotTypeText!.Rect.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
+        var holder = banner.shotTypeAnimation!.Owner.Transform;
+        var burst = holder.Find("Burst")!.Owner.GetComponent<UiImage>()!;
+        var ring = holder.Find("Shockwave")!.Owner.GetComponent<UiImage>()!;
+        for (var basket = 0; basket < 2; basket++)
+        {
+            court.Ball.shotType = ShotType.Bank;
+            court.Ball.OnMadeBasket();
+            float biggest = 0f, burstPeak = 0f, ringPeak = 0f, turned = 0f;
+            for (var frame = 0; frame * court.Host.FrameTime < HudBuilder.BannerPunchSeconds + 0.05f; frame++)
+            {
+                court.Host.Step();
+                biggest = MathF.Max(biggest, punch.Scale.X);
+                burstPeak = MathF.Max(burstPeak, burst.Color.A);
+                ringPeak = MathF.Max(ringPeak, ring.Color.A);
+                turned = MathF.Max(turned, MathF.Abs(punch.Rotation));
+            }
+            Assert.True(banner.shotTypeAnimation.IsOpen, "the banner closed during its landing");
+            Assert.InRange(biggest, 1.2f, 1.4f);
+            Assert.True(turned >= 10f, $"the banner swung by {turned} degrees only");
+            Assert.True(burstPeak > 0.6f && ringPeak > 0.6f, $"the burst ({burstPeak}) or the ring ({ringPeak}) did not show");
+            Assert.Equal(Vector2.One, punch.Scale);
+            Assert.Equal(basket % 2 == 0 ? HudBuilder.BannerTilt : -HudBuilder.BannerTilt, punch.Rotation);
+            Assert.Equal((0f, 0f), (burst.Color.A, ring.Color.A));
+            court.Host.StepSeconds(0.3f);
+        }
         court.AssertNoErrors();
     }
 }

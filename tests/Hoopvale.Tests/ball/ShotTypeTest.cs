@@ -2,6 +2,7 @@ using Hoopvale.Game.Art;
 using Hoopvale.Game.Ball;
 using Hoopvale.Game.Core;
 using Hoopvale.Platform.Rendering;
+using Hoopvale.Platform.Ui;
 
 namespace Hoopvale.Tests.Ball;
 
@@ -124,7 +125,11 @@ public class ShotTypeTest
             Assert.Equal("+" + points * multipliers[basket], hud.PlusPoints.newScoreText!.Text);
             Assert.Equal(ShotType.Swish, ball.shotType);
         }
-        Assert.Equal(name, hud.PlusPoints.newShotTypeText!.Text);
+        // The shot is named in one place, its banner's lettering: no text of the match's overlay repeats the name ("Rim!",
+        // which has no banner, shows only its points).
+        var texts = new List<UiText>();
+        hud.Canvas.Owner.GetComponentsInChildren(texts);
+        Assert.DoesNotContain(texts, t => t.Text.Contains(name, StringComparison.Ordinal));
         var n = multipliers.Length;
         Assert.Equal((n, n * swish, n * bank, n * rainbow, n * bounce, n * ceiling, n * barrier),
             (ball.shotsMadeGame, ball.swishShotsMadeGame, ball.bankShotsMadeGame, ball.rainbowShotsMadeGame, ball.bounceShotsMadeGame,
@@ -137,6 +142,11 @@ public class ShotTypeTest
         {
             Assert.True(hud.Banner.shotTypeAnimation!.IsOpen);
             Assert.Equal(banner, hud.Banner.shotTypeCoinText!.Text);
+            // The coins it paid show with a coin beside them, not in the gold of the points alone.
+            var images = new List<UiImage>();
+            hud.Banner.shotTypeCoinText.Owner.Transform.Parent!.Owner.GetComponentsInChildren(images);
+            Assert.Contains(images, i => i.Sprite == IconArt.Get(IconKind.Coin) && i.IsActiveAndEnabled);
+            Assert.NotEqual(Palette.CoinGold, hud.PlusPoints.newScoreText!.Color);
             var shown = hud.Banner.shotTypeText!.Sprite!;
             Assert.Equal($"banner.{picture}", shown.Name);
             // The picture is lettered with the shot's name: as wide as that name set in the banner's lettering.

@@ -11,7 +11,8 @@ namespace Hoopvale.Tests.Hosting;
 /// <summary>
 /// A new player's first level, played in a real window with the mouse: the title screen's Play, the how-to card,
 /// three real drags into the hoop of the first (still) level with the rival switched off, the level-complete
-/// screen with three stars, Enter for the next level, Escape for the pause screen and its Home button back to the
+/// screen with three stars (under the pop-up of the challenge ball that a level won in three throws wins, closed
+/// with Enter), Enter for the next level, Escape for the pause screen and its Home button back to the
 /// title screen, which then offers level 2.
 /// </summary>
 [Collection("Game window")]
@@ -55,7 +56,10 @@ public class PlayThroughWindowTest(ITestOutputHelper output)
         Shoot(x, ShotFromUnderTheHoop, basket: 2);
         Shoot(x, ShotFromUnderTheHoop, basket: 3);
         x.WaitForLog("LEVEL COMPLETE", Bound);
-        Until(x, ThreeStars, "three gold stars on the level-complete screen");
+        // Won in three throws, the first level also wins a challenge ball: its pop-up comes over the level-complete
+        // screen, and Enter presses its OK.
+        x.WaitForLog("challenge ball 21 unlocked", Bound);
+        PressUntil(x, () => x.Key("Return"), ThreeStars, null, "three gold stars on the level-complete screen, once the ball-unlocked pop-up has closed");
 
         // Enter presses Next once the end buttons take presses (they are locked for a moment after the first win):
         // pressed again while the screen still shows, until the second level is built and played.

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hoopvale.Game.Art;
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Progression;
 using Hoopvale.Platform.Maths;
+using Hoopvale.Platform.Rendering;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Platform.Ui;
 using Hoopvale.Tests.Scenes;
@@ -100,6 +102,22 @@ public class QuestTest
         Assert.Equal(complete, panel.completeButton!.Interactable);
         Assert.Equal(complete, Quests(f).CheckIfQuestComplete(1));
         if (kind < 7) Assert.Equal(Math.Min(1f, (float)value / total), panel.bar!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void EachKindOfQuest_ShowsItsOwnPicture()
+    {
+        var f = Today(quests: [(0, 2), (2, 3), (4, 1)]);
+        var seen = new List<Sprite?>();
+        for (var kind = 0; kind < Quest.KindCount; kind++)
+        {
+            f.Scene.Store.SetInt("Quest1", kind);
+            Quests(f).SetupQuestPanels();
+            seen.Add(Quests(f).questUI.mission1.icon!.Sprite);
+        }
+        Assert.Equal(Quest.KindCount, seen.Distinct().Count());
+        Assert.Same(IconArt.Get(IconKind.Swish), seen[2]);
+        Assert.Same(IconArt.Get(IconKind.Levels), seen[0]);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class GreyEffectWindowTest
     private static float Spread(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
 
     [WindowFact]
-    public void GreyEffect_GreysTheWorld_ButNotTheOverlayOnTop()
+    public void GreyEffect_GreysTheWorld_ButNotTheOverlayOnTop_NorWhatIsLeftOutsideIt()
     {
         // The gallery's grey cycle: full colour at 1 s, fully grey from 2.5 s to 4.5 s (fixed 1/60 s frames).
         var colour = GameWindowRun.Capture(60, "--gallery", "effects");
@@ -33,6 +33,18 @@ public class GreyEffectWindowTest
         Assert.True(Spread(worldAfter) < 0.03f, $"world swatch should be grey, is {worldAfter}");
         var luminance = 0.299f * red.R + 0.587f * red.G + 0.114f * red.B;
         Assert.InRange(worldAfter.G, luminance - 0.04f, luminance + 0.04f);
+
+        // Left outside the effect, a square keeps its colour in its own place: the bar drawn over it goes grey.
+        var keptX = (int)MathF.Round(colour.Width / 2f + EffectsGallery.KeptSwatchCentre.X * ppu);
+        var keptY = (int)MathF.Round(colour.Height / 2f - (EffectsGallery.KeptSwatchCentre.Y + EffectsGallery.WorldSwatchSize * 0.3f) * ppu);
+        var coverY = (int)MathF.Round(colour.Height / 2f - EffectsGallery.CoverBarCentre.Y * ppu);
+        var keptAfter = grey.Average(keptX, keptY);
+        Assert.True(Math.Abs(keptAfter.R - red.R) < 0.03f && Math.Abs(keptAfter.G - red.G) < 0.03f, $"the kept swatch should stay red, is {keptAfter}");
+        var cover = EffectsGallery.CoverBarColor;
+        var coverBefore = colour.Average(keptX, coverY);
+        var coverAfter = grey.Average(keptX, coverY);
+        Assert.True(Math.Abs(coverBefore.G - cover.G) < 0.03f, $"the bar over the kept swatch: {coverBefore}");
+        Assert.True(Spread(coverAfter) < 0.03f, $"the bar drawn over the kept swatch should be grey, is {coverAfter}");
 
         var green = EffectsGallery.OverlaySwatchColor;
         Assert.True(Math.Abs(overlayBefore.G - green.G) < 0.03f && Math.Abs(overlayBefore.R - green.R) < 0.03f, $"overlay swatch: {overlayBefore}");

@@ -58,6 +58,7 @@ public class CourtAtRestTest
         {
             var screen = how == "won" ? "LevelCompleteMenu" : "LevelFailedMenu";
             f.Host.StepSeconds(2.5f);
+            CloseBallUnlocked(f);
             f.Tap(f.Scene.Find(screen)!.Transform.Find("Backdrop")!.Find("Buttons")!.Find("HomeButton")!.Owner.GetComponent<UiButton>()!);
             Assert.True(IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
             Assert.False(hoop.ActiveInHierarchy);
@@ -66,6 +67,7 @@ public class CourtAtRestTest
             Assert.All(f.Parts.LevelManager.levelCompleteObjects.confettiParticles.Append(effects.bottomConfetti!).Append(effects.confettiBlast!),
                 confetti => Assert.Equal(0, confetti.ParticleCount));
         }
+        CloseBallUnlocked(f);
         f.Play();
         Assert.True(hoop.ActiveInHierarchy && LevelPieces(f).ActiveInHierarchy && ((OpponentAI)f.Game.opponent!).Owner.ActiveInHierarchy);
         if (level < f.Parts.LevelManager.handcraftedLevels.Count) Assert.True(pieces.IsDestroyed);
@@ -76,4 +78,21 @@ public class CourtAtRestTest
     private static SceneObject LevelPieces(MenuScreensFixture f) =>
         f.Parts.LevelManager.currentLevelTransform
         ?? ((Game.Levels.ProceduralLevelGenerator)f.Parts.LevelManager.proceduralLevelBuilder!).proceduralLevelStuff.proceduralLevel!;
+
+    /// <summary>
+    /// A game that wins challenge balls shows their pop-ups over the screens, one after another: the player closes each
+    /// with OK first.
+    /// </summary>
+    private static void CloseBallUnlocked(MenuScreensFixture f)
+    {
+        var unlocks = f.Scene.FindObjectOfType<Hoopvale.Game.Progression.ChallengeBallUnlocks>(true)!;
+        var ui = unlocks.ballUnlockedUI;
+        for (var shown = 1; shown <= 40 && (ui.root!.ActiveSelf || unlocks.PopUpsWaiting); shown++)
+        {
+            Assert.True(f.Host.StepUntil(() => ui.IsOpen && !ui.ballUnlockedAnimation!.IsMoving, 300), $"pop-up {shown} did not open");
+            f.Tap(ui.root.Transform.Find("Backdrop")!.Find("Card")!.Find("OkButton")!.Owner.GetComponent<UiButton>()!, settleSeconds: 0f);
+            Assert.True(f.Host.StepUntil(() => !ui.root.ActiveSelf, 300), $"pop-up {shown} did not close");
+        }
+        Assert.Null(f.Scene.Find("BallUnlockedMenu"));
+    }
 }

@@ -36,6 +36,12 @@ public class HudRestTest
             : (f.Menus.levelFailedMenu.Root, f.Menus.levelFailedMenu.Motions, "LevelFailedMenu/Backdrop/Buttons/ReplayButton");
         Assert.True(f.Host.StepUntil(() => IsOpen(root, list), 600), "the level-end screen did not open");
         f.Host.StepSeconds(2.5f);
+        // A level won in three throws wins a challenge ball too: its pop-up is closed first, as a player would.
+        if (won)
+        {
+            f.Tap(ButtonAt(f, "BallUnlockedMenu/Backdrop/Card/OkButton"), 0f);
+            Assert.True(f.Host.StepUntil(() => f.Host.Scene.Find("BallUnlockedMenu") is null, 300), "the ball-unlocked pop-up did not close");
+        }
         f.Tap(ButtonAt(f, again), 0f);
         f.WaitForAim();
 

@@ -75,8 +75,11 @@ public class MusicTest
         Assert.Equal(0, host.Scene.Audio.CountPlaying());
     }
 
+    // The mix as heard, by loudness (the loudest 400 ms of each, at the volume it plays at): the busy sounds of play
+    // (bounces, knocks, throws, a launcher's shot) sit a few LU under the rewarding ones (a basket, coins, stars), each
+    // group level within itself, and the music under every effect, by loudness and by peak.
     [Fact]
-    public void InGame_TheMusicSitsUnderEveryEffect()
+    public void InGame_TheBusySoundsSitUnderTheRewardingOnes_AndTheMusicUnderEveryEffect()
     {
         var player = host.Scene.CreateObject("sound").AddComponent<SoundPlayer>();
         SoundSetup.UseGameSounds(player);
@@ -90,8 +93,22 @@ public class MusicTest
             (player.soundEffectLevelComplete!, player.levelCompleteVolume), (player.soundEffectDrumRoll!, player.drumRollVolume),
             (player.soundEffectLevelExplosion!, player.levelExplosionVolume),
         ];
-        var music = GameSounds.Music.Peak() * Music.DefaultMusicVolume;
+        double Heard(AudioClip clip, float volume) => Loudness.MaxMomentary(clip) + 20 * Math.Log10(volume);
+        var heard = effects.ToDictionary(e => e.Clip.Name, e => Heard(e.Clip, e.Volume));
+        var report = string.Join(", ", heard.Select(h => $"{h.Key} {h.Value:0.0}"));
+
+        string[] busy = ["bounce", "backboard", "throw", "projectile"], rewarding = ["swish", "coin", "coinsearned", "star"];
+        Assert.True(busy.Max(n => heard[n]) - busy.Min(n => heard[n]) <= 1, $"the busy sounds are not level with each other: {report}");
+        Assert.True(rewarding.Max(n => heard[n]) - rewarding.Min(n => heard[n]) <= 1, $"the rewarding sounds are not level with each other: {report}");
+        var gap = rewarding.Min(n => heard[n]) - busy.Max(n => heard[n]);
+        Assert.True(gap is >= 3 and <= 8, $"the busy sounds sit {gap:0.0} LU under the rewarding ones: {report}");
+
+        var music = Heard(GameSounds.Music, Music.DefaultMusicVolume);
+        var musicPeak = GameSounds.Music.Peak() * Music.DefaultMusicVolume;
         foreach (var (clip, volume) in effects)
-            Assert.True(clip.Peak() * volume > music, $"{clip.Name} peaks at {clip.Peak() * volume:0.000} in game, under the music's {music:0.000}");
+        {
+            Assert.True(heard[clip.Name] > music, $"{clip.Name} is heard at {heard[clip.Name]:0.0} LUFS in game, under the music's {music:0.0}");
+            Assert.True(clip.Peak() * volume > musicPeak, $"{clip.Name} peaks at {clip.Peak() * volume:0.000} in game, under the music's {musicPeak:0.000}");
+        }
     }
 }

@@ -10,6 +10,6 @@ internal static class ButtonSound
         var buffer = new SynthBuffer(0.07f);
         SoundKit.AddPartial(buffer, 0f, 880f, 1f, 0.011f, attack: 0.0012f, glide: 1.35f, glideTime: 0.012f);
         SoundKit.AddPartial(buffer, 0f, 1760f, 0.2f, 0.005f, attack: 0.0012f);
-        return SoundKit.Finish(buffer, "button", fadeOut: 0.006f);
+        return SoundKit.Finish(buffer, "button", SoundKit.ButtonLoudness, fadeOut: 0.006f);
     }
 }

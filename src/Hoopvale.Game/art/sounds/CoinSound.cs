@@ -10,7 +10,7 @@ internal static class CoinSound
         var buffer = new SynthBuffer(0.8f);
         Chime(buffer, 0f, Sweep.NoteHz(83), 0.55f, 0.05f);   // B5, cut short by the next note
         Chime(buffer, 0.075f, Sweep.NoteHz(88), 0.75f, 0.09f); // E6, left to ring
-        return SoundKit.Finish(buffer, "coin");
+        return SoundKit.Finish(buffer, "coin", SoundKit.RewardLoudness);
     }
 
     /// <summary>One struck metal note: the fundamental with two softer harmonics that die away faster.</summary>

@@ -14,6 +14,6 @@ internal static class CoinsEarnedSound
             var last = k == notes.Length - 1;
             CoinSound.Chime(dry, k * 0.065f, Sweep.NoteHz(notes[k]), last ? 0.7f : 0.45f, last ? 0.13f : 0.06f);
         }
-        return SoundKit.Finish(StarSound.MonoRoom(dry, roomSize: 0.3f, wet: 0.18f), "coinsearned");
+        return SoundKit.Finish(StarSound.MonoRoom(dry, roomSize: 0.3f, wet: 0.18f), "coinsearned", SoundKit.RewardLoudness);
     }
 }

@@ -22,6 +22,6 @@ internal static class DeathSound
             var s = voice.Next(f) * 0.8f + hum.Next(f * 0.5f) * 0.35f;
             buffer.Add(i, filter.Process(s, cutoff, 1.3f) * envelope.Level(t, 0.5f));
         }
-        return SoundKit.Finish(buffer, "death");
+        return SoundKit.Finish(buffer, "death", SoundKit.RewardLoudness);
     }
 }

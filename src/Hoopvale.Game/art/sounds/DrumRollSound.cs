@@ -25,7 +25,7 @@ internal static class DrumRollSound
             stroke++;
         }
         Stroke(buffer, noise, RollLength, 1.15f, 0.08f);
-        return SoundKit.Finish(buffer, "drumroll");
+        return SoundKit.Finish(buffer, "drumroll", SoundKit.DrumRollLoudness);
     }
 
     /// <summary>One snare stroke: a short rattle of band-passed noise over a small drum-head tone.</summary>

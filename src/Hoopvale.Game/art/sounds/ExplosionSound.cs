@@ -31,7 +31,7 @@ internal static class ExplosionSound
             var amplitude = random.Range(0.05f, 0.16f) * (1f - 0.6f * x);
             Tick(buffer, tickNoise, start, hz, amplitude);
         }
-        return SoundKit.Finish(buffer, "explosion");
+        return SoundKit.Finish(buffer, "explosion", SoundKit.RewardLoudness);
     }
 
     private static void Tick(SynthBuffer buffer, Noise noise, float start, float hz, float amplitude)

@@ -18,7 +18,7 @@ internal static class FanfareSound
         foreach (var note in new[] { 60, 64, 67 }) Brass(dry, 0.36f, note, Hold, 0.3f, brightness: 0.6f);
         // A soft bell doubling the last note gives it sparkle.
         CoinSound.Chime(dry, 0.36f, Sweep.NoteHz(96), 0.12f, 0.25f);
-        return SoundKit.Finish(StarSound.MonoRoom(dry, roomSize: 0.4f, wet: 0.2f), "fanfare");
+        return SoundKit.Finish(StarSound.MonoRoom(dry, roomSize: 0.4f, wet: 0.2f), "fanfare", SoundKit.FanfareLoudness);
     }
 
     /// <summary>A brass-like note: two slightly detuned saws through a low-pass that opens at the attack, as a horn's tone does.</summary>

@@ -26,6 +26,6 @@ public static class LaserSound
             var s = body.Next(110f) * 0.5f + octave.Next(220f) * 0.3f + fizz.Next(880f) * 0.06f;
             buffer.Add(i, s * shimmer * 0.5f);
         }
-        return SoundKit.Finish(buffer, "laser", fadeIn: 0f, fadeOut: 0f);
+        return SoundKit.Finish(buffer, "laser", SoundKit.LaserHumLoudness, fadeIn: 0f, fadeOut: 0f);
     }
 }

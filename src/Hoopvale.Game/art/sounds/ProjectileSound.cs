@@ -22,6 +22,6 @@ internal static class ProjectileSound
             var air = puff.Process(noise.White(), Sweep.Exponential(2600f, 500f, t, 0.08f), 0.9f) * MathF.Exp(-t / 0.03f);
             buffer.Add(i, soften.Process(tone * 0.6f + air * 0.9f, 3200f) + kick * 0.7f);
         }
-        return SoundKit.Finish(buffer, "projectile");
+        return SoundKit.Finish(buffer, "projectile", SoundKit.BusyLoudness);
     }
 }

@@ -15,7 +15,7 @@ internal static class StarSound
         SoundKit.AddPartial(dry, 0f, hz * 2.76f, 0.22f, 0.08f, attack: 0.002f);
         SoundKit.AddPartial(dry, 0f, hz * 5.40f, 0.08f, 0.04f, attack: 0.002f);
         SoundKit.AddPartial(dry, 0f, hz * 0.5f, 0.12f, 0.12f, attack: 0.003f);
-        return SoundKit.Finish(MonoRoom(dry, roomSize: 0.45f, wet: 0.25f), "star");
+        return SoundKit.Finish(MonoRoom(dry, roomSize: 0.45f, wet: 0.25f), "star", SoundKit.RewardLoudness);
     }
 
     /// <summary>The dry sound plus a short reverberation of it, mono.</summary>

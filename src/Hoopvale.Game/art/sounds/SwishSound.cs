@@ -23,6 +23,6 @@ internal static class SwishSound
             var s = body.Process(n, sweep, 1.1f) * 1.6f + air.Process(n, 7000f) * 0.2f;
             buffer.Add(i, soften.Process(s, 11000f) * envelope.Level(t, 0.06f) * flutter);
         }
-        return SoundKit.Finish(buffer, "swish");
+        return SoundKit.Finish(buffer, "swish", SoundKit.RewardLoudness);
     }
 }

@@ -18,6 +18,6 @@ internal static class ThrowSound
             var cutoff = t < 0.12f ? Sweep.Exponential(450f, 1700f, t, 0.12f) : Sweep.Exponential(1700f, 650f, t - 0.12f, 0.25f);
             buffer.Add(i, band.Process(noise.Pink(), cutoff, 1.6f) * envelope.Level(t, 0.11f));
         }
-        return SoundKit.Finish(buffer, "throw");
+        return SoundKit.Finish(buffer, "throw", SoundKit.BusyLoudness);
     }
 }
