@@ -21,6 +21,12 @@ internal static class ArtExports
         return Write(stdout, stderr, path, "the court and icon contact sheet", () => { Game.Art.ContactSheet.WriteArt(full); return [full]; });
     }
 
+    public static int ThemeSheet(string path, TextWriter stdout, TextWriter stderr)
+    {
+        if (OutputPath.ProblemWithFile(path, ".png", out var full) is { } problem) return CommandLine.CannotWrite(stderr, "the theme contact sheet", path, problem);
+        return Write(stdout, stderr, path, "the theme contact sheet", () => { Game.Art.ThemeSheet.Write(full); return [full]; });
+    }
+
     private static int Write(TextWriter stdout, TextWriter stderr, string target, string what, Func<IEnumerable<string>> write)
     {
         try

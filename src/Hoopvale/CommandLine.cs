@@ -46,8 +46,11 @@ public static class CommandLine
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into this folder, then quit" };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write a PNG of every ball with its name to this path, then quit" };
         var contactSheetArt = new Option<string?>("--contact-sheet-art") { Description = "Write a PNG of the court pieces, shot banners and icons to this path, then quit" };
+        var contactSheetThemes = new Option<string?>("--contact-sheet-themes") { Description = "Write a PNG of every theme's court, with the darkest balls on it, to this path, then quit" };
         var level = Number("--level", "Set the saved progress to level N (counted from 0) and play it", 0, LevelNumber.Max, LevelNumber.Expected);
         var replay = Number("--replay", "Replay level N (counted from 0) without changing the saved progress", 0, LevelNumber.Max, LevelNumber.Expected);
+        var theme = Number("--theme", "Play on theme N (counted from 0): it becomes the saved choice, owned; with --render-level(s) the pictures show it", 0, Game.Art.ThemeArt.Looks.Count - 1,
+            $"a theme number from 0 to {Game.Art.ThemeArt.Looks.Count - 1}");
         var renderLevel = new Option<string[]>("--render-level") { Description = "Build level N (counted from 0), let it run a moment and write a PNG of it: --render-level N PATH (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var renderLevels = new Option<string[]>("--render-levels") { Description = "Write one PNG per level of a range into a folder: --render-levels A-B DIR (needs a display)", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "The automatic player plays: in the window an attract mode to watch; with --headless --levels A-B it plays those levels and prints a line for each" };
@@ -60,7 +63,7 @@ public static class CommandLine
 
         var root = new RootCommand("Hoopvale: a one-finger basketball race. Drag to aim, release to shoot.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, level, replay, recordSolutions, renderLevel, renderLevels,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, gallery, exportSounds, contactSheet, contactSheetArt, contactSheetThemes, level, replay, theme, recordSolutions, renderLevel, renderLevels,
             autoplay, levels, noOpponent, soak, offline, videos,
         };
 
@@ -82,8 +85,9 @@ public static class CommandLine
         if (parse.GetValue(exportSounds) is { } soundFolder) return ArtExports.Sounds(soundFolder, stdout, stderr);
         if (parse.GetValue(contactSheet) is { } ballSheet) return ArtExports.BallSheet(ballSheet, stdout, stderr);
         if (parse.GetValue(contactSheetArt) is { } artSheet) return ArtExports.ArtSheet(artSheet, stdout, stderr);
+        if (parse.GetValue(contactSheetThemes) is { } themeSheet) return ArtExports.ThemeSheet(themeSheet, stdout, stderr);
         if (parse.GetValue(recordSolutions) is { } levelFolder) return RecordSolutions(levelFolder, stdout, stderr);
-        if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr);
+        if (parse.GetValue(renderLevels) is { Length: 2 } range) return LevelPictures.RenderRange(range[0], range[1], stdout, stderr, parse.GetValue(theme));
         if (parse.GetValue(renderLevel) is { Length: 2 } picture)
         {
             if (!LevelNumber.TryParse(picture[0], out var shown))
@@ -91,7 +95,7 @@ public static class CommandLine
             if (OutputPath.ProblemWithFile(picture[1], ".png", out var picturePath) is { } problem)
                 return CannotWrite(stderr, "the level's picture", picture[1], problem);
             using var throwaway = chosenDataDir is null ? ThrowawayFolder.Create("hoopvale-render-") : null;
-            var pictureOptions = LevelPictures.Options(shown, picturePath, chosenDataDir ?? throwaway!.Path) with { ThrowawayDataDir = throwaway is not null };
+            var pictureOptions = LevelPictures.Options(shown, picturePath, chosenDataDir ?? throwaway!.Path) with { ThrowawayDataDir = throwaway is not null, Theme = parse.GetValue(theme) };
             return GameLauncher.Launch(pictureOptions, stdout, stderr);
         }
 
@@ -115,6 +119,7 @@ public static class CommandLine
             Gallery = parse.GetValue(gallery),
             Level = parse.GetValue(level),
             Replay = parse.GetValue(replay),
+            Theme = parse.GetValue(theme),
             Autoplay = parse.GetValue(autoplay),
             NoOpponent = parse.GetValue(noOpponent),
             Offline = parse.GetValue(offline),

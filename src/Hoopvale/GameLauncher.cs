@@ -95,6 +95,12 @@ public static class GameLauncher
     // The window opens at once: music and banners finish on worker threads.
     private static void BuildScene(Scene scene, LaunchOptions options, GameSettings settings)
     {
+        // The theme is put on the court when the game manager wakes, after the build: the choice is saved first.
+        if (options.Theme is { } theme)
+        {
+            scene.Store.SetInt(Game.Core.SaveKeys.OwnsTheme(theme), 1);
+            scene.Store.SetInt(Game.Core.SaveKeys.CurrentTheme, theme);
+        }
         var parts = GameSceneBuilder.Build(scene, waitForMusic: false, settings);
         var levels = parts.LevelManager;
         if (options.RenderLevel is { } shown)

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>A level to replay without changing the saved progress (`--replay N`).</summary>
     public int? Replay { get; init; }
 
+    /// <summary>A theme to play on (`--theme N`): saved as the choice and owned.</summary>
+    public int? Theme { get; init; }
+
     /// <summary>The automatic player plays (`--autoplay`), through the menus, like a person would.</summary>
     public bool Autoplay { get; init; }
 

@@ -19,7 +19,7 @@ public static class LevelPictures
         RenderLevel = level,
     };
 
-    public static int RenderRange(string range, string folder, TextWriter stdout, TextWriter stderr)
+    public static int RenderRange(string range, string folder, TextWriter stdout, TextWriter stderr, int? theme = null)
     {
         if (!Game.Core.LevelNumber.TryParseRange(range, out var first, out var last))
         {
@@ -37,6 +37,11 @@ public static class LevelPictures
             // Run through dotnet: the game's own assembly sits in the program's folder (a native build has no assembly file).
             if (viaDotnet) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(LevelPictures).Assembly.GetName().Name + ".dll"));
             foreach (var a in new[] { "--render-level", level.ToString(CultureInfo.InvariantCulture), path }) start.ArgumentList.Add(a);
+            if (theme is { } t)
+            {
+                start.ArgumentList.Add("--theme");
+                start.ArgumentList.Add(t.ToString(CultureInfo.InvariantCulture));
+            }
             using var child = Process.Start(start)!;
             var errors = child.StandardError.ReadToEndAsync();
             child.StandardOutput.ReadToEnd();

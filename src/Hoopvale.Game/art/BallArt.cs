@@ -4,7 +4,7 @@ using Hoopvale.Platform.Rendering;
 namespace Hoopvale.Game.Art;
 
 /// <summary>
-/// Draws the catalogue's balls: each recipe paints its motif inside the disc, then a finish (rim shadow and highlight) goes over it.
+/// Draws the catalogue's balls: each recipe paints its motif inside the disc, then a finish (rim shadow and highlight) and a thin rim, light inside a darker edge, go over it.
 /// Sprites are 256 px, supersampled 2×, with a pixels-per-unit that makes the disc <see cref="WorldDiameter"/> units wide.
 /// </summary>
 public static class BallArt
@@ -40,6 +40,10 @@ public static class BallArt
         var painter = new BallPainter(canvas, ball, recipe);
         recipe.Draw(painter);
         Finish(canvas, recipe.Shading);
+        // A thin rim keeps every ball apart from any theme's background: a light line inside a darker edge, so the
+        // darkest ball shows on a night sky and the palest on a desert noon.
+        canvas.StrokeCircle(Vector2.Zero, 0.92f, 0.06f, new Color(1, 1, 1, 0.5f));
+        canvas.StrokeCircle(Vector2.Zero, 0.975f, 0.05f, new Color(0.06f, 0.08f, 0.16f, 0.5f));
         canvas.Restore();
     }
 

@@ -5,7 +5,7 @@ using Hoopvale.Platform.Rendering;
 namespace Hoopvale.Game.Art;
 
 /// <summary>
-/// The court's pictures, made on first use: backboard, rim, hoop ring halves, floor, the night theme's backgrounds,
+/// The court's pictures, made on first use: backboard, rim, hoop ring halves, the night theme's floor and backgrounds (the themes' own),
 /// the start-area mark, the path-preview dot and the ball's shadow. World pieces use <see cref="PixelsPerUnit"/> (100 px per unit).
 /// The rim and ring are drawn light grey so the sprite colour (the rim colour of the moment) tints them.
 /// </summary>
@@ -38,13 +38,13 @@ public static class CourtArt
     public static Sprite HoopRingFront => Cache.Get("court.ring.front", () => Make("court.ring.front", 120, 30, c => DrawRing(c, true)));
 
     /// <summary>The floor strip of the night theme, 10.8 × 1.6 units, its top edge the playing surface (pivot at the top centre).</summary>
-    public static Sprite Floor => Cache.Get("court.floor", () => Make("court.floor", 1080, 160, DrawFloor, new Vector2(0.5f, 1)));
+    public static Sprite Floor => ThemeArt.Floor(ThemeArt.DefaultTheme);
 
     /// <summary>The night theme's background, 10.8 × 19.2 units (the whole portrait view).</summary>
-    public static Sprite Background => Cache.Get("court.background", () => Make("court.background", 540, 960, DrawBackground, null, 50, 1));
+    public static Sprite Background => ThemeArt.Background(ThemeArt.DefaultTheme);
 
     /// <summary>The night theme's top background, 10.8 × 3 units, pivot at its top edge: a darker sky band with soft lights.</summary>
-    public static Sprite TopBackground => Cache.Get("court.top", () => Make("court.top", 1080, 300, DrawTop, new Vector2(0.5f, 1)));
+    public static Sprite TopBackground => ThemeArt.TopBackground(ThemeArt.DefaultTheme);
 
     /// <summary>The mark of the ball's start area, 1.6 units across: a dashed ring round a centre dot, white to be faded.</summary>
     public static Sprite StartArea => Cache.Get("court.start", () => Make("court.start", 160, 160, DrawStartArea));
@@ -106,52 +106,6 @@ public static class CourtArt
         c.Stroke(ellipse, 6, front ? Color.FromHex("#F2F2F2") : Color.FromHex("#B8B8B8"));
         if (front) c.Stroke(new VectorPath().EllipseArc(new Vector2(60, 15), new Vector2(56, 11), 0.3f, MathF.PI - 0.3f), 2, new Color(1, 1, 1, 0.9f));
         c.Restore();
-    }
-
-    private static void DrawFloor(Canvas c)
-    {
-        c.FillRect(0, 0, 1080, 160, Paint.Linear(new Vector2(0, 0), new Vector2(0, 160), Color.FromHex("#2F3A66"), Color.FromHex("#151B33")));
-        // boards, their joints staggered
-        for (var row = 0; row < 4; row++)
-        {
-            var y = 14 + row * 36f;
-            c.FillRect(0, y, 1080, 2, new Color(0, 0, 0, 0.22f));
-            for (var x = (row % 2) * 90f + 40; x < 1080; x += 180) c.FillRect(x, y + 2, 2, 34, new Color(0, 0, 0, 0.16f));
-        }
-        c.FillRect(0, 0, 1080, 10, Palette.CourtOrange);
-        c.FillRect(0, 0, 1080, 3, new Color(1, 1, 1, 0.35f));
-        c.FillRect(0, 10, 1080, 6, new Color(0, 0, 0, 0.3f));
-    }
-
-    private static void DrawBackground(Canvas c)
-    {
-        c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, 960), Color.FromHex("#141A33"), Color.FromHex("#26305A")));
-        // calm, far-off lights: large soft discs that never compete with the hoop
-        var rng = new RandomStream(7, "court lights");
-        for (var i = 0; i < 14; i++)
-        {
-            var p = new Vector2(rng.Value * 540, rng.Value * 700);
-            var r = 20 + rng.Value * 50;
-            c.FillCircle(p, r, Paint.Radial(p, r, new Color(0.55f, 0.65f, 1, 0.07f), new Color(0.55f, 0.65f, 1, 0)));
-        }
-        for (var i = 0; i < 60; i++)
-        {
-            var p = new Vector2(rng.Value * 540, rng.Value * 620);
-            c.FillCircle(p, 0.6f + rng.Value * 1.1f, new Color(1, 1, 1, 0.25f + rng.Value * 0.35f));
-        }
-        c.FillAll(Paint.Radial(new Vector2(270, 420), 700, new ColorGradient((0f, Color.Clear), (0.6f, Color.Clear), (1f, new Color(0, 0, 0, 0.35f)))));
-    }
-
-    private static void DrawTop(Canvas c)
-    {
-        c.FillAll(Paint.Linear(new Vector2(0, 0), new Vector2(0, 300), Color.FromHex("#0D1126"), Color.FromHex("#0D112600")));
-        // a row of soft arena lights
-        for (var i = 0; i < 6; i++)
-        {
-            var p = new Vector2(90 + i * 180, 40);
-            c.FillCircle(p, 90, Paint.Radial(p, 90, new Color(1, 0.95f, 0.8f, 0.14f), new Color(1, 0.95f, 0.8f, 0)));
-            c.FillCircle(p, 9, new Color(1, 0.97f, 0.88f, 0.8f));
-        }
     }
 
     private static void DrawStartArea(Canvas c)

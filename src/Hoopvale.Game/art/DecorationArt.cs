@@ -33,6 +33,24 @@ public static class DecorationArt
     /// <summary>A far-off hot-air balloon in soft stripes, 0.8 × 1.1 units.</summary>
     public static Sprite Balloon => Cache.Get("decor.balloon", () => Make("decor.balloon", 80, 110, DrawBalloon));
 
+    /// <summary>A six-armed snowflake, 0.36 units across, white.</summary>
+    public static Sprite Snowflake => Cache.Get("decor.snow", () => Make("decor.snow", 36, 36, DrawSnowflake));
+
+    /// <summary>A leaf with its vein, 0.4 × 0.24 units, white to be tinted.</summary>
+    public static Sprite Leaf => Cache.Get("decor.leaf", () => Make("decor.leaf", 40, 24, DrawLeaf));
+
+    /// <summary>A blossom petal, 0.26 × 0.2 units, pale pink.</summary>
+    public static Sprite Petal => Cache.Get("decor.petal", () => Make("decor.petal", 26, 20, DrawPetal));
+
+    /// <summary>A bubble with its shine, 0.4 units across, white and see-through.</summary>
+    public static Sprite Bubble => Cache.Get("decor.bubble", () => Make("decor.bubble", 40, 40, DrawBubble));
+
+    /// <summary>A soft round light fading out from a bright core, 0.6 units across, white to be tinted (embers, fireflies, neon, dust).</summary>
+    public static Sprite SoftLight => Cache.Get("decor.softlight", () => Make("decor.softlight", 60, 60, DrawSoftLight));
+
+    /// <summary>A comet flying down to the right with its tail, 1.6 × 0.3 units, white.</summary>
+    public static Sprite Comet => Cache.Get("decor.comet", () => Make("decor.comet", 160, 30, DrawComet));
+
     private static Sprite Cloud(int shape)
     {
         var key = $"decor.cloud{shape}";
@@ -154,5 +172,56 @@ public static class DecorationArt
         c.StrokeLine(new Vector2(33, 80), new Vector2(35, 94), 2, Color.FromHex("#8A6A55"));
         c.StrokeLine(new Vector2(47, 80), new Vector2(45, 94), 2, Color.FromHex("#8A6A55"));
         c.FillRoundedRect(33, 93, 14, 12, 3, Color.FromHex("#A4744F"));
+    }
+
+    private static void DrawSnowflake(Canvas c)
+    {
+        var centre = new Vector2(18, 18);
+        c.FillCircle(centre, 16, Paint.Radial(centre, 16, new Color(1, 1, 1, 0.35f), new Color(1, 1, 1, 0)));
+        for (var k = 0; k < 6; k++)
+        {
+            var a = k * MathF.PI / 3;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.StrokeLine(centre, centre + d * 13, 2.4f, Color.White);
+            var side = new Vector2(-d.Y, d.X);
+            c.StrokeLine(centre + d * 8, centre + d * 11 + side * 3, 1.6f, Color.White);
+            c.StrokeLine(centre + d * 8, centre + d * 11 - side * 3, 1.6f, Color.White);
+        }
+    }
+
+    private static void DrawLeaf(Canvas c)
+    {
+        var leaf = new VectorPath().MoveTo(3, 12).QuadTo(new Vector2(18, -2), new Vector2(37, 12)).QuadTo(new Vector2(18, 26), new Vector2(3, 12)).Close();
+        c.Fill(leaf, Color.White);
+        c.StrokeLine(new Vector2(5, 12), new Vector2(34, 12), 1.5f, new Color(0.75f, 0.75f, 0.75f));
+    }
+
+    private static void DrawPetal(Canvas c)
+    {
+        var petal = new VectorPath().MoveTo(2, 10).CubicTo(new Vector2(6, 0), new Vector2(20, 0), new Vector2(24, 6))
+            .LineTo(21, 10).LineTo(24, 14).CubicTo(new Vector2(20, 20), new Vector2(6, 20), new Vector2(2, 10)).Close();
+        c.Fill(petal, Color.FromHex("#FFD1DC"));
+        c.Fill(VectorPath.Ellipse(new Vector2(9, 10), new Vector2(5, 3)), new Color(1, 1, 1, 0.5f));
+    }
+
+    private static void DrawBubble(Canvas c)
+    {
+        var centre = new Vector2(20, 20);
+        c.FillCircle(centre, 17, new Color(0.8f, 0.95f, 1f, 0.12f));
+        c.StrokeCircle(centre, 16, 2.2f, new Color(0.9f, 1f, 1f, 0.7f));
+        c.Fill(VectorPath.Ellipse(new Vector2(14, 13), new Vector2(4.5f, 3)), new Color(1, 1, 1, 0.85f));
+    }
+
+    private static void DrawSoftLight(Canvas c)
+    {
+        var centre = new Vector2(30, 30);
+        c.FillCircle(centre, 29, Paint.Radial(centre, 29, new ColorGradient((0f, Color.White), (0.18f, new Color(1, 1, 1, 0.9f)), (0.4f, new Color(1, 1, 1, 0.3f)), (1f, new Color(1, 1, 1, 0)))));
+    }
+
+    private static void DrawComet(Canvas c)
+    {
+        c.Fill(new VectorPath().MoveTo(0, 13).LineTo(146, 10).LineTo(146, 20).Close(), Paint.Linear(new Vector2(0, 0), new Vector2(150, 0), new Color(1, 1, 1, 0), new Color(0.85f, 0.95f, 1f, 0.8f)));
+        c.FillCircle(new Vector2(146, 15), 12, Paint.Radial(new Vector2(146, 15), 12, new Color(1, 1, 1, 0.9f), new Color(0.8f, 0.9f, 1f, 0)));
+        c.FillCircle(146, 15, 4, Color.White);
     }
 }

@@ -25,4 +25,7 @@ public sealed class Court
     public required List<SpriteRenderer> Floors { get; init; }
     public required ParticleSystem FloorDust { get; init; }
     public required AnimationPlayer FloorFlash { get; init; }
+
+    /// <summary>The background decorations, one group per <see cref="Art.ThemeDecor"/>, shown as the theme in play lists them.</summary>
+    public required IReadOnlyList<SceneObject> Decorations { get; init; }
 }

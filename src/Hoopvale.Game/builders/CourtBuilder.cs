@@ -21,7 +21,7 @@ public static class CourtBuilder
         var cameraObject = scene.CreateObject("Main Camera", shakeAxis);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CourtLayout.CameraSize;
-        camera.BackgroundColor = CourtArt.NightColor;
+        camera.BackgroundColor = ThemeArt.Get(ThemeArt.DefaultTheme).FillColor;
         var grey = new Material("Grey effect") { Shader = "Grey" };
         grey.SetFloat("_EffectAmount", 0f);
         // The camera's picture goes through the grey effect (at 0 it passes unchanged; aiming fades it in).
@@ -33,10 +33,11 @@ public static class CourtBuilder
 
         var backgrounds = new List<SpriteRenderer>
         {
-            Sprite(scene, "Background", CourtArt.Background, new Vector3(0, 0, 0), BackgroundOrder),
-            Sprite(scene, "TopBackground", CourtArt.TopBackground, new Vector3(0, CourtLayout.CameraSize, 0), BackgroundOrder + 1),
+            Sprite(scene, "Background", ThemeArt.Background(ThemeArt.DefaultTheme), new Vector3(0, 0, 0), BackgroundOrder),
+            Sprite(scene, "TopBackground", ThemeArt.TopBackground(ThemeArt.DefaultTheme), new Vector3(0, CourtLayout.CameraSize, 0), BackgroundOrder + 1),
         };
-        var floorSprite = Sprite(scene, "Floor", CourtArt.Floor, new Vector3(0, CourtLayout.FloorTop + 0.05f, 0), FloorOrder);
+        // The default theme's pictures until the theme in play is put on (the game manager asks for it when it is created).
+        var floorSprite = Sprite(scene, "Floor", ThemeArt.Floor(ThemeArt.DefaultTheme), new Vector3(0, CourtLayout.FloorTop + 0.05f, 0), FloorOrder);
         // The pictures are stretched to the court's edges if they are narrower. They are the backdrop: beside the court
         // (a window of another shape) they go on, dimmed.
         var widen = MathF.Max(1f, 2f * CourtLayout.CameraSize * scene.WorldView.Aspect / CourtArt.Floor.WorldSize.X);
@@ -45,7 +46,7 @@ public static class CourtBuilder
             piece.Transform.LocalScale = new Vector3(widen, 1, 1);
             piece.Backdrop = true;
         }
-        DecorationsBuilder.Build(scene, camera);
+        var decorations = DecorationsBuilder.Build(scene, camera);
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Ground";
         ground.Transform.Position = new Vector3(0, CourtLayout.FloorTop - CourtLayout.FloorDepth / 2, 0);
@@ -86,6 +87,7 @@ public static class CourtBuilder
             Floors = [floorSprite],
             FloorDust = dust,
             FloorFlash = flash,
+            Decorations = decorations,
         };
     }
 

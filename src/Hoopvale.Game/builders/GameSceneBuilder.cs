@@ -123,6 +123,7 @@ public static class GameSceneBuilder
         LevelSceneBuilder.Build(scene, parts);
         MenuScreensBuilder.Build(scene, parts);
         ScreenFramesBuilder.BuildChallengeBalls(scene, parts, coinLabels, Art.BallCatalog.Default);
+        ThemesBuilder.Build(scene, parts, prewarm: !waitForMusic);
         SponsoredVideoBuilder.Build(scene);
         coinLabels.timerBarContinue = menus.timerBarContinue;
         return parts;

@@ -12,6 +12,9 @@ public sealed class BarrierColor : Component
     /// <summary>The barrier's own renderer (a sprite, or the shape still barriers are drawn with).</summary>
     public Renderer? attachedSprite;
 
+    /// <summary>How much darker than the theme's colour this piece is (0 the colour itself; a block's edge takes a shade).</summary>
+    public float darken;
+
     private Action? setColor;
     private GameManager? subscribedTo;
 
@@ -31,7 +34,8 @@ public sealed class BarrierColor : Component
     {
         if (setColor is not null) subscribedTo?.startGameEvent.Unsubscribe(setColor);
         subscribedTo = null;
-        if (attachedSprite is not null && levelManager?.SetBarrierColor() is { } color) attachedSprite.Color = color;
+        if (attachedSprite is not null && levelManager?.SetBarrierColor() is { } color)
+            attachedSprite.Color = Color.Lerp(color, Color.Black, darken).WithAlpha(color.A);
     }
 
     protected override void OnDestroy()

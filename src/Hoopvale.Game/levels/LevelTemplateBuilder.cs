@@ -75,11 +75,16 @@ public static class LevelTemplateBuilder
         // A darker copy a little lower reads as the block's edge and shadow.
         var edge = scene.CreateObject("Edge", barrier);
         edge.Transform.LocalPosition = new Vector3(0, -0.08f, 0);
-        Shape(edge, b.Size, BarrierEdgeColor, BarrierOrder);
-        Shape(barrier, b.Size, BarrierColor, BarrierOrder + 1);
+        var edgeShape = Shape(edge, b.Size, BarrierEdgeColor, BarrierOrder);
+        var face = Shape(barrier, b.Size, BarrierColor, BarrierOrder + 1);
+        // From the second level on, the level's colour theme tints the block, its edge a shade darker.
+        barrier.AddComponent<Hoopvale.Game.Levels.BarrierColor>().attachedSprite = face;
+        var shade = edge.AddComponent<Hoopvale.Game.Levels.BarrierColor>();
+        shade.attachedSprite = edgeShape;
+        shade.darken = 0.35f;
     }
 
-    private static void Shape(SceneObject obj, Vector2 size, Color color, int order)
+    private static ShapeRenderer Shape(SceneObject obj, Vector2 size, Color color, int order)
     {
         var shape = obj.AddComponent<ShapeRenderer>();
         shape.Shape = ShapeKind.RoundedRectangle;
@@ -87,5 +92,6 @@ public static class LevelTemplateBuilder
         shape.CornerRadius = MathF.Min(0.18f, MathF.Min(size.X, size.Y) / 2);
         shape.Color = color;
         shape.SortingOrder = order;
+        return shape;
     }
 }

@@ -65,8 +65,11 @@ public class CourtArtTest
         {
             var balls = Path.Combine(dir, "balls.png");
             var art = Path.Combine(dir, "art.png");
+            var themes = Path.Combine(dir, "themes.png");
             ContactSheet.WriteBalls(balls);
             ContactSheet.WriteArt(art);
+            ThemeSheet.Write(themes);
+            Assert.True(PngTestReader.Read(File.ReadAllBytes(themes)).Height > 2000);
             var ballSheet = PngTestReader.Read(File.ReadAllBytes(balls));
             Assert.True(ballSheet.Width > 1000 && ballSheet.Height > 1000);
             Assert.True(PngTestReader.Read(File.ReadAllBytes(art)).Height > 1000);

@@ -64,6 +64,7 @@ public class CommandLineTest
     [InlineData("--soak", "99999999999", "--soak takes a number of matches from 1")]
     [InlineData("--frames", "99999999999", "--frames takes a number of frames from 0")]
     [InlineData("--frames", "many", "--frames takes a number of frames from 0")]
+    [InlineData("--theme", "13", "--theme takes a theme number from 0 to 12")]
     public void OtherNumbers_SayWhatTheyTake(string flag, string value, string message)
     {
         var (code, err) = Run("--headless", flag, value);

@@ -32,6 +32,7 @@ public sealed class OutputPathTest(ITestOutputHelper output) : IDisposable
         { "--render-levels 3-4 {root}/file.png", "that is a file, not a folder" },
         { "--contact-sheet {root}/missing/balls.png", "does not exist" },
         { "--contact-sheet-art {root}", "that is a folder" },
+        { "--contact-sheet-themes {root}/missing/themes.png", "does not exist" },
         { "--export-sounds {root}/missing/sounds", "does not exist" },
     };
 

@@ -51,6 +51,16 @@ public class LevelFlagsTest
         Assert.DoesNotContain("the level stays empty", log);
     }
 
+    [Fact]
+    public void Theme_IsSavedAndOwned_AndTheCourtWearsIt()
+    {
+        var (ints, log) = Run(3, "--theme", "7", "--level", "3");
+        Assert.Equal(7, ints.GetProperty(SaveKeys.CurrentTheme).GetInt32());
+        Assert.Equal(1, ints.GetProperty(SaveKeys.OwnsTheme(7)).GetInt32());
+        Assert.Contains("theme 7 on the court: Space Station", log);
+        Assert.DoesNotContain("theme 1 on the court", log);
+    }
+
     [Theory]
     [InlineData("--render-level", "x", "/tmp/a.png", "--render-level takes a level number")]
     [InlineData("--render-levels", "12", "/tmp/levels", "--render-levels takes a range like 10-29")]

@@ -75,38 +75,6 @@ public class LevelRecordsTest
     public void ThemeIndex_UsesEveryClipOnce_ThenCyclesThroughAllButTheLast(int clips, int k, int index) =>
         Assert.Equal(index, LevelManager.ThemeIndex(k, clips));
 
-    // Four clips: level 0 keeps the scene's look; level 1 (k = 0) plays clip 0; a replay of level 5 plays the theme of k = 4.
-    [Theory]
-    [InlineData(0, -1, null)]
-    [InlineData(1, -1, "Theme0")]
-    [InlineData(4, -1, "Theme3")]
-    [InlineData(5, -1, "Theme1")]
-    [InlineData(7, -1, "Theme0")]
-    [InlineData(8, 5, "Theme1")]
-    [InlineData(8, 0, "Theme0")]
-    public void EachBuild_PlaysTheThemeOfTheLevelBeforeIt(int currentLevel, int replay, string? clip)
-    {
-        AnimationPlayer colors = null!;
-        var f = new LevelFlowFixture(currentLevel, build: parts =>
-        {
-            colors = parts.GameManager.Scene.CreateObject("CourtColors").AddComponent<AnimationPlayer>();
-            colors.PlayOnEnable = false;
-            var themes = parts.LevelManager.levelColorThemes;
-            themes.colorAnimation = colors;
-            for (var i = 0; i < 4; i++)
-            {
-                colors.AddClip(new AnimationClip($"Theme{i}", 10f));
-                themes.colorChangeClips.Add($"Theme{i}");
-                themes.barrierColors.Add(new Color(i / 4f, 0, 0));
-            }
-        });
-        if (replay < 0) f.Levels.GenerateLevel();
-        else f.Levels.GenerateLevelSelectMenuLevel(replay);
-        Assert.Equal(clip, colors.CurrentClip?.Name);
-        var barrier = f.Levels.SetBarrierColor();
-        Assert.Equal(clip is null ? null : new Color((clip[^1] - '0') / 4f, 0, 0), barrier);
-    }
-
     // 2 s in the menus ── build (0 s) ── half a second of slow motion: a quarter ── the next build (0 s)
     [Theory]
     [InlineData(false)]

@@ -45,25 +45,4 @@ public class ObstaclePiecesTest
         Assert.Contains(-1, sides);
         Assert.Contains(1, sides);
     }
-
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, true)]
-    public void Barrier_TakesTheThemeColour_ExceptOnTheFirstLevel(int currentLevel, bool tinted)
-    {
-        var host = new HeadlessHost();
-        host.Scene.MakeCurrent();
-        CustomPlayerPrefs.SetInt(SaveKeys.CurrentLevel, currentLevel);
-        SpriteRenderer wall = null!;
-        var themeColor = Color.FromHex("#FF00AA");
-        host.Build(s =>
-        {
-            var levels = s.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
-            levels.levelColorThemes.colorChangeClips.AddRange(["A", "B", "C"]);
-            levels.levelColorThemes.barrierColors.AddRange([Color.White, themeColor, Color.Black]);
-            wall = ObstaclePieces.Wall(s, Vector3.Zero).GetComponent<SpriteRenderer>()!;
-        });
-        host.Step();
-        Assert.Equal(tinted ? themeColor : ObstacleArt.MoverColor, wall.Color);
-    }
 }

@@ -79,7 +79,7 @@ public class IronSourceInGameTest
             if (Logged("missions: a skip video")) paid.Add("skip mission");
             if (store.GetInt(SaveKeys.VideoAdsChallengeBall(3)) == 1 && Logged("IS: VideoAdsChallengeBall3") && Logged("challenge balls: a video"))
                 paid.Add("challenge ball");
-            if (store.GetInt(SaveKeys.AdsWatchedTheme1) == 1 && Logged("theme store: a video")) paid.Add("theme");
+            if (store.GetInt(SaveKeys.AdsWatchedTheme1) == 1 && Logged("CheckForVideoAdUnlock")) paid.Add("theme");
             if (store.GetInt(SaveKeys.Coins) == 250) paid.Add("coins");
             if (Logged("missions: a 4x-coins video")) paid.Add("4x coins");
             if (Back.Calls.SequenceEqual(["SkipLevel", "level skipped"])) paid.Add("skip level");

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
+using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
 using Hoopvale.Platform.Hosting;
 using Hoopvale.Platform.Maths;
@@ -97,4 +99,27 @@ public class DecorationSkyTest
         host.StepSeconds(9f); // longer than the longest delay and a fade in
         Assert.Contains(stars, s => s.Color.A > 0f);
     }
+
+    // Two simulated minutes each: every group a theme can show moves or glows, and its pieces come back round (none
+    // drifts away for good, none piles up out of view).
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void EveryThemesGroup_MovesOrGlows_AndStaysAboutTheView(ThemeDecor group)
+    {
+        var (host, drawer, skies) = Build();
+        drawer.Enabled = false;
+        var sky = skies[(int)group];
+        sky.SetActive(true);
+        host.StepSeconds(120f);
+        var driver = sky.GetComponent<BackgroundDecorationsDriver>()!;
+        Assert.True(driver.MovingCount + driver.FadingCount > 0, "nothing moves or glows");
+        var halfWidth = CourtLayout.CameraSize * host.Scene.WorldView.Aspect;
+        var pieces = sky.Transform.Children.Select(c => c.Position).ToList();
+        Assert.All(pieces, p => Assert.InRange(p.X, -halfWidth - 25f, halfWidth + 25f));
+        Assert.All(pieces, p => Assert.InRange(p.Y, -2 * CourtLayout.CameraSize, 2 * CourtLayout.CameraSize));
+        var inView = pieces.Count(p => MathF.Abs(p.X) < halfWidth && MathF.Abs(p.Y) < CourtLayout.CameraSize);
+        Assert.True(inView >= Math.Min(2, pieces.Count), $"{inView} of {pieces.Count} in view");
+    }
+
+    public static TheoryData<ThemeDecor> Groups() => new(Enum.GetValues<ThemeDecor>());
 }
