@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoopvale.Game.Art;
 using Hoopvale.Game.Builders;
 using Hoopvale.Game.Core;
 using Hoopvale.Platform.Hosting;
@@ -31,6 +32,7 @@ public static class Program
         using var log = GameLog.CreateDesktop(folder.Path);
         using var store = PreferenceStore.Open(folder.PreferencesFile, log);
         store.SetInt(SaveKeys.HasShownTutorial, 1);
+        ArtCache.Shared.DrawAhead = false; // as the launcher does headless: nothing is shown
         var host = new HeadlessHost(log: log, store: store, services: ServiceSet.CreateDesktop(log));
         GameSceneParts parts = null!;
         host.Build(scene =>

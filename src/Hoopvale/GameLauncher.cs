@@ -45,6 +45,8 @@ public static class GameLauncher
 
         if (options.Headless)
         {
+            // Nothing is shown: no picture is drawn ahead.
+            ArtCache.Shared.DrawAhead = false;
             var start = options.ClockOffset is { } moved ? HeadlessHost.DefaultUtcStart + moved : (DateTime?)null;
             var host = new HeadlessHost(utcStart: start, log: log, store: store, services: services);
             if (!TryBuild(() => host.Build(build), stderr)) return CommandLine.ExitBadContent;
@@ -53,8 +55,7 @@ public static class GameLauncher
             return CommandLine.ExitOk;
         }
 
-        // The music takes most of a second to render: start it while the window opens.
-        _ = GameSounds.PrepareInBackground();
+        // The music renders after the first frame (MusicWhenReady), and not at all when muted.
         using var window = new WindowHost(new HostOptions
         {
             WindowWidth = options.WindowWidth,

@@ -34,7 +34,8 @@ public static class LevelPictures
         {
             var path = Path.Combine(full, $"level{level:00}.png");
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (viaDotnet) start.ArgumentList.Add(typeof(LevelPictures).Assembly.Location);
+            // Run through dotnet: the game's own assembly sits in the program's folder (a native build has no assembly file).
+            if (viaDotnet) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(LevelPictures).Assembly.GetName().Name + ".dll"));
             foreach (var a in new[] { "--render-level", level.ToString(CultureInfo.InvariantCulture), path }) start.ArgumentList.Add(a);
             if (theme is { } t)
             {

@@ -26,16 +26,17 @@ internal sealed class FullLevel
     private int frameInCycle;
 
     /// <summary>The level in the headless host, logging as the game does (Info and up, nothing kept in memory).</summary>
-    public FullLevel(int level = DefaultLevel) : this(new HeadlessHost(log: GameLog.CreateDesktop(null)), level)
+    public FullLevel(int level = DefaultLevel, bool hazards = true) : this(new HeadlessHost(log: GameLog.CreateDesktop(null)), level, hazards)
     {
     }
 
-    private FullLevel(HeadlessHost host, int level) : this(host.Scene, host.Input, () => host.Step(), level)
+    private FullLevel(HeadlessHost host, int level, bool hazards) : this(host.Scene, host.Input, () => host.Step(), level, hazards)
     {
     }
 
-    /// <summary>The level in any scene (a window's too): <paramref name="step"/> runs one whole frame, touches come from <paramref name="input"/>.</summary>
-    public FullLevel(Scene scene, ScriptedInput input, Action step, int level = DefaultLevel)
+    /// <summary>The level in any scene (a window's too): <paramref name="step"/> runs one whole frame, touches come from <paramref name="input"/>.
+    /// Without <paramref name="hazards"/> the generated level plays as the generator made it.</summary>
+    public FullLevel(Scene scene, ScriptedInput input, Action step, int level = DefaultLevel, bool hazards = true)
     {
         Scene = scene;
         Input = input;
@@ -56,7 +57,7 @@ internal sealed class FullLevel
         for (var i = 0; i < 600 && !(Parts.Ball.gameIsActive && Parts.Ball.ballRenderer is { Color.A: 1f }); i++) Step();
         if (!Parts.Ball.gameIsActive) throw new InvalidOperationException($"level {level}: the match never became playable");
         Layout = ((ProceduralLevelGenerator)Parts.LevelManager.proceduralLevelBuilder!).LastLayout!;
-        AddHazards();
+        if (hazards) AddHazards();
     }
 
     private readonly Action stepFrame;

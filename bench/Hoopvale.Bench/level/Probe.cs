@@ -21,6 +21,8 @@ internal static class Probe
             if (args[i] == "--level") level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         }
         if (args.Contains("--layouts")) return Layouts();
+        if (Array.IndexOf(args, "--levels") is var levelsAt and >= 0)
+            return LevelsProbe.Run(levelsAt + 1 < args.Length ? args[levelsAt + 1] : "30-109", args.Contains("--seconds") ? seconds : 60);
         if (args.Contains("--physics") || args.Contains("--physics-hash")) return PhysicsProbe.Run(args);
         if (args.Contains("--builds"))
         {

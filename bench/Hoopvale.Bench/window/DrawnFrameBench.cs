@@ -15,9 +15,9 @@ namespace Hoopvale.Bench.Window;
 
 /// <summary>
 /// A drawn frame of a busy level in a real 540×960 window (run under xvfb-run), vsync off: the full generated level with
-/// the player holding an aim (slow motion, the grey effect on, the dots out), simulated and drawn through the world
-/// texture, the grey pass and the overlay texture. Against it, a bare Raylib frame through the same two render textures
-/// and the same grey shader that replays, straight through rlgl, the very quads one of the game's frames emitted (recorded
+/// the player holding an aim (slow motion, the grey effect on, the dots out), simulated and drawn straight onto the
+/// window, the grey shader bound around what it applies to. Against it, a bare Raylib frame drawn the same way (the
+/// same grey shader around the same quads) that replays, straight through rlgl, the very quads one of the game's frames emitted (recorded
 /// in the setup): the same textures, corners, texture coordinates and colours in the same order, so the same pixels are
 /// covered from textures of the same sizes. What is left between the two is our engine's own work around the drawing.
 /// </summary>
@@ -31,7 +31,8 @@ public class DrawnFrameBench
     private FrameRenderer renderer = null!;
     private FullLevel level = null!;
     private DrawCounts world, overlay;
-    private RenderTexture2D bareWorld, bareOverlay;
+    private float greyAmount;
+    private Hoopvale.Platform.Rendering.Color background;
     private RecordedQuad[] worldQuads = [], overlayQuads = [];
     private Shader grey;
     private int amountLocation;
@@ -77,28 +78,42 @@ public class DrawnFrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"//   {name}: {area / (Width * Height):0.00} screens"));
         Console.WriteLine($"// grey amount {scene.Rendering.MainCamera?.PostEffect?.GetFloat(GreyPostEffect.AmountParameter):0.00}, aiming: {level.Parts.PullBack.screenTouched}");
 
-        bareWorld = Raylib.LoadRenderTexture(Width, Height);
-        bareOverlay = Raylib.LoadRenderTexture(Width, Height);
+        greyAmount = renderer.LastGrey;
+        background = scene.Rendering.MainCamera?.BackgroundColor ?? Hoopvale.Platform.Rendering.Color.Black;
         grey = Raylib.LoadShaderFromMemory(null, GreyPostEffect.FragmentSource);
         amountLocation = Raylib.GetShaderLocation(grey, "effectAmount");
         for (var i = 0; i < 60; i++) BareFrame();
     }
 
-    [Benchmark(Baseline = true, Description = "bare Raylib frame replaying the same quads and textures through the same passes")]
+    [Benchmark(Baseline = true, Description = "bare Raylib frame replaying the same quads and textures, drawn the same way")]
     public void BareFrame()
     {
         Raylib.BeginDrawing();
-        Pass(bareWorld, worldQuads, new Raylib_cs.Color(27, 35, 64, 255));
-        Pass(bareOverlay, overlayQuads, new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.ClearBackground(new Raylib_cs.Color(27, 35, 64, 255));
+        Raylib.ClearBackground(FrameRenderer.ToRaylib(greyAmount > 0 ? GreyPostEffect.Greyed(background, greyAmount) : background));
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var src = new Rectangle(0, 0, Width, -Height);
-        var dst = new Rectangle(0, 0, Width, Height);
-        Raylib.BeginShaderMode(grey);
-        Raylib.SetShaderValue(grey, amountLocation, 0.85f, ShaderUniformDataType.Float);
-        Raylib.DrawTexturePro(bareWorld.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Raylib.DrawTexturePro(bareOverlay.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+        var bound = false;
+        foreach (ref readonly var q in worldQuads.AsSpan())
+        {
+            // The grey shader around the quads of renderers inside the effect, as the game binds it.
+            var inside = greyAmount > 0 && q.Source is not { OutsidePostEffect: true };
+            if (inside != bound)
+            {
+                if (inside)
+                {
+                    Raylib.BeginShaderMode(grey);
+                    Raylib.SetShaderValue(grey, amountLocation, greyAmount, ShaderUniformDataType.Float);
+                }
+                else
+                {
+                    Raylib.EndShaderMode();
+                }
+                bound = inside;
+            }
+            Emit(q);
+        }
+        if (bound) Raylib.EndShaderMode();
+        foreach (ref readonly var q in overlayQuads.AsSpan()) Emit(q); // the UI straight onto the window, as the game draws it
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
@@ -113,27 +128,17 @@ public class DrawnFrameBench
         scene.EndFrame();
     }
 
-    /// <summary>The recorded quads into a render texture, emitted through rlgl as the renderer emits them.</summary>
-    private static void Pass(RenderTexture2D target, RecordedQuad[] quads, Raylib_cs.Color clear)
+    private static void Emit(in RecordedQuad q)
     {
-        Raylib.BeginTextureMode(target);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(clear);
-        foreach (ref readonly var q in quads.AsSpan())
-        {
-            Rlgl.SetTexture(q.Texture);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Normal3f(0, 0, 1);
-            Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-            Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-            Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-            Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Rlgl.SetTexture(q.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+        Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+        Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+        Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static double Area(in RecordedQuad q)
@@ -167,8 +172,6 @@ public class DrawnFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (bareWorld.Id != 0) Raylib.UnloadRenderTexture(bareWorld);
-        if (bareOverlay.Id != 0) Raylib.UnloadRenderTexture(bareOverlay);
         if (grey.Id != 0) Raylib.UnloadShader(grey);
         renderer.Dispose();
         window.Dispose();

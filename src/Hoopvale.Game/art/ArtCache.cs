@@ -28,7 +28,7 @@ public sealed class ArtCache
         Get(key, () =>
         {
             var sprite = new Sprite(key, width, height, draw, pixelsPerUnit);
-            DrawInBackground(sprite);
+            if (DrawAhead) DrawInBackground(sprite);
             return sprite;
         });
 
@@ -37,6 +37,12 @@ public sealed class ArtCache
     // of scenes side by side) is not drained by one, and a thread pool kept busy elsewhere cannot hold it up.
     private static readonly int MaxDrawers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
     private static int drawers;
+
+    /// <summary>
+    /// Whether <see cref="GetDrawnLater"/> draws ahead on workers (the default). A headless run, where no picture is
+    /// ever shown, switches it off: a picture is then drawn only if something asks for its pixels.
+    /// </summary>
+    public bool DrawAhead { get; set; } = true;
 
     private static void DrawInBackground(Sprite sprite)
     {

@@ -23,7 +23,7 @@ public static class GameSceneBuilder
 
     /// <summary>
     /// Builds the game; without <paramref name="waitForMusic"/> the music starts when it has rendered, and the banners
-    /// letter in the background. <paramref name="settings"/> (the shipped ones when null) name the outside services'
+    /// letter in the background once the first frame is out. <paramref name="settings"/> (the shipped ones when null) name the outside services'
     /// applications and the pages the game opens.
     /// </summary>
     public static GameSceneParts Build(Scene scene, bool waitForMusic, GameSettings? settings = null)
@@ -57,9 +57,11 @@ public static class GameSceneBuilder
         var gameManagerObject = scene.CreateObject(GameManager.ObjectName);
         var levelManager = scene.CreateObject(LevelManager.ObjectName).AddComponent<LevelManager>();
         var (sound, music) = SoundSetup.Build(scene, waitForMusic);
-        if (!waitForMusic)
+        // Pictures are drawn ahead only for a window: headless, nothing is ever shown.
+        if (!waitForMusic && scene.IsDrawn)
         {
-            _ = Task.Run(Art.BannerArt.Prewarm);
+            // The banners show at the first basket: they letter once the title is on screen.
+            scene.CreateObject("AfterFirstFrame").AddComponent<AfterFirstFrame>().work = Art.BannerArt.Prewarm;
             // The title screen's pictures are lettered while the window opens, so it pops in smoothly.
             _ = Task.Run(MainMenuBuilder.Prewarm);
         }

@@ -27,21 +27,21 @@ public static class SoundSetup
     }
 
     /// <summary>
-    /// The looping music. Without <paramref name="waitForMusic"/> a music still rendering is picked up when
-    /// it is ready (the window does this, so it opens at once).
+    /// The looping music. Without <paramref name="waitForMusic"/> the music renders on a worker after the first frame
+    /// and starts when it is ready (the window does this, so it opens at once), and a silent backend never renders it.
     /// </summary>
     public static Music AddMusicPlayer(Scene scene, bool waitForMusic = true)
     {
         var obj = scene.CreateObject(Music.ObjectName);
         obj.SetActive(false);
         var source = obj.AddComponent<AudioSource>();
-        if (waitForMusic || GameSounds.IsMusicReady)
+        if (waitForMusic)
         {
             source.Clip = GameSounds.Music;
         }
         else
         {
-            _ = GameSounds.PrepareInBackground();
+            // Rendered on a worker once the first frame is out, and never for a silent backend (muted or no device).
             obj.AddComponent<MusicWhenReady>().source = source;
         }
         source.Loop = true;
@@ -76,7 +76,8 @@ public static class SoundSetup
         player.buttonVolume = player.collectCoinVolume = player.deathVolume = player.throwVolume = player.swishVolume = player.bounceVolume =
             player.backboardVolume = player.coinsEarnedVolume = player.projectileVolume = player.starCollectVolume =
             player.levelCompleteVolume = player.drumRollVolume = player.levelExplosionVolume = 1f;
-        // The clips render on a worker while the scene builds and the first frames run.
-        _ = GameSounds.PrepareEffectsInBackground();
+        // The clips render on a worker while the scene builds and the first frames run; nothing is made ahead for a
+        // silent backend (muted, or no device), where a clip renders only if something plays it.
+        if (player.Scene.Audio.IsAudible) _ = GameSounds.PrepareEffectsInBackground();
     }
 }

@@ -66,6 +66,7 @@ public sealed class WindowHost : IDisposable
         scene.Input.Source = new WindowInput(scene.View);
         // Before the scene is built: sources that start playing during the build (the music) need the device.
         scene.Audio = AudioBackends.Create(options.Mute, Log);
+        scene.IsDrawn = true;
         renderer = new FrameRenderer();
         Scene = scene;
         return scene;
@@ -94,9 +95,31 @@ public sealed class WindowHost : IDisposable
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
             scene.Step(paused ? 0f : dt, last ? drawLast : draw);
+            if (frame == 1) LogFirstFrame();
             if (last) break;
         }
         return 0;
+    }
+
+    // What the start-up benchmark compares with a bare window: the time from the process's start to the first frame on
+    // screen, and the textures that frame needed.
+    private void LogFirstFrame()
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        var sizes = string.Join(' ', renderer!.Textures.Sizes().Select(s => $"{s.Width}x{s.Height}"));
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame drawn {since.TotalMilliseconds:0} ms after the process started, {renderer.Textures.Count} textures, peak resident {PeakResidentKb()} kB: {sizes}"));
+    }
+
+    // The resident high-water mark (Linux; -1 elsewhere).
+    private static long PeakResidentKb()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return -1;
+        foreach (var line in File.ReadLines(status))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        return -1;
     }
 
     /// <summary>The frame's picture: the scene, then the last frame's screenshot and a waiting F12 picture.</summary>

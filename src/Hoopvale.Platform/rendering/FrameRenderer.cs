@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Hoopvale.Platform.Rendering;
 
 /// <summary>
-/// Draws a scene into the window. The world goes through the main camera into a render texture the size of the
-/// world's view (the court) as fitted into the window, with the camera's post-effect bound while it is drawn (around
-/// every renderer but those left outside it), and from there onto the window; the UI overlays go into one the size
-/// of the screen view and sit on top. Where the window is wider or taller than the
-/// court, the sides show the court's backdrop continued: drawn small (so it reads soft), mirrored tile by tile so
+/// Draws a scene into the window. The world goes through the main camera straight onto the window, at the place of the
+/// world's view (the court) as fitted into it, with the camera's post-effect bound while it is drawn (around every
+/// renderer but those left outside it); the UI overlays are drawn straight onto the window on top, in the screen view's
+/// place. No full-window texture is drawn through. Where the window is wider or taller than the court, the sides show
+/// the court's backdrop continued: drawn small into a texture of their own (so it reads soft), mirrored tile by tile so
 /// its edges meet, dimmed, with a soft shadow along the court's edges.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -24,17 +24,21 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly TextureCache textures = new();
     private readonly DrawContext context;
-    private RenderTexture2D worldTarget;
-    private RenderTexture2D overlayTarget;
     private RenderTexture2D sideTarget;
 
     public FrameRenderer() => context = new DrawContext(textures);
 
+    /// <summary>The textures uploaded for the sprites drawn so far.</summary>
+    internal TextureCache Textures => textures;
+
     /// <summary>Applies the camera's post-effect while the world is drawn: the grey effect unless replaced.</summary>
     public IPostEffectPass? PostEffect { get; set; } = new GreyPostEffect();
 
-    /// <summary>For benchmarks: what the last frame drew into the world texture and into the overlay texture.</summary>
+    /// <summary>For benchmarks: what the last frame drew as the world and as the UI on top.</summary>
     internal DrawCounts LastWorld, LastOverlay;
+
+    /// <summary>For benchmarks: the grey amount the last frame's world was drawn with (0: in full colour).</summary>
+    internal float LastGrey;
 
     /// <summary>Where the screen view and the court sit in a window of this size (window pixels, top-left origin).</summary>
     internal static (Rectangle Screen, Rectangle Court) Placement(Scene scene, int windowW, int windowH)
@@ -50,61 +54,89 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        var counted = QuadBatch.Counts;
         var windowW = Raylib.GetRenderWidth();
         var windowH = Raylib.GetRenderHeight();
         var (screen, court) = Placement(scene, windowW, windowH);
         var w = (int)court.Width;
         var h = (int)court.Height;
-        EnsureTarget(ref worldTarget, w, h);
-        EnsureTarget(ref overlayTarget, (int)screen.Width, (int)screen.Height);
         var sides = court.X > 0 || court.Y > 0 || court.X + court.Width < windowW || court.Y + court.Height < windowH;
 
         var camera = scene.Rendering.MainCamera;
         var background = camera?.BackgroundColor ?? Color.Black;
-
-        var effect = camera?.PostEffect is not null ? PostEffect : null;
-        var windowBackground = background * SideTint;
-        DrawWorld(scene, camera, effect, worldTarget, w, h, background, backdropOnly: false);
-        LastWorld = QuadBatch.Counts.Since(counted);
+        var material = camera?.PostEffect;
+        var effect = material is not null ? PostEffect : null;
+        LastGrey = material is not null ? Math.Clamp(material.GetFloat(GreyPostEffect.AmountParameter), 0f, 1f) : 0f;
         if (sides && camera is not null)
         {
             var sw = Math.Max(1, (w + SideDownscale - 1) / SideDownscale);
             var sh = Math.Max(1, (h + SideDownscale - 1) / SideDownscale);
             EnsureTarget(ref sideTarget, sw, sh);
-            DrawWorld(scene, camera, effect, sideTarget, sw, sh, background, backdropOnly: true);
+            DrawWorld(scene, camera, effect, sideTarget, default, sw, sh, background, backdropOnly: true);
         }
-        if (effect is not null) windowBackground = effect.Apply(camera!.PostEffect!, windowBackground);
-        counted = QuadBatch.Counts;
-
-        Raylib.BeginTextureMode(overlayTarget);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        context.BeginPixels((int)screen.Width, (int)screen.Height);
-        var overlays = scene.Rendering.Overlays;
-        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        LastOverlay = QuadBatch.Counts.Since(counted);
-
+        var windowBackground = background * SideTint;
+        if (effect is not null)
+        {
+            // Tried once before the background is worked out (the shader is built on first use).
+            if (effect.Begin(material!)) effect.End();
+            windowBackground = effect.Apply(material!, windowBackground);
+        }
         Raylib.ClearBackground(ToRaylib(windowBackground));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (sides && camera is not null) DrawSides(court, windowW, windowH);
-        // Render textures are stored upside down.
-        Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, w, -h), court, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (sides) DrawCourtShadow(court, windowW, windowH);
-        Raylib.DrawTexturePro(overlayTarget.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), screen,
-            System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
+        if (sides && camera is not null)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawSides(court, windowW, windowH);
+            Raylib.EndBlendMode();
+        }
+        var counted = QuadBatch.Counts;
+        DrawWorld(scene, camera, effect, null, court, w, h, background, backdropOnly: false);
+        LastWorld = QuadBatch.Counts.Since(counted);
+        if (sides)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawCourtShadow(court, windowW, windowH);
+            Raylib.EndBlendMode();
+        }
+        counted = QuadBatch.Counts;
+        DrawOverlays(scene, screen);
+        LastOverlay = QuadBatch.Counts.Since(counted);
         textures.EndFrame();
     }
 
-    // The post-effect is bound around every renderer but those left outside it, so they keep their colours in their own
-    // place in the drawing order; it is switched only where the drawing goes from the one kind to the other.
-    private void DrawWorld(Scene scene, Camera? camera, IPostEffectPass? effect, RenderTexture2D target, int w, int h, Color background, bool backdropOnly)
+    // The UI goes straight onto the window, on top of everything: its pixels are the screen view's, moved to where the
+    // screen view sits and clipped to it (premultiplied blending over the finished world is what a transparent layer
+    // composited on top gave, without the full-window texture and its extra pass).
+    private void DrawOverlays(Scene scene, Rectangle screen)
     {
-        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(screen.X, screen.Y, 0);
+        context.BeginPixels((int)screen.Width, (int)screen.Height);
+        var overlays = scene.Rendering.Overlays;
+        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    // The post-effect is bound around every renderer but those left outside it, so they keep their colours in their own
+    // place in the drawing order; it is switched only where the drawing goes from the one kind to the other. Into a
+    // texture of w × h, or with no texture straight onto the window at the court's place (its pixels moved there and
+    // clipped to it, its background cleared within it).
+    private void DrawWorld(Scene scene, Camera? camera, IPostEffectPass? effect, RenderTexture2D? target, Rectangle court, int w, int h, Color background, bool backdropOnly)
+    {
+        if (target is { } texture)
+        {
+            Raylib.BeginTextureMode(texture);
+        }
+        else
+        {
+            Raylib.BeginScissorMode((int)court.X, (int)court.Y, w, h);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(court.X, court.Y, 0);
+        }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var material = camera?.PostEffect;
@@ -131,7 +163,16 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (effectOn) effect!.End();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
         QuadBatch.RecordingSource = null;
     }
 
@@ -189,8 +230,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         (PostEffect as IDisposable)?.Dispose();
         textures.Dispose();
-        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
-        if (overlayTarget.Id != 0) Raylib.UnloadRenderTexture(overlayTarget);
         if (sideTarget.Id != 0) Raylib.UnloadRenderTexture(sideTarget);
     }
 }

@@ -71,6 +71,16 @@ public sealed class Sprite
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
+    /// <summary>
+    /// The window has its GPU copy: the pixels of a sprite made from a drawing go (they are drawn again, the same, if
+    /// asked for). A sprite made from an image keeps them.
+    /// </summary>
+    internal void ReleaseUploadedPixels()
+    {
+        if (drawChecked is not null && image.IsValueCreated)
+            image = new Lazy<PixelImage>(drawChecked, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     /// <summary>Lets the pixels of a <see cref="RedrawnWhenBack"/> sprite go: they are drawn again on next use.</summary>
     internal void ForgetPixels()
     {

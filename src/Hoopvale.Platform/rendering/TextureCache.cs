@@ -69,6 +69,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Copies made since the cache was created, uploads of returning pictures included.</summary>
     public long Uploads { get; private set; }
 
+    /// <summary>Width and height of every held copy (the start-up benchmark's bare window loads the same).</summary>
+    public IEnumerable<(int Width, int Height)> Sizes()
+    {
+        foreach (var e in textures.Values) yield return (e.Texture.Width, e.Texture.Height);
+    }
+
     public Texture2D Get(Sprite sprite)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, sprite.Id, out var held);
@@ -85,6 +91,7 @@ internal sealed class TextureCache : IDisposable
                 throw;
             }
             entry.Sprite = sprite;
+            sprite.ReleaseUploadedPixels();
             Bytes += SizeOf(entry.Texture);
             Uploads++;
         }

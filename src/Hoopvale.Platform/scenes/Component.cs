@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hoopvale.Platform.Physics;
 using Hoopvale.Platform.Time;
 
@@ -18,9 +19,17 @@ namespace Hoopvale.Platform.Scenes;
 /// </list>
 /// Timed sequences belong to the component they were started on: disabling it leaves them running;
 /// deactivating its object stops them for good.
+/// The fields and methods of every component type are kept in a trimmed build: template copies re-point
+/// fields by reflection and the scene reads which frame calls a type overrides.
 /// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>What the scene reads of a component type by reflection (template copies and frame calls).</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
     private List<TimedSequence>? sequences;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hoopvale.Platform.Scenes;
@@ -18,17 +19,20 @@ internal static class ComponentCallbackCache
 {
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
 
-    public static ComponentCallbacks For(Type type) => Cache.GetOrAdd(type, static t =>
+    public static ComponentCallbacks For([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
+        if (Cache.TryGetValue(type, out var known)) return known;
         var result = ComponentCallbacks.None;
-        if (Overrides(t, "Update")) result |= ComponentCallbacks.Update;
-        if (Overrides(t, "LateUpdate")) result |= ComponentCallbacks.LateUpdate;
-        if (Overrides(t, "FixedUpdate")) result |= ComponentCallbacks.FixedUpdate;
-        if (Overrides(t, "OnApplicationPause")) result |= ComponentCallbacks.ApplicationPause;
-        return result;
-    });
+        if (Overrides(type, "Update")) result |= ComponentCallbacks.Update;
+        if (Overrides(type, "LateUpdate")) result |= ComponentCallbacks.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) result |= ComponentCallbacks.FixedUpdate;
+        if (Overrides(type, "OnApplicationPause")) result |= ComponentCallbacks.ApplicationPause;
+        return Cache.GetOrAdd(type, result);
+    }
 
-    private static bool Overrides(Type t, string name)
+    // Every class walked lies below Component, so it is a component type whose methods Component's annotation keeps.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base classes walked are component types, whose methods are kept.")]
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type t, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var type = t; type is not null && type != typeof(Component); type = type.BaseType)

@@ -104,6 +104,9 @@ public sealed class Scene
     /// <summary>Where the scene's audio sources play; the host sets the device backend, and the default plays silently.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
+    /// <summary>True when a window draws this scene's frames (the window host sets it); headless, no picture is ever shown.</summary>
+    public bool IsDrawn { get; set; }
+
     internal SequenceScheduler Sequences { get; }
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hoopvale.Platform.Scenes;
@@ -10,6 +11,11 @@ namespace Hoopvale.Platform.Scenes;
 /// arrays are copied; the game's plain data records (classes of the game's own assemblies that are not
 /// components) are cloned too, so a copy never shares mutable state with its template.
 /// </summary>
+/// <remarks>
+/// In a trimmed (native) build the fields read here are kept by <see cref="Component"/>'s annotation for every
+/// component type, and for the game's records by the native build keeping the game's own assemblies whole
+/// (<c>TrimmerRootAssembly</c> in src/Hoopvale/Hoopvale.csproj).
+/// </remarks>
 internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
@@ -72,6 +78,10 @@ internal static class TemplateCopier
         }
     }
 
+    // The list is one the template holds, so List<T> of its element type is built into the program; the dependency
+    // below keeps List<>'s constructors for every such instantiation.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only List<T> reaches the constructor call; its constructors are kept by the dependency above.")]
     private static object? Remap(object value, Type declared, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var already)) return already;
@@ -139,7 +149,13 @@ internal static class TemplateCopier
     private static object MemberwiseCloneOf(object value) => CloneMethod.Invoke(value, null)!;
 
     /// <summary>Instance fields of reference type (including tuples/structs that may hold references are left as they are), across the hierarchy, below Component.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.TryGetValue(type, out var known) ? known : FieldCache.GetOrAdd(type, ReadFields(type));
+
+    // Every type this walks is a component type (Component's annotation keeps the fields of its subclasses, so of each
+    // base class below Component too) or a record of the game's own assemblies (kept whole in the native build).
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component types and the game's rooted records keep their fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base classes walked are component types or the game's rooted records.")]
+    private static FieldInfo[] ReadFields(Type t)
     {
         var fields = new List<FieldInfo>();
         for (var ty = t; ty is not null && ty != typeof(Component) && ty != typeof(object); ty = ty.BaseType)
@@ -151,5 +167,5 @@ internal static class TemplateCopier
             }
         }
         return fields.ToArray();
-    });
+    }
 }

@@ -33,6 +33,21 @@ public class ArtCacheTest
     }
 
     [Fact]
+    public void NotDrawingAhead_DrawsOnlyWhenThePixelsAreAskedFor()
+    {
+        var cache = new ArtCache { DrawAhead = false };
+        var draws = 0;
+        var sprite = cache.GetDrawnLater("test.headless", 4, 4, () => { Interlocked.Increment(ref draws); return new PixelImage(4, 4); });
+        // The drawers take their queue in order: once a picture queued after it is drawn, it would have been too.
+        var later = new ArtCache().GetDrawnLater("test.ahead", 4, 4, () => new PixelImage(4, 4));
+        Assert.True(SpinWait.SpinUntil(() => later.IsDrawn, TimeSpan.FromSeconds(10)), "the worker never drew the other picture");
+        Assert.False(sprite.IsDrawn);
+        Assert.Equal(0, draws);
+        Assert.Equal(4, sprite.Image.Width);
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
     public void Icons_DrawnLater_AreThePicturesDrawnAtOnce()
     {
         var sprite = IconArt.Get(IconKind.Gear);

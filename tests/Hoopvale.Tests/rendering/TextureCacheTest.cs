@@ -89,20 +89,25 @@ public class TextureCacheTest
     }
 
     [Fact]
-    public void ARivalsPictureReleasedWithItsCopy_LetsItsPixelsGo_AndIsDrawnAgainWhenBack()
+    public void APictureUploaded_LetsItsPixelsGo_AndIsDrawnAgainWhenBack_AnImageKeepsItsOwn()
     {
         var draws = 0;
         var rival = new Sprite("rival ball", 64, 64, () => { draws++; return new PixelImage(64, 64); }) { RedrawnWhenBack = true };
         var court = new Sprite("court", 64, 64, () => new PixelImage(64, 64));
-        cache.BudgetBytes = 0;
+        var given = new Sprite("given", new PixelImage(8, 8));
         cache.Get(rival);
         cache.Get(court);
-        Frames(120);
-        Assert.Equal(2, released.Count);
+        cache.Get(given);
+        // The window holds the copies: the pixels drawn for them are let go at once.
         Assert.False(rival.IsDrawn);
-        Assert.True(court.IsDrawn); // the game's own pictures keep their pixels: only the copy is made again
+        Assert.False(court.IsDrawn);
+        Assert.True(given.IsDrawn);
+        cache.BudgetBytes = 0;
+        Frames(120);
+        Assert.Equal(3, released.Count);
         cache.Get(rival);
         Assert.Equal(2, draws);
+        Assert.Equal(64, court.Image.Width); // drawn again when asked for
     }
 
     [Fact]
