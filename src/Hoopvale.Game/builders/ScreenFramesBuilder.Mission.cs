@@ -305,7 +305,7 @@ public static partial class ScreenFramesBuilder
         [
             ("BankShotTutorial", "Bank  Shot", "Bounce  the  ball  off  the\nbackboard  and  into  the  hoop", MissionArt.Shot.Bank),
             ("SwishShotTutorial", "Swish", "Nothing  but  net:  touch\nneither  the  rim  nor  the  board", MissionArt.Shot.Swish),
-            ("BounceShotTutorial", "Bounce  Shot", "Bounce  the  ball  off  the  floor\non  its  way  to  the  hoop", MissionArt.Shot.Bounce),
+            ("BounceShotTutorial", "Bounce  Shot", "Throw  it  up,  then  slam  it  down\nso  it  bounces  into  the  hoop", MissionArt.Shot.Bounce),
             ("RainbowShotTutorial", "Rainbow  Shot", "Throw  high:  the  ball  must  cross\nthe  rainbow  above  the  court", MissionArt.Shot.Rainbow),
         ];
         for (var i = 0; i < shots.Length; i++)
