@@ -338,9 +338,17 @@ public class BallCarouselTest
             unlocks.CloseBallUnlocked();
             f.Host.StepSeconds(0.8f);
         }
-        Button(f.Parts.Menus.levelCompleteMenu.Root!, "ShopButton").Click();
+        // The level also completed the first mission: its screen is left with a tap once the next mission shows, and
+        // the reward screen's Shop opens the shop.
+        var menus = f.Parts.Menus;
+        Assert.True(f.Host.StepUntil(() => menus.missionMenu.Root is { ActiveSelf: true }, 600), "the mission screen did not open");
+        f.Host.StepSeconds(4f);
+        Button(menus.missionMenu.Root!, "BigButton").Click();
+        Assert.True(f.Host.StepUntil(() => menus.unlockMenu.Root is { ActiveSelf: true }, 600), "the reward screen did not open");
+        f.Host.StepSeconds(2f);
+        Button(menus.unlockMenu.Root!, "UnlockShopButton").Click();
         f.Host.StepSeconds(0.8f);
-        var shop = f.Parts.Menus.characterMenu.Root!;
+        var shop = menus.characterMenu.Root!;
         Assert.True(shop.ActiveSelf);
         var snap = f.Scene.FindObjectsOfType<ScrollRectSnap>().Single(s => s.normalBall);
         var price = snap.characterPriceArray[3];
