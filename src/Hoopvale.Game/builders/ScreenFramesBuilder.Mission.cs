@@ -250,27 +250,8 @@ public static partial class ScreenFramesBuilder
     }
 
     /// <summary>The banner that drops from the top of the screen when the mission is reached in a game, and leaves on its own.</summary>
-    private static PanelMotion BuildMissionBanner(Scene scene)
-    {
-        var canvas = UiKit.Canvas(scene, "MissionCompleteBanner", MissionBannerOrder);
-        var root = UiKit.ScreenRoot(canvas, "MissionBannerRoot");
-        var banner = UiKit.Panel(root, "Banner", UiKit.Card, new Placement(Top, size: new(760, 150), offset: new(0, -60)), radius: 75f);
-        banner.EdgeHeight = 10f;
-        banner.EdgeColor = Color.FromHex("#1A2244");
-        UiKit.Disc(banner.Rect, "Glow", Palette.Teal.WithAlpha(0.3f), Placement.Square(Left, size: 116f, offset: new(18, 0)));
-        UiKit.Picture(banner.Rect, "Icon", IconArt.Get(IconKind.Aim), new Placement(Left, size: new(86, 86), offset: new(33, 0)));
-        var text = EndScreenKit.Title(banner.Rect, "Text", "Mission  complete!", 62f, new Placement(Left, size: new(560, 110), offset: new(160, 0)), Palette.CoinGold);
-        text.Alignment = TextAnchor.MiddleLeft;
-        var graphics = new List<UiGraphic>();
-        banner.Owner.GetComponentsInChildren(graphics, includeInactive: true);
-        graphics.ForEach(g => g.RaycastTarget = false);
-        var motion = UiKit.Slide(banner.Rect, new Vector2(0, 320));
-        motion.OpenEase = Ease.OutBack;
-        var close = banner.Owner.AddComponent<AutoClosePanel>();
-        close.panel = motion;
-        close.showSeconds = 2f;
-        return motion;
-    }
+    private static PanelMotion BuildMissionBanner(Scene scene) =>
+        TopBanner(scene, "Mission", MissionBannerOrder, Palette.Teal.WithAlpha(0.3f), IconKind.Aim, "Mission  complete!");
 
     /// <summary>Stars that burst from the card's middle and fade; shown again, they burst again.</summary>
     private static SceneObject MissionSparkles(UiRect card)

@@ -148,18 +148,24 @@ public static partial class ScreenFramesBuilder
     }
 
     /// <summary>The banner that slides down from the top of the screen when a quest is first found complete, then leaves on its own.</summary>
-    private static PanelMotion BuildQuestBanner(Scene scene)
+    private static PanelMotion BuildQuestBanner(Scene scene) =>
+        TopBanner(scene, "Quest", QuestBannerOrder, Palette.CoinGold.WithAlpha(0.25f), IconKind.Quest, "Quest complete!");
+
+    /// <summary>
+    /// A banner that slides down from the top of the screen, says what was just reached and leaves on its own after
+    /// two seconds. It passes every touch through: the player may be aiming under it.
+    /// </summary>
+    private static PanelMotion TopBanner(Scene scene, string name, int order, Color glow, IconKind icon, string line)
     {
-        var canvas = UiKit.Canvas(scene, "QuestCompleteBanner", QuestBannerOrder);
-        var root = UiKit.ScreenRoot(canvas, "QuestBannerRoot");
+        var canvas = UiKit.Canvas(scene, $"{name}CompleteBanner", order);
+        var root = UiKit.ScreenRoot(canvas, $"{name}BannerRoot");
         var banner = UiKit.Panel(root, "Banner", UiKit.Card, new Placement(Top, size: new(760, 150), offset: new(0, -60)), radius: 75f);
         banner.EdgeHeight = 10f;
         banner.EdgeColor = Color.FromHex("#1A2244");
-        UiKit.Disc(banner.Rect, "Glow", Palette.CoinGold.WithAlpha(0.25f), Placement.Square(Left, size: 116f, offset: new(18, 0)));
-        UiKit.Picture(banner.Rect, "Star", IconArt.Get(IconKind.Quest), new Placement(Left, size: new(86, 86), offset: new(33, 0)));
-        var text = EndScreenKit.Title(banner.Rect, "Text", "Quest complete!", 62f, new Placement(Left, size: new(560, 110), offset: new(160, 0)), Palette.CoinGold);
+        UiKit.Disc(banner.Rect, "Glow", glow, Placement.Square(Left, size: 116f, offset: new(18, 0)));
+        UiKit.Picture(banner.Rect, "Icon", IconArt.Get(icon), new Placement(Left, size: new(86, 86), offset: new(33, 0)));
+        var text = EndScreenKit.Title(banner.Rect, "Text", line, 62f, new Placement(Left, size: new(560, 110), offset: new(160, 0)), Palette.CoinGold);
         text.Alignment = TextAnchor.MiddleLeft;
-        // It passes every touch through: the player may be aiming under it.
         var graphics = new List<UiGraphic>();
         banner.Owner.GetComponentsInChildren(graphics, includeInactive: true);
         graphics.ForEach(g => g.RaycastTarget = false);
