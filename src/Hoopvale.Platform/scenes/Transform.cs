@@ -76,6 +76,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (SameBits(value, localScale)) return;
             if (value != localScale) MarkSubtreeChanged();
             localScale = value;
             MarkDirty();

@@ -91,6 +91,7 @@ public class TransformSubtreeVersionTest
         t.Leaf.LocalPosition = new Vector3(1, 0, 0);
         t.Leaf.LocalRotation = Quaternion.Identity;
         t.Leaf.Rotation = Quaternion.Identity;
+        t.Leaf.LocalScale = Vector3.One;
         Assert.Equal((v, below), (t.Leaf.Version, t.Below.Version));
         t.Leaf.LocalPosition = new Vector3(1, -0f, 0);
         Assert.True(t.Leaf.Version > v && t.Below.Version > below, "-0 is another placement");
