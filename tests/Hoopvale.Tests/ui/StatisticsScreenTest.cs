@@ -1,5 +1,6 @@
 using Hoopvale.Game.Core;
 using Hoopvale.Game.Ui;
+using Hoopvale.Platform.Input;
 using Hoopvale.Platform.Storage;
 using Hoopvale.Platform.Ui;
 using Hoopvale.Tests.Scenes;
@@ -118,6 +119,13 @@ public class StatisticsScreenTest
         f.Tap(ButtonOn(f, "StatisticsMenu", "CloseButton"), 1f);
         Assert.True(MenuScreensFixture.IsClosed(stats.Motions));
         Assert.True(MenuScreensFixture.IsOpen(progress.Root, progress.Motions));
+
+        // Enter presses the pop-up's OK, drawn over the progress screen's Play: no match starts.
+        f.Tap(ButtonOn(f, "ProgressMenu", "StatisticsButton"));
+        f.Key(Key.Enter, 1f);
+        Assert.True(MenuScreensFixture.IsClosed(stats.Motions));
+        Assert.True(MenuScreensFixture.IsOpen(progress.Root, progress.Motions));
+        Assert.False(f.Parts.Ball.gameIsActive);
         f.Tap(ButtonOn(f, "ProgressMenu", "HomeButton"), 1f);
         Assert.True(MenuScreensFixture.IsOpen(f.Menus.mainMenu.Root, f.Menus.mainMenu.Motions));
         f.AssertNoErrors();
