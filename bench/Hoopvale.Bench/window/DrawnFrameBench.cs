@@ -31,11 +31,7 @@ public class DrawnFrameBench
     private FrameRenderer renderer = null!;
     private FullLevel level = null!;
     private DrawCounts world, overlay;
-    private float greyAmount;
-    private Hoopvale.Platform.Rendering.Color background;
-    private RecordedQuad[] worldQuads = [], overlayQuads = [];
-    private Shader grey;
-    private int amountLocation;
+    private BareFrame bare = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -64,8 +60,8 @@ public class DrawnFrameBench
         var recorded = QuadBatch.Recording;
         QuadBatch.Recording = null;
         var inWorld = (int)renderer.LastWorld.Quads;
-        worldQuads = recorded.Take(inWorld).ToArray();
-        overlayQuads = recorded.Skip(inWorld).ToArray();
+        var worldQuads = recorded.Take(inWorld).ToArray();
+        var overlayQuads = recorded.Skip(inWorld).ToArray();
         world = Average(world, counted);
         overlay = Average(overlay, counted);
         Console.WriteLine("// world pass: " + Describe(world));
@@ -78,45 +74,12 @@ public class DrawnFrameBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"//   {name}: {area / (Width * Height):0.00} screens"));
         Console.WriteLine($"// grey amount {scene.Rendering.MainCamera?.PostEffect?.GetFloat(GreyPostEffect.AmountParameter):0.00}, aiming: {level.Parts.PullBack.screenTouched}");
 
-        greyAmount = renderer.LastGrey;
-        background = scene.Rendering.MainCamera?.BackgroundColor ?? Hoopvale.Platform.Rendering.Color.Black;
-        grey = Raylib.LoadShaderFromMemory(null, GreyPostEffect.FragmentSource);
-        amountLocation = Raylib.GetShaderLocation(grey, "effectAmount");
+        bare = new BareFrame(worldQuads, overlayQuads, renderer.LastGrey, scene.Rendering.MainCamera?.BackgroundColor ?? Hoopvale.Platform.Rendering.Color.Black);
         for (var i = 0; i < 60; i++) BareFrame();
     }
 
     [Benchmark(Baseline = true, Description = "bare Raylib frame replaying the same quads and textures, drawn the same way")]
-    public void BareFrame()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(FrameRenderer.ToRaylib(greyAmount > 0 ? GreyPostEffect.Greyed(background, greyAmount) : background));
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var bound = false;
-        foreach (ref readonly var q in worldQuads.AsSpan())
-        {
-            // The grey shader around the quads of renderers inside the effect, as the game binds it.
-            var inside = greyAmount > 0 && q.Source is not { OutsidePostEffect: true };
-            if (inside != bound)
-            {
-                if (inside)
-                {
-                    Raylib.BeginShaderMode(grey);
-                    Raylib.SetShaderValue(grey, amountLocation, greyAmount, ShaderUniformDataType.Float);
-                }
-                else
-                {
-                    Raylib.EndShaderMode();
-                }
-                bound = inside;
-            }
-            Emit(q);
-        }
-        if (bound) Raylib.EndShaderMode();
-        foreach (ref readonly var q in overlayQuads.AsSpan()) Emit(q); // the UI straight onto the window, as the game draws it
-        Raylib.EndBlendMode();
-        Raylib.EndDrawing();
-    }
+    public void BareFrame() => bare.Draw();
 
     [Benchmark(Description = "busy level, simulated and drawn")]
     public void DrawnFrame()
@@ -126,19 +89,6 @@ public class DrawnFrameBench
         renderer.Draw(scene);
         Raylib.EndDrawing();
         scene.EndFrame();
-    }
-
-    private static void Emit(in RecordedQuad q)
-    {
-        Rlgl.SetTexture(q.Texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.Color4ub(q.C0.R, q.C0.G, q.C0.B, q.C0.A); Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-        Rlgl.Color4ub(q.C1.R, q.C1.G, q.C1.B, q.C1.A); Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-        Rlgl.Color4ub(q.C2.R, q.C2.G, q.C2.B, q.C2.A); Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-        Rlgl.Color4ub(q.C3.R, q.C3.G, q.C3.B, q.C3.A); Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static double Area(in RecordedQuad q)
@@ -172,7 +122,7 @@ public class DrawnFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (grey.Id != 0) Raylib.UnloadShader(grey);
+        bare?.Dispose();
         renderer.Dispose();
         window.Dispose();
     }

@@ -107,7 +107,8 @@ internal static class ArtSheet
         return c.ToImage();
     }
 
-    private static PixelImage Tinted(PixelImage image, Color tint)
+    /// <summary>A copy of the picture with every pixel multiplied by the tint, as a sprite renderer tints it (the sheets use it).</summary>
+    internal static PixelImage Tinted(PixelImage image, Color tint)
     {
         var copy = new PixelImage(image.Width, image.Height, image.Pixels);
         var px = copy.Pixels;

@@ -88,20 +88,20 @@ public static class ThemeSheet
             var p = At(at.X, at.Y);
             var w = sprite.Width * scale * ppu / sprite.PixelsPerUnit;
             var h = sprite.Height * scale * ppu / sprite.PixelsPerUnit;
-            c.DrawImage(Tinted(sprite.Image, tint), p.X - w / 2, p.Y - h / 2, w, h);
+            c.DrawImage(ArtSheet.Tinted(sprite.Image, tint), p.X - w / 2, p.Y - h / 2, w, h);
         }
         c.DrawImage(ThemeArt.TopBackground(theme).Image, x, y, ViewW, 150);
 
         // the hoop: the glow, the board, the rim bar and the ring's halves
         var hoop = At(2.0f, 1.8f);
         var board = hoop + new Vector2(1.55f, -0.38f) * ppu;
-        c.DrawImage(Tinted(ThemeArt.BoardGlow.Image, look.BoardGlows[0]), board.X - 40, board.Y - 85, 80, 170);
-        c.DrawImage(Tinted(CourtArt.HoopRingBack.Image, CourtArt.RimColor), hoop.X - 36, hoop.Y - 7.5f, 72, 15);
+        c.DrawImage(ArtSheet.Tinted(ThemeArt.BoardGlow.Image, look.BoardGlows[0]), board.X - 40, board.Y - 85, 80, 170);
+        c.DrawImage(ArtSheet.Tinted(CourtArt.HoopRingBack.Image, CourtArt.RimColor), hoop.X - 36, hoop.Y - 7.5f, 72, 15);
         c.DrawImage(CourtArt.Backboard.Image, board.X - 7.5f, board.Y - 60, 15, 120);
-        c.DrawImage(Tinted(CourtArt.Rim.Image, CourtArt.RimColor), hoop.X + 0.1f * ppu, hoop.Y - 3.5f, 65, 7);
+        c.DrawImage(ArtSheet.Tinted(CourtArt.Rim.Image, CourtArt.RimColor), hoop.X + 0.1f * ppu, hoop.Y - 3.5f, 65, 7);
         for (var k = 0; k <= 6; k++)
             c.StrokeLine(new Vector2(hoop.X - 34 + k * 68 / 6f, hoop.Y), new Vector2(hoop.X - 20 + k * 40 / 6f, hoop.Y + 45), 1.5f, CourtArt.NetColor);
-        c.DrawImage(Tinted(CourtArt.HoopRingFront.Image, CourtArt.RimColor), hoop.X - 36, hoop.Y - 7.5f, 72, 15);
+        c.DrawImage(ArtSheet.Tinted(CourtArt.HoopRingFront.Image, CourtArt.RimColor), hoop.X - 36, hoop.Y - 7.5f, 72, 15);
 
         // the floor, and the balls along a throw from the start area to the hoop
         var floor = At(-5.4f, -7.55f);
@@ -183,17 +183,5 @@ public static class ThemeSheet
     {
         var h = (uint)(k * 2654435761u + (uint)seed * 40503u);
         return new Vector2((h % 1000) / 1000f * 10f - 5f, ((h / 1000) % 1000) / 1000f * 15f - 6f);
-    }
-
-    private static PixelImage Tinted(PixelImage image, Color tint)
-    {
-        var copy = new PixelImage(image.Width, image.Height, image.Pixels);
-        var px = copy.Pixels;
-        for (var i = 0; i < px.Length; i += 4)
-        {
-            px[i] = (byte)(px[i] * tint.R); px[i + 1] = (byte)(px[i + 1] * tint.G); px[i + 2] = (byte)(px[i + 2] * tint.B);
-            px[i + 3] = (byte)(px[i + 3] * tint.A);
-        }
-        return copy;
     }
 }
