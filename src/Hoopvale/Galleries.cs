@@ -21,6 +21,7 @@ public static class Galleries
         ["shoprewards"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 1, ball: 12),
         ["shopchallenge"] = static scene => ScreenFramesBuilder.BuildShopGallery(scene, tab: 2, ball: 10),
         ["progress"] = ScreenFramesBuilder.BuildProgressGallery,
+        ["stats"] = ScreenFramesBuilder.BuildStatisticsGallery,
     };
 
     static Galleries()

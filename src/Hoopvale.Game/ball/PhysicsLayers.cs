@@ -15,9 +15,11 @@ public static class PhysicsLayers
     public const int BallOutOfPlay = MainBall.LayerOutOfPlay;
 
     /// <summary>
-    /// Balls in play hit the court, each other and the screen walls; a ball out of play only rests on the
-    /// court; detectors meet the court and the areas. The areas meet nothing of the court: they ride with the hoop
-    /// or above each throw through obstacles, and nothing but a ball or a detector has anything to do with them.
+    /// Balls in play hit the court, each other and the screen walls; a ball out of play rests on the court and is
+    /// still held by the screen walls (a game can end, or a continue be turned down, with it flying at an edge:
+    /// without them it sails off the court); detectors meet the court and the areas. The areas meet nothing of the
+    /// court: they ride with the hoop or above each throw through obstacles, and nothing but a ball or a detector
+    /// has anything to do with them.
     /// </summary>
     public static void Apply(PhysicsWorld world)
     {
@@ -29,6 +31,7 @@ public static class PhysicsLayers
         world.SetLayerCollision(BallInPlay, BallInPlay, true);
         world.SetLayerCollision(BallInPlay, ScreenWalls, true);
         world.SetLayerCollision(Court, BallOutOfPlay, true);
+        world.SetLayerCollision(BallOutOfPlay, ScreenWalls, true);
         world.SetLayerCollision(Court, Detector, true);
         world.SetLayerCollision(Area, BallInPlay, true);
         world.SetLayerCollision(Area, BallOutOfPlay, true);

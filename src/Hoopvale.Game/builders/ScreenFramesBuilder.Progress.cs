@@ -9,7 +9,7 @@ using static Hoopvale.Platform.Ui.UiAnchor;
 namespace Hoopvale.Game.Builders;
 
 // The progress screen: four gauges (missions, balls, themes, achievements) that count up, shortcuts to the balls,
-// the themes and the levels, and Play.
+// the themes and the levels, the statistics in the gauges' card, and Play.
 public static partial class ScreenFramesBuilder
 {
     private static readonly string[] Gauges = ["Missions", "Balls", "Themes", "Achievements"];
@@ -63,6 +63,9 @@ public static partial class ScreenFramesBuilder
         menus.progressMenuButtons.Add(home);
         menus.progressMenuButtons.Add(coins);
         menus.progressMenuButtons.Add(close);
+        var statistics = UiKit.Button(card.Rect, "StatisticsButton", "Statistics", UiKit.Purple, new Placement(Bottom, size: new(420, 112), offset: new(0, 30)), IconKind.Aim, fontSize: 46f);
+        statistics.OnClick += menus.ProgressStatisticsButton;
+        menus.progressMenuButtons.Add(statistics);
         for (var i = 0; i < shortcuts.Length; i++)
         {
             var (name, text, icon, press) = shortcuts[i];

@@ -22,6 +22,7 @@ public static partial class ScreenFramesBuilder
     {
         BuildCharacter(scene, parts);
         BuildProgress(scene, parts);
+        BuildStatistics(scene, parts.Menus);
         var daily = BuildDailyLogin(scene, parts);
         BuildPrize(scene, parts, daily);
         BuildMission(scene, parts.Menus);

@@ -131,6 +131,19 @@ public sealed partial class MenuNavigation
 
     public void ProgressMenuCoinsButton() => GoToCoinShopFrom(FromProgressMenu);
 
+    /// <summary>The statistics pop-up opens over the progress screen, whose buttons wait until it closes.</summary>
+    public void ProgressStatisticsButton()
+    {
+        ProgressMenuButtonsInteractability(false);
+        ShowAndOpen(statisticsMenu);
+    }
+
+    public void StatisticsMenuClose()
+    {
+        Close(statisticsMenu);
+        ProgressMenuButtonsInteractability(true);
+    }
+
     // ---- level select -------------------------------------------------------------------------------------
 
     public void LevelSelectMenuOpen() => OpenWithCloseDelay(levelSelectMenu);

@@ -30,6 +30,7 @@ public sealed partial class MenuNavigation : Component
 
     public MenuScreen unlockMenu = new();
     public MenuScreen progressMenu = new();
+    public MenuScreen statisticsMenu = new();
     public MenuScreen notificationMenu = new();
     public MenuScreen levelCompleteMenu = new();
     public MenuScreen levelFailedMenu = new();

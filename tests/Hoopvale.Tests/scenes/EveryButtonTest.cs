@@ -23,6 +23,7 @@ public class EveryButtonTest
         ["character"] = f => f.Tap("MainMenuCharacterButton"),
         ["prize"] = f => f.Tap("MainMenuPrizeButton"),
         ["progress"] = f => f.Tap("MainMenuProgressButton"),
+        ["statistics"] = f => { f.Tap("MainMenuProgressButton"); TapOn(f, "ProgressMenu", "StatisticsButton"); },
         ["level select"] = f => f.Tap("MainMenuLevelSelectButton"),
         ["quests"] = f => f.Tap("MainMenuQuestButton"),
         // The pop-ups the progression opens over the main menu.
