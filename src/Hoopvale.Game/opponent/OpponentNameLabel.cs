@@ -34,6 +34,11 @@ public sealed class OpponentNameLabel : Component
     private string text = "";
     private readonly List<(Vector2 Min, Vector2 Max)> keepOut = new(2);
 
+    // The letters' width for the name shown, looked up once per name: the shared table of widths takes a lock,
+    // which the art workers drawing tags hold now and then.
+    private string measuredText = "";
+    private float measuredWidth;
+
     /// <summary>The name shown.</summary>
     public string Text
     {
@@ -60,7 +65,12 @@ public sealed class OpponentNameLabel : Component
     public Vector2 Place(Vector2 ball, Vector2 wanted)
     {
         if (text.Length == 0) return wanted;
-        var half = new Vector2(NameTagArt.TextWidth(text) / 2, NameTagArt.TextHeight / 2) + new Vector2(clearance);
+        if (!ReferenceEquals(measuredText, text))
+        {
+            measuredWidth = NameTagArt.TextWidth(text);
+            measuredText = text;
+        }
+        var half = new Vector2(measuredWidth / 2, NameTagArt.TextHeight / 2) + new Vector2(clearance);
         var at = OnScreen(wanted, half);
         var keepOut = KeepOut();
         // A step out of one box can land in the other: a few passes settle it.

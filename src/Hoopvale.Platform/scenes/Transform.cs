@@ -50,6 +50,8 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // The same value to the bit changes nothing: nothing that follows the transform needs to look again.
+            if (SameBits(value, localPosition)) return;
             if (value != localPosition) MarkSubtreeChanged();
             localPosition = value;
             MarkDirty();
@@ -62,6 +64,7 @@ public sealed class Transform
         set
         {
             var q = Quaternion.Normalize(value);
+            if (SameBits(q, localRotation)) return;
             if (q != localRotation) MarkSubtreeChanged();
             localRotation = q;
             MarkDirty();
@@ -73,6 +76,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (SameBits(value, localScale)) return;
             if (value != localScale) MarkSubtreeChanged();
             localScale = value;
             MarkDirty();
@@ -235,6 +239,17 @@ public sealed class Transform
         localToWorld = parent is null ? local : local * parent.LocalToWorld;
         dirty = false;
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);

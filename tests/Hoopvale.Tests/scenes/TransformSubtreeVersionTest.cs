@@ -78,4 +78,25 @@ public class TransformSubtreeVersionTest
         t.Host.Step(3);
         Assert.Equal(before, t.Versions());
     }
+
+    // What follows a transform (the physics' body sync, canvases, renderers) looks again only when its version
+    // moves: writing the placement it already has, to the bit, must not move it; a zero of the other sign must.
+    [Fact]
+    public void ThePlacementsVersion_MovesOnlyWithADifferentValueToTheBit()
+    {
+        var t = new Tree();
+        t.Leaf.LocalPosition = new Vector3(1, 0, 0);
+        var v = t.Leaf.Version;
+        var below = t.Below.Version;
+        t.Leaf.LocalPosition = new Vector3(1, 0, 0);
+        t.Leaf.LocalRotation = Quaternion.Identity;
+        t.Leaf.Rotation = Quaternion.Identity;
+        t.Leaf.LocalScale = Vector3.One;
+        Assert.Equal((v, below), (t.Leaf.Version, t.Below.Version));
+        t.Leaf.LocalPosition = new Vector3(1, -0f, 0);
+        Assert.True(t.Leaf.Version > v && t.Below.Version > below, "-0 is another placement");
+        v = t.Leaf.Version;
+        t.Leaf.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Assert.True(t.Leaf.Version > v, "a turn moves it");
+    }
 }
